@@ -1,0 +1,13 @@
+namespace Ravenstep.Platform.Engine;
+
+/// <summary>Application services of the world running on this thread.</summary>
+public static class App
+{
+    private static AppServices Services => World.Current?.App ?? throw new InvalidOperationException("No world is running on this thread");
+
+    public static void Quit() => Services.Quit();
+
+    public static bool OpenUrl(string url) => Services.OpenUrl(url);
+
+    public static string PersistentDataPath => Services.PersistentDataPath;
+}

@@ -1,0 +1,8 @@
+namespace Ravenstep.Platform.Engine;
+
+public enum GuiCommandKind
+{
+    Rect,
+    Texture,
+    Label,
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Ravenstep.Platform.Engine;
+
+/// <summary>
+/// Keys, mouse and named axes of one world. The host (or a test) sets the raw state before a frame;
+/// "pressed" and "released" compare it with the previous frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _down = new bool[(int)Key.Count];
+    private readonly bool[] _prev = new bool[(int)Key.Count];
+    private readonly bool[] _tapped = new bool[(int)Key.Count];
+    private readonly bool[] _mouse = new bool[3];
+    private readonly bool[] _mousePrev = new bool[3];
+    private readonly bool[] _mouseTapped = new bool[3];
+    private readonly Dictionary<string, float> _virtualAxes = new();
+
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Mouse motion this frame in pixels (y down).</summary>
+    public Vector2 MouseDelta { get; set; }
+
+    public float MouseWheel { get; set; }
+
+    public float MouseSensitivity { get; set; } = 0.1f;
+
+    /// <summary>Requested by the game; the host hides and captures the cursor while it is set.</summary>
+    public bool CursorLocked { get; set; }
+
+    public void SetKey(Key key, bool down) => _down[(int)key] = down;
+
+    /// <summary>Holds the key for exactly one frame.</summary>
+    public void Tap(Key key)
+    {
+        _down[(int)key] = true;
+        _tapped[(int)key] = true;
+    }
+
+    public void SetMouseButton(MouseButton b, bool down) => _mouse[(int)b] = down;
+
+    public void TapMouse(MouseButton b)
+    {
+        _mouse[(int)b] = true;
+        _mouseTapped[(int)b] = true;
+    }
+
+    public bool GetKey(Key key) => _down[(int)key];
+
+    public bool GetKeyDown(Key key) => _down[(int)key] && !_prev[(int)key];
+
+    public bool GetKeyUp(Key key) => !_down[(int)key] && _prev[(int)key];
+
+    public bool GetMouseButton(MouseButton b) => _mouse[(int)b];
+
+    public bool GetMouseButtonDown(MouseButton b) => _mouse[(int)b] && !_mousePrev[(int)b];
+
+    public bool GetMouseButtonUp(MouseButton b) => !_mouse[(int)b] && _mousePrev[(int)b];
+
+    /// <summary>Sets a named axis from an on-screen control; added to the keyboard's value.</summary>
+    public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
+
+    /// <summary>"Horizontal", "Vertical" (keys plus virtual), "Mouse X", "Mouse Y" (motion times sensitivity, y up).</summary>
+    public float GetAxis(string name)
+    {
+        _virtualAxes.TryGetValue(name, out float v);
+        switch (name)
+        {
+            case "Horizontal": v += (GetKey(Key.D) || GetKey(Key.Right) ? 1 : 0) - (GetKey(Key.A) || GetKey(Key.Left) ? 1 : 0); break;
+            case "Vertical": v += (GetKey(Key.W) || GetKey(Key.Up) ? 1 : 0) - (GetKey(Key.S) || GetKey(Key.Down) ? 1 : 0); break;
+            case "Mouse X": v += MouseDelta.X * MouseSensitivity; break;
+            case "Mouse Y": v -= MouseDelta.Y * MouseSensitivity; break;
+        }
+        return Math.Clamp(v, -50f, 50f);
+    }
+
+    /// <summary>Called by the world after each frame: remembers this frame and lets taps go.</summary>
+    internal void EndFrame()
+    {
+        Array.Copy(_down, _prev, _down.Length);
+        Array.Copy(_mouse, _mousePrev, _mouse.Length);
+        for (int i = 0; i < _tapped.Length; i++)
+            if (_tapped[i]) { _down[i] = false; _tapped[i] = false; }
+        for (int i = 0; i < _mouseTapped.Length; i++)
+            if (_mouseTapped[i]) { _mouse[i] = false; _mouseTapped[i] = false; }
+        MouseWheel = 0;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Ravenstep.Platform.Engine;
+
+/// <summary>
+/// The world's log: an in-memory capture that tests read, optional console echo and an optional log file.
+/// </summary>
+public sealed class Logger : IDisposable
+{
+    private const int CaptureLimit = 20000;
+    private readonly List<LogEntry> _captured = new();
+    private readonly object _gate = new();
+    private StreamWriter? _file;
+
+    /// <summary>Used when no world is running on the calling thread.</summary>
+    public static readonly Logger Fallback = new() { EchoToConsole = true };
+
+    public bool EchoToConsole { get; set; }
+
+    internal Func<int> FrameSource { get; set; } = static () => 0;
+
+    public IReadOnlyList<LogEntry> Captured
+    {
+        get { lock (_gate) return _captured.ToArray(); }
+    }
+
+    public IEnumerable<string> Lines => Captured.Select(e => e.Message);
+
+    public bool Contains(string text) => Captured.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    public int Count(string text) => Captured.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>Starts appending to a log file; a folder that cannot be written leaves the log in memory only.</summary>
+    public void OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Error, $"Log file '{path}' cannot be written ({e.Message}); logging to memory only");
+        }
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>An exception caught in a hook: one line with the object and hook, the trace in the file only.</summary>
+    public void Exception(Exception e, string objectName, string hook)
+    {
+        Write(LogLevel.Error, $"Exception in '{objectName}' {hook}: {e.GetType().Name}: {e.Message}");
+        lock (_gate) _file?.WriteLine(e.StackTrace);
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, FrameSource());
+        lock (_gate)
+        {
+            if (_captured.Count >= CaptureLimit) _captured.RemoveRange(0, CaptureLimit / 2);
+            _captured.Add(entry);
+            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{entry.Frame}] {(level == LogLevel.Error ? "ERROR " : "")}{message}");
+        }
+        if (EchoToConsole)
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(message);
+            else Console.WriteLine(message);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Ravenstep.Platform.Engine;
+
+/// <summary>Surface look: colour, optional texture, emission for muzzle flashes and screens.</summary>
+public sealed class Material
+{
+    public Material(string name, Color color, Texture? texture = null)
+    {
+        Name = name;
+        Color = color;
+        Texture = texture;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    private static int _nextId;
+
+    public int Id { get; }
+
+    public string Name { get; set; }
+
+    public Color Color { get; set; }
+
+    public Texture? Texture { get; set; }
+
+    /// <summary>0 = fully lit by the scene's lights, 1 = drawn at full colour regardless of light.</summary>
+    public float Emission { get; set; }
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color, Texture) { Emission = Emission };
+}

@@ -1,0 +1,8 @@
+namespace Ravenstep.Platform.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,15 @@
+namespace Ravenstep.Platform.Engine;
+
+/// <summary>Scene loading of the world running on this thread.</summary>
+public static class Scenes
+{
+    private static SceneManager Manager => World.Current?.Scenes ?? throw new InvalidOperationException("No world is running on this thread");
+
+    public static string ActiveName => Manager.ActiveName;
+
+    public static int ActiveIndex => Manager.ActiveIndex;
+
+    public static void Load(string name) => Manager.Load(name);
+
+    public static void Load(int index) => Manager.Load(index);
+}

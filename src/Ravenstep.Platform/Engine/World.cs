@@ -1,0 +1,480 @@
+using Ravenstep.Platform.Audio;
+using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
+using Ravenstep.Platform.Web;
+
+namespace Ravenstep.Platform.Engine;
+
+/// <summary>
+/// One running game: objects, behaviours, scenes, time and services. The host steps it with an explicit
+/// frame time, so the same scene runs in the window and, deterministically, in tests.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? _current;
+
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _uncreated = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private float _physicsAccumulator;
+    private int _buildDepth;
+
+    public World(WorldOptions options)
+    {
+        Options = options;
+        _current = this;
+        Logger = new Logger { EchoToConsole = options.LogToConsole };
+        Logger.FrameSource = () => Clock.FrameCount;
+        App = new AppServices { PersistentDataPath = options.DataDir };
+        if (options.LogToFile) Logger.OpenFile(Path.Combine(options.DataDir, "ravenstep.log"));
+        Random = new GameRandom(options.Seed);
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(this);
+        Invokes = new InvokeScheduler(this);
+        Messages = new MessageDispatcher(this);
+        MainThread = new MainThreadQueue(this);
+        Prefs = new PreferenceStore(options.DataDir, Logger);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem();
+        Web = new WebService(this);
+    }
+
+    /// <summary>A world with a fresh temporary data folder, for tests and the bench.</summary>
+    public static World CreateHeadless(int seed = 1, string? dataDir = null)
+    {
+        dataDir ??= Path.Combine(Path.GetTempPath(), "ravenstep-headless", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        return new World(new WorldOptions { DataDir = dataDir, Seed = seed });
+    }
+
+    /// <summary>The world whose frame runs on this thread.</summary>
+    public static World? Current => _current;
+
+    public WorldOptions Options { get; }
+    public GameClock Clock { get; } = new();
+    public Logger Logger { get; }
+    public AppServices App { get; }
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public InvokeScheduler Invokes { get; }
+    public MessageDispatcher Messages { get; }
+    public MainThreadQueue MainThread { get; }
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public ResourceRegistry Resources { get; } = new();
+    public GuiLayer Gui { get; } = new();
+    public RenderSettings Render { get; } = new();
+    public PreferenceStore Prefs { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public WebService Web { get; }
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public int BehaviourCount => _behaviours.Count;
+
+    /// <summary>True while a scene or template is being built: hooks wait until it is complete.</summary>
+    public bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>Makes this world the current one of the calling thread (tests that drive two worlds).</summary>
+    public void MakeCurrent()
+    {
+        _current = this;
+        MainThread.MainThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>; <paramref name="render"/> is the host's drawing.</summary>
+    public void Step(float realSeconds, Action? render = null)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(realSeconds);
+
+        Scenes.ApplyPending();
+        MainThread.Drain();
+        FlushCreation();
+        RunStarts();
+
+        _physicsAccumulator += Clock.UnscaledDeltaTime * Clock.Scale;
+        int steps = 0;
+        while (_physicsAccumulator >= GameClock.FixedStep - 1e-6f && steps < 8)
+        {
+            _physicsAccumulator -= GameClock.FixedStep;
+            steps++;
+            Clock.InPhysicsStep = true;
+            try
+            {
+                RunHook(Hook.PhysicsStep);
+                Physics.Step(GameClock.FixedStep);
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+        }
+        if (steps == 8) _physicsAccumulator = 0;
+
+        Ui.ProcessPointer();
+        RunHook(Hook.Frame);
+        Sequences.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime, endOfFrame: false);
+        Invokes.Step(Clock.DeltaTime);
+        RunHook(Hook.LateFrame);
+
+        Gui.Clear();
+        RunHook(Hook.Gui);
+        Sequences.Step(0, 0, endOfFrame: true);
+        if (render is not null) RaiseSafely(render, "render");
+
+        FlushDestroys();
+        Prefs.Tick(Clock.UnscaledDeltaTime);
+        Input.EndFrame();
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> seconds.</summary>
+    public void Run(int frames, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(dt);
+    }
+
+    /// <summary>Steps until the condition holds or the time runs out; answers whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float dt = 1f / 60f)
+    {
+        for (float t = 0; t < maxSeconds; t += dt)
+        {
+            if (condition()) return true;
+            Step(dt);
+        }
+        return condition();
+    }
+
+    public SceneObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        _buildDepth++;
+        SceneObject root;
+        try
+        {
+            root = template.Build(this);
+            if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        if (!IsBuilding) FlushCreation();
+        return root;
+    }
+
+    public void Destroy(EngineObject? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+    }
+
+    public void Destroy(EngineObject? target, float delay)
+    {
+        if (target is null) return;
+        if (delay <= 0) { Destroy(target); return; }
+        var holder = target is Component c ? c.Object : (SceneObject)target;
+        holder.AddComponent(new DelayedDestroy { Target = target, Remaining = delay });
+    }
+
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var o in _objects)
+            if (o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    /// <summary>First component of the type on an active object.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in _objects)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    internal Camera? FindMainCamera()
+    {
+        Camera? best = null;
+        foreach (var b in _behaviours)
+            if (b is Camera c && c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth)) best = c;
+        return best;
+    }
+
+    internal void Register(SceneObject o)
+    {
+        o.SceneName = Scenes.ActiveName;
+        _objects.Add(o);
+    }
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        b.Index = _behaviours.Count;
+        _behaviours.Add(b);
+        _uncreated.Add(b);
+    }
+
+    internal void BuildScene(SceneDefinition def)
+    {
+        Render.Reset();
+        _buildDepth++;
+        try
+        {
+            def.Build(this);
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e, def.Name, "scene build");
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        FlushCreation();
+    }
+
+    internal void DestroySceneObjects()
+    {
+        foreach (var o in _objects.ToArray())
+            if (o.Transform.Parent is null && !o.SurvivesSceneLoads && !o.IsDestroyed) _destroyQueue.Add(o);
+        FlushDestroys();
+    }
+
+    /// <summary>Creation then enable hooks of behaviours whose objects are active and have not been created.</summary>
+    internal void FlushCreation()
+    {
+        if (IsBuilding) return;
+        // Creation hooks can add more behaviours; they are picked up in the same flush.
+        for (int i = 0; i < _uncreated.Count; i++)
+        {
+            var b = _uncreated[i];
+            if (b.IsDestroyed || b.Created || !b.Object.ActiveInHierarchy) continue;
+            Create(b);
+        }
+        _uncreated.RemoveAll(static b => b.Created || b.IsDestroyed);
+    }
+
+    private void Create(Behaviour b)
+    {
+        b.Created = true;
+        Call(b, Hook.Create);
+        if (b.Enabled && !b.IsDestroyed && b.Object.ActiveInHierarchy && !b.EnabledHookRan)
+        {
+            b.EnabledHookRan = true;
+            Call(b, Hook.Enable);
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Call(b, Hook.Start);
+        }
+    }
+
+    internal void OnActivationChanged(SceneObject root, bool nowActive)
+    {
+        if (!nowActive) Sequences.StopAllOn(root);
+        foreach (var c in root.Components)
+        {
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (nowActive)
+            {
+                if (!b.Created) { if (!IsBuilding) Create(b); }
+                else if (b.Enabled && !b.EnabledHookRan) { b.EnabledHookRan = true; Call(b, Hook.Enable); }
+            }
+            else if (b.EnabledHookRan)
+            {
+                b.EnabledHookRan = false;
+                Call(b, Hook.Disable);
+            }
+        }
+        Physics.OnActivationChanged(root, nowActive);
+        foreach (var child in root.Transform.Children)
+            if (child.Object.ActiveSelf) OnActivationChanged(child.Object, nowActive);
+    }
+
+    internal void OnParentChanged(SceneObject o) => Physics.OnHierarchyChanged(o);
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.Created || b.IsDestroyed || !b.Object.ActiveInHierarchy) return;
+        if (b.Enabled && !b.EnabledHookRan) { b.EnabledHookRan = true; Call(b, Hook.Enable); }
+        else if (!b.Enabled && b.EnabledHookRan) { b.EnabledHookRan = false; Call(b, Hook.Disable); }
+    }
+
+    private enum Hook { Create, Enable, Start, Frame, PhysicsStep, LateFrame, Gui, Disable, Destroy }
+
+    private void RunHook(Hook hook)
+    {
+        // Behaviours added during the pass wait for the next frame.
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            Call(b, hook);
+        }
+    }
+
+    private void Call(Behaviour b, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Create: b.OnCreate(); break;
+                case Hook.Enable: b.OnEnable(); break;
+                case Hook.Start: b.OnStart(); break;
+                case Hook.Frame: b.OnFrame(); break;
+                case Hook.PhysicsStep: b.OnPhysicsStep(); break;
+                case Hook.LateFrame: b.OnLateFrame(); break;
+                case Hook.Gui: b.OnGui(); break;
+                case Hook.Disable: b.OnDisable(); break;
+                case Hook.Destroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e, b.IsDestroyed ? b.GetType().Name : b.Name, $"{b.GetType().Name}.On{hook}");
+        }
+    }
+
+    /// <summary>Runs the trigger hooks of every enabled behaviour on the object; used by the physics step.</summary>
+    internal void SendTrigger(SceneObject target, Collider other, int phase)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (phase == 0) b.OnTriggerEnter(other);
+                else if (phase == 1) b.OnTriggerStay(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e, target.Name, $"{b.GetType().Name}.OnTrigger{(phase == 0 ? "Enter" : phase == 1 ? "Stay" : "Exit")}");
+            }
+        }
+    }
+
+    /// <summary>Runs the IK hooks of every enabled behaviour on the object; used by the animator.</summary>
+    internal void SendIkPass(SceneObject target, int layer)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                b.OnIkPass(layer);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e, target.Name, $"{b.GetType().Name}.OnIkPass");
+            }
+        }
+    }
+
+    internal void RaiseSafely(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e, Scenes.ActiveName, what);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        if (_destroyQueue.Count == 0) return;
+        // Destroy hooks may queue more destroys; they are handled in the same flush.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case SceneObject o when !o.IsDestroyed: DestroyTree(o); break;
+                case Component c when !c.IsDestroyed: DestroyComponent(c); break;
+            }
+        }
+        _destroyQueue.Clear();
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        for (int i = 0; i < _behaviours.Count; i++) _behaviours[i].Index = i;
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        foreach (var child in o.Transform.Children.ToArray()) DestroyTree(child.Object);
+        foreach (var c in o.Components.ToArray()) DestroyComponent(c);
+        o.IsDestroyed = true;
+        if (o.Transform.Parent is not null && !o.Transform.Parent.Object.IsDestroyed) o.Transform.SetParent(null, keepWorld: false);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.EnabledHookRan) { b.EnabledHookRan = false; Call(b, Hook.Disable); }
+            if (b.Created) Call(b, Hook.Destroy);
+            Sequences.StopAll(b);
+        }
+        c.OnDetached();
+        c.IsDestroyed = true;
+        if (!c.Object.IsDestroyed) c.Object.RemoveComponent(c);
+    }
+
+    public void Dispose()
+    {
+        Prefs.Flush();
+        Logger.Dispose();
+        Web.Dispose();
+        if (_current == this) _current = null;
+    }
+}

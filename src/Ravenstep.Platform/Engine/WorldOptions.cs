@@ -1,0 +1,14 @@
+namespace Ravenstep.Platform.Engine;
+
+public sealed class WorldOptions
+{
+    /// <summary>The persistent-data folder: preferences, saves, log, screenshots.</summary>
+    public required string DataDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public bool LogToConsole { get; init; }
+
+    /// <summary>Writes "ravenstep.log" into the data folder.</summary>
+    public bool LogToFile { get; init; }
+}
