@@ -1,0 +1,91 @@
+using Ravenstep.Platform.Storage;
+
+namespace Ravenstep.Game.Core;
+
+/// <summary>
+/// The player's progress over the preference store. Nothing is cached: every read and write goes to the
+/// store, so screens that use it in turn always see each other's values.
+/// </summary>
+public static class GlobalValue
+{
+    public static readonly string Coins = "coins";
+    public static readonly string Gems = "gems";
+    public static readonly string PlayerIndex = "PlayerIndex";
+    public static readonly string WeaponIndex = "WeaponIndex";
+    public static readonly string CurrentLevelNoStoryMod = "CurrentLevelNoStoryMod";
+    public static readonly string CurrentLevelNoZombieMod = "CurrentLevelNoZombieMod";
+    public static readonly string CurrentLevelNoDailyMod = "CurrentLevelNoDailyMod";
+    public static readonly string MaxUnlockedLevelNoStoryMod = "MaxUnlockedLevelNoStoryMod";
+    public static readonly string MaxUnlockedLevelNoZombieMod = "MaxUnlockedLevelNoZombieMod";
+    public static readonly string MaxUnlockedLevelNoDailyMod = "MaxUnlockedLevelNoDailyMod";
+    public static readonly string ModTypeSelected = "ModTypeSelected";
+
+    public const string DailyMissionKey = "D_Mission";
+    public const string DailyDateKey = "Date";
+
+    public static int TotalCoins
+    {
+        get => Prefs.GetInt(Coins, 0);
+        set => Prefs.SetInt(Coins, value);
+    }
+
+    public static int PlayerId
+    {
+        get => Prefs.GetInt(PlayerIndex, 0);
+        set => Prefs.SetInt(PlayerIndex, value);
+    }
+
+    public static int WeaponId
+    {
+        get => Prefs.GetInt(WeaponIndex, 0);
+        set => Prefs.SetInt(WeaponIndex, value);
+    }
+
+    public static ModType selectedModType
+    {
+        get => (ModType)Prefs.GetInt(ModTypeSelected, (int)ModType.StoryMod);
+        set => Prefs.SetInt(ModTypeSelected, (int)value);
+    }
+
+    public static int CurrentLevel
+    {
+        get => Prefs.GetInt(CurrentLevelKey(selectedModType), 1);
+        set => Prefs.SetInt(CurrentLevelKey(selectedModType), value);
+    }
+
+    public static int MaxUnlockedLevelNo
+    {
+        get => Prefs.GetInt(MaxUnlockedKey(selectedModType), 1);
+        set => Prefs.SetInt(MaxUnlockedKey(selectedModType), value);
+    }
+
+    public static int getMaxUnlockedLvlNo(int modType) => Prefs.GetInt(MaxUnlockedKey((ModType)modType), 1);
+
+    /// <summary>Advances the selected mode by one level; the maximum rises only when the frontier is reached.</summary>
+    public static void LevelCompleted()
+    {
+        int c = CurrentLevel;
+        int m = MaxUnlockedLevelNo;
+        CurrentLevel = c + 1;
+        if (c + 1 >= m) MaxUnlockedLevelNo = m + 1;
+        if (selectedModType == ModType.DailyMod)
+        {
+            Prefs.SetInt(DailyMissionKey, 1);
+            Prefs.SetString(DailyDateKey, DateTime.Now.ToShortDateString());
+        }
+    }
+
+    private static string CurrentLevelKey(ModType mode) => mode switch
+    {
+        ModType.DailyMod => CurrentLevelNoDailyMod,
+        ModType.ZombieMod => CurrentLevelNoZombieMod,
+        _ => CurrentLevelNoStoryMod,
+    };
+
+    private static string MaxUnlockedKey(ModType mode) => mode switch
+    {
+        ModType.DailyMod => MaxUnlockedLevelNoDailyMod,
+        ModType.ZombieMod => MaxUnlockedLevelNoZombieMod,
+        _ => MaxUnlockedLevelNoStoryMod,
+    };
+}

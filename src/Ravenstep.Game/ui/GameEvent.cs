@@ -1,0 +1,21 @@
+namespace Ravenstep.Game.Ui;
+
+/// <summary>
+/// A parameterless multicast game event. Raising calls the subscribers in the order they subscribed;
+/// removing takes out the last added callback with the same subscriber and method.
+/// </summary>
+public abstract class GameEvent
+{
+    private Action? _handlers;
+
+    public void AddListener(Action handler) => _handlers += handler;
+
+    public void RemoveListener(Action handler) => _handlers -= handler;
+
+    public void Invoke() => _handlers?.Invoke();
+
+    public int ListenerCount => _handlers?.GetInvocationList().Length ?? 0;
+
+    /// <summary>Drops every subscriber; a new run (or a test's new world) starts from none.</summary>
+    public void RemoveAllListeners() => _handlers = null;
+}
