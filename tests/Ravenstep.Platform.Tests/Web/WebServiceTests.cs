@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Web;
+using WebRequest = Ravenstep.Platform.Web.WebRequest;
+
+namespace Ravenstep.Platform.Tests.Web;
+
+public sealed class WebServiceTests : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly string _base;
+    private int _served;
+
+    public WebServiceTests()
+    {
+        _base = $"http://127.0.0.1:{FreePort()}/";
+        _listener.Prefixes.Add(_base);
+        _listener.Start();
+        _ = Task.Run(ServeAsync);
+    }
+
+    public void Dispose() => _listener.Close();
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try
+            {
+                ctx = await _listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            Interlocked.Increment(ref _served);
+            string path = ctx.Request.Url!.AbsolutePath;
+            if (path == "/slow") await Task.Delay(3000);
+            ctx.Response.StatusCode = path == "/missing" ? 404 : 200;
+            byte[] body = Encoding.UTF8.GetBytes(path == "/missing" ? "nothing here" : "<root><IDs MainMenu=\"UNITYADS\"/></root>");
+            try
+            {
+                await ctx.Response.OutputStream.WriteAsync(body);
+                ctx.Response.Close();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
+            {
+                // The client gave up (timeout case).
+            }
+        }
+    }
+
+    private static void StepUntilDone(World w, WebRequest r)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!r.IsDone && clock.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            w.Step(1f / 60f);
+            Thread.Sleep(2);
+        }
+        Assert.True(r.IsDone, $"request to {r.Url} did not finish");
+    }
+
+    [Theory]
+    [InlineData("ok", null, 200, "<root><IDs MainMenu=\"UNITYADS\"/></root>")]
+    [InlineData("missing", "HTTP/1.1 404 Not Found", 404, "nothing here")]
+    public void A_get_reports_status_body_and_error(string path, string? error, long code, string text)
+    {
+        using var w = World.CreateHeadless();
+        var r = w.Web.Get(_base + path);
+        Assert.False(r.IsDone);
+
+        StepUntilDone(w, r);
+
+        Assert.Equal(error, r.Error);
+        Assert.Equal(code, r.ResponseCode);
+        Assert.Equal(text, r.Text);
+        Assert.Equal(0, w.Web.PendingCount);
+    }
+
+    [Fact]
+    public void The_outcome_is_published_on_the_main_thread_at_a_frame_start()
+    {
+        using var w = World.CreateHeadless();
+        var r = WebRequests.Get(_base + "ok");
+        SpinWait.SpinUntil(() => w.MainThread.PendingCount > 0, TimeSpan.FromSeconds(15));
+        Assert.False(r.IsDone);
+        w.Step(1f / 60f);
+        Assert.True(r.IsDone);
+    }
+
+    [Fact]
+    public void A_refused_connection_fails_with_the_exception_message()
+    {
+        using var w = World.CreateHeadless();
+        var r = w.Web.Get($"http://127.0.0.1:{FreePort()}/AdsXML/x.xml");
+        StepUntilDone(w, r);
+        Assert.False(string.IsNullOrEmpty(r.Error));
+        Assert.Equal(0, r.ResponseCode);
+        Assert.Equal("", r.Text);
+    }
+
+    [Fact]
+    public void A_request_slower_than_the_timeout_fails()
+    {
+        using var w = World.CreateHeadless();
+        w.Web.Timeout = TimeSpan.FromMilliseconds(200);
+        var r = w.Web.Get(_base + "slow");
+        StepUntilDone(w, r);
+        Assert.StartsWith("Request timed out", r.Error);
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("not a url")]
+    [InlineData("")]
+    public void Only_http_and_https_addresses_are_requested(string url)
+    {
+        using var w = World.CreateHeadless();
+        var r = w.Web.Get(url);
+        Assert.True(r.IsDone);
+        Assert.Contains("only http and https", r.Error);
+        Assert.Equal(0, w.Web.PendingCount);
+        Assert.Equal(0, _served);
+        Assert.Equal(1, w.Logger.Count("Refused to request"));
+    }
+
+    [Theory]
+    [InlineData(null, NetworkReachability.ReachableViaLocalAreaNetwork)]
+    [InlineData(NetworkReachability.NotReachable, NetworkReachability.NotReachable)]
+    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, NetworkReachability.ReachableViaCarrierDataNetwork)]
+    public void Reachability_is_the_hosts_setting_else_local_network(NetworkReachability? setting, NetworkReachability expected)
+    {
+        using var w = World.CreateHeadless();
+        w.Web.ReachabilityOverride = setting;
+        Assert.Equal(expected, WebRequests.Reachability);
+    }
+}
