@@ -315,6 +315,7 @@ public sealed class World : IDisposable
 
     internal void OnActivationChanged(SceneObject root, bool nowActive)
     {
+        Ui.InvalidateLayout();
         if (!nowActive) Sequences.StopAllOn(root);
         foreach (var c in root.Components)
         {
@@ -335,7 +336,11 @@ public sealed class World : IDisposable
             if (child.Object.ActiveSelf) OnActivationChanged(child.Object, nowActive);
     }
 
-    internal void OnParentChanged(SceneObject o) => Physics.OnHierarchyChanged(o);
+    internal void OnParentChanged(SceneObject o)
+    {
+        Physics.OnHierarchyChanged(o);
+        Ui.InvalidateLayout();
+    }
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
