@@ -1,13 +1,288 @@
+using System.Numerics;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.Ui;
 
-/// <summary>Canvases of one world and the routing of pointer input to their widgets.</summary>
+/// <summary>
+/// Canvases of one world and the routing of pointer input to their widgets. Once a frame, before the frame
+/// hooks, the mouse (world input, screen pixels) is routed to the topmost raycast-target graphic under it:
+/// canvases with a higher sort order first, then later in hierarchy order (drawn on top). Events go to the
+/// nearest handler on that graphic's object or its ancestors within the canvas, so a panel's image blocks
+/// the buttons behind it. While the cursor is locked (first-person play) the pointer is not routed at all:
+/// the mouse aims and fires, and on-screen buttons are used once the game unlocks the cursor.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+    private readonly List<UiDrawItem> _drawList = new(256);
+    private readonly List<UiDrawItem> _hitList = new(256);
+    private readonly Queue<PointerStep> _script = new();
+    private readonly PointerEvent _event = new();
+    private int _layoutStamp;
+    private int _screenWidth;
+    private int _screenHeight;
+    private int _nextOrder;
+    private Component? _hovered;
+    private Component? _pressed;
+    private Component? _clickTarget;
+    private Component? _dragTarget;
+    private bool _dragging;
+    private bool _wasDown;
+    private Vector2 _lastPosition;
 
     internal UiSystem(World world) => _world = world;
 
-    internal void ProcessPointer() { }
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The graphic the pointer was over at the last routing, if any.</summary>
+    public Graphic? HoveredGraphic { get; private set; }
+
+    /// <summary>True when the pointer was over a raycast target at the last routing (clicks there are the UI's).</summary>
+    public bool IsPointerOverUi => HoveredGraphic is { IsDestroyed: false };
+
+    /// <summary>True while scripted pointer steps (<see cref="Click"/>, <see cref="PressAt"/> ...) are waiting.</summary>
+    public bool IsScripting => _script.Count > 0;
+
+    /// <summary>Changes whenever any rectangle may have moved; rect transforms recompute lazily against it.</summary>
+    internal int LayoutStamp
+    {
+        get
+        {
+            var screen = _world.Screen;
+            if (screen.Width != _screenWidth || screen.Height != _screenHeight)
+            {
+                _screenWidth = screen.Width;
+                _screenHeight = screen.Height;
+                _layoutStamp++;
+            }
+            return _layoutStamp;
+        }
+    }
+
+    internal void InvalidateLayout() => _layoutStamp++;
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.Order = _nextOrder++;
+        _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>
+    /// The visible graphics of all shown canvases in draw order (back to front). The list is reused: read it
+    /// before the next call.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> CollectDrawList()
+    {
+        Collect(_drawList, forDrawing: true);
+        return _drawList;
+    }
+
+    /// <summary>The topmost raycast-target graphic at a screen point, or null.</summary>
+    public Graphic? RaycastAt(Vector2 screenPoint)
+    {
+        Collect(_hitList, forDrawing: false);
+        return TopmostAt(screenPoint)?.Graphic;
+    }
+
+    /// <summary>The first button on an active object of that name, or null.</summary>
+    public Button? FindButton(string objectName)
+    {
+        var objects = _world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name == objectName && o.ActiveInHierarchy && o.GetComponent<Button>() is { } b) return b;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Clicks like a player: over the next two frames the pointer moves to the widget's centre, presses and
+    /// releases, through the same routing, so a hidden or covered widget is not clicked.
+    /// </summary>
+    public void Click(Component widget)
+    {
+        _script.Enqueue(new PointerStep(widget, default, Down: true));
+        _script.Enqueue(new PointerStep(widget, default, Down: false));
+    }
+
+    /// <summary>Moves the pointer there and presses, on the next frame; the press is held until <see cref="Release"/>.</summary>
+    public void PressAt(Vector2 screenPoint) => _script.Enqueue(new PointerStep(null, screenPoint, Down: true));
+
+    /// <summary>Moves the pointer while keeping the button as it is, on the next frame (a drag while pressed).</summary>
+    public void MoveTo(Vector2 screenPoint) => _script.Enqueue(new PointerStep(null, screenPoint, Down: null));
+
+    /// <summary>Releases the pointer where it is, on the next frame.</summary>
+    public void Release() => _script.Enqueue(new PointerStep(null, null, Down: false));
+
+    /// <summary>Press and release at a point over the next two frames.</summary>
+    public void ClickAt(Vector2 screenPoint)
+    {
+        PressAt(screenPoint);
+        _script.Enqueue(new PointerStep(null, screenPoint, Down: false));
+    }
+
+    internal void ProcessPointer()
+    {
+        var input = _world.Input;
+        if (_script.TryDequeue(out var step)) Apply(step, input);
+
+        if (input.CursorLocked)
+        {
+            CancelPointer();
+            return;
+        }
+
+        var pos = input.MousePosition;
+        bool down = input.GetMouseButton(MouseButton.Left);
+        _event.Button = MouseButton.Left;
+        _event.Delta = pos - _lastPosition;
+        _event.Position = pos;
+        _lastPosition = pos;
+
+        Collect(_hitList, forDrawing: false);
+        var hit = TopmostAt(pos);
+        HoveredGraphic = hit?.Graphic;
+        var hitObject = hit?.Graphic.Object;
+        var canvasObject = hit?.Canvas.Object;
+
+        var enter = FindHandler<IPointerEnterHandler>(hitObject, canvasObject);
+        if (!SameTarget(enter, _hovered))
+        {
+            if (Alive(_hovered) is IPointerExitHandler exit) exit.OnPointerExit(_event);
+            _hovered = enter;
+            if (enter is IPointerEnterHandler h) h.OnPointerEnter(_event);
+        }
+
+        if (down && !_wasDown)
+        {
+            _event.PressPosition = pos;
+            _pressed = FindHandler<IPointerDownHandler>(hitObject, canvasObject);
+            _clickTarget = FindHandler<IPointerClickHandler>(hitObject, canvasObject);
+            _dragTarget = FindHandler<IDragHandler>(hitObject, canvasObject);
+            _dragging = false;
+            if (_pressed is IPointerDownHandler d) d.OnPointerDown(_event);
+        }
+        else if (down && _event.Delta != Vector2.Zero && Alive(_dragTarget) is { } drag)
+        {
+            if (!_dragging)
+            {
+                _dragging = true;
+                if (drag is IBeginDragHandler begin) begin.OnBeginDrag(_event);
+            }
+            ((IDragHandler)drag).OnDrag(_event);
+        }
+        else if (!down && _wasDown)
+        {
+            var click = FindHandler<IPointerClickHandler>(hitObject, canvasObject);
+            EndPress();
+            if (click is not null && SameTarget(click, _clickTarget)) ((IPointerClickHandler)click).OnPointerClick(_event);
+            _clickTarget = null;
+        }
+        _wasDown = down;
+    }
+
+    /// <summary>Ends hover and any press without a click (the cursor got locked).</summary>
+    private void CancelPointer()
+    {
+        if (Alive(_hovered) is IPointerExitHandler exit) exit.OnPointerExit(_event);
+        _hovered = null;
+        HoveredGraphic = null;
+        if (_wasDown) EndPress();
+        _clickTarget = null;
+        _wasDown = false;
+    }
+
+    private void EndPress()
+    {
+        if (Alive(_pressed) is IPointerUpHandler up) up.OnPointerUp(_event);
+        if (_dragging && Alive(_dragTarget) is IEndDragHandler end) end.OnEndDrag(_event);
+        _pressed = null;
+        _dragTarget = null;
+        _dragging = false;
+    }
+
+    private static void Apply(PointerStep step, InputState input)
+    {
+        if (step.Target is { IsDestroyed: false } target && target.Object.GetComponent<RectTransform>() is { } rt)
+            input.MousePosition = rt.ScreenRect.Center;
+        else if (step.Position is { } p)
+            input.MousePosition = p;
+        if (step.Down is { } down) input.SetMouseButton(MouseButton.Left, down);
+    }
+
+    private UiDrawItem? TopmostAt(Vector2 p)
+    {
+        for (int i = _hitList.Count - 1; i >= 0; i--)
+            if (_hitList[i].Rect.Contains(p)) return _hitList[i];
+        return null;
+    }
+
+    private void Collect(List<UiDrawItem> list, bool forDrawing)
+    {
+        list.Clear();
+        _sorted.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsShown) continue;
+            int at = _sorted.Count;
+            while (at > 0 && Before(c, _sorted[at - 1])) at--;
+            _sorted.Insert(at, c);
+        }
+        for (int i = 0; i < _sorted.Count; i++) Walk(_sorted[i].Transform, _sorted[i], list, forDrawing);
+    }
+
+    private static bool Before(Canvas a, Canvas b) => a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.Order < b.Order);
+
+    private static void Walk(Transform t, Canvas canvas, List<UiDrawItem> list, bool forDrawing)
+    {
+        var o = t.Object;
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas nested && nested != canvas) return;
+            if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+            if (forDrawing)
+            {
+                var color = g.ResolvedColor;
+                if (color.A <= 0) continue;
+                float fontPixels = g is Text text ? text.FontSize * canvas.ScaleFactor : 0f;
+                list.Add(new UiDrawItem(g, g.RectTransform.ScreenRect, color, fontPixels, canvas));
+            }
+            else if (g.RaycastTarget)
+            {
+                list.Add(new UiDrawItem(g, g.RectTransform.ScreenRect, g.Color, 0f, canvas));
+            }
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], canvas, list, forDrawing);
+    }
+
+    /// <summary>The nearest enabled component implementing the handler, from the object up to its canvas.</summary>
+    private static Component? FindHandler<T>(SceneObject? from, SceneObject? canvasObject) where T : class
+    {
+        for (var t = from?.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.Object.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is T && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) return c;
+            }
+            if (t.Object == canvasObject) break;
+        }
+        return null;
+    }
+
+    private static Component? Alive(Component? c) => c is { IsDestroyed: false } ? c : null;
+
+    private static bool SameTarget(Component? a, Component? b) => ReferenceEquals(Alive(a), Alive(b));
+
+    private readonly record struct PointerStep(Component? Target, Vector2? Position, bool? Down);
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.Ui;
+
+/// <summary>
+/// A screen-space overlay: its widgets are laid out in reference units (default 1280x720) and scaled to the
+/// screen by matching width and height half each. A canvas is drawn and receives the pointer only while its
+/// object is active in the hierarchy and the canvas is enabled. Higher <see cref="SortOrder"/> is drawn on top.
+/// A canvas nested under another one is its own full-screen root with its own sort order.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private Vector2 _referenceResolution = new(1280, 720);
+    private float _match = 0.5f;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            _referenceResolution = value.X > 0 && value.Y > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "reference resolution must be positive");
+            World.Ui.InvalidateLayout();
+        }
+    }
+
+    /// <summary>0 scales by width alone, 1 by height alone; in between blends them logarithmically.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set
+        {
+            _match = Math.Clamp(value, 0f, 1f);
+            World.Ui.InvalidateLayout();
+        }
+    }
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per reference unit at the current screen size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = World.Screen;
+            float w = Math.Max(1, screen.Width) / _referenceResolution.X;
+            float h = Math.Max(1, screen.Height) / _referenceResolution.Y;
+            return MathF.Exp(MathF.Log(w) * (1 - _match) + MathF.Log(h) * _match);
+        }
+    }
+
+    /// <summary>The whole screen in this canvas's units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            float s = ScaleFactor;
+            return new Vector2(Math.Max(1, World.Screen.Width) / s, Math.Max(1, World.Screen.Height) / s);
+        }
+    }
+
+    internal int Order { get; set; }
+
+    internal bool IsShown => Enabled && !IsDestroyed && Object.ActiveInHierarchy;
+
+    protected internal override void OnAttached()
+    {
+        if (Object.GetComponent<RectTransform>() is null) Object.AddComponent<RectTransform>();
+        World.Ui.Register(this);
+    }
+
+    protected internal override void OnDetached() => World.Ui.Unregister(this);
+}

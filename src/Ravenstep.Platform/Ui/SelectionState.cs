@@ -1,0 +1,10 @@
+namespace Ravenstep.Platform.Ui;
+
+/// <summary>The look of an interactive widget this frame.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Platform.Tests.Ui;
+
+public class PointerRoutingTests
+{
+    public enum Cover { None, LaterSibling, HigherCanvas, LowerCanvas, PanelAbove, TextAbove, HiddenPanelAbove, DisabledCanvasAbove }
+
+    [Theory]
+    [InlineData(Cover.None, "A")]
+    [InlineData(Cover.LaterSibling, "B")]
+    [InlineData(Cover.HigherCanvas, "B")]
+    [InlineData(Cover.LowerCanvas, "A")]
+    [InlineData(Cover.PanelAbove, "")]
+    [InlineData(Cover.TextAbove, "A")]
+    [InlineData(Cover.HiddenPanelAbove, "A")]
+    [InlineData(Cover.DisabledCanvasAbove, "A")]
+    public void A_click_goes_to_the_topmost_widget_and_panels_block(Cover cover, string clicked)
+    {
+        using var ui = new UiFixture();
+        var a = ui.Button("A", new Vector2(100, 100));
+        switch (cover)
+        {
+            case Cover.LaterSibling:
+                ui.Button("B", new Vector2(150, 120));
+                break;
+            case Cover.HigherCanvas or Cover.LowerCanvas:
+                var other = UiBuilder.Canvas(ui.World, "Other", cover == Cover.HigherCanvas ? 1 : -1);
+                ui.Button("B", new Vector2(150, 120), parent: other.Transform);
+                // Make the other canvas earlier in hierarchy order than A, so only the sort order decides.
+                a.Transform.SetParent(UiBuilder.Canvas(ui.World, "Late", 0).Transform, keepWorld: false);
+                break;
+            case Cover.PanelAbove:
+                UiBuilder.Panel(ui.Canvas.Transform, "Dialog", new Color(0, 0, 0, 0.5f));
+                break;
+            case Cover.TextAbove:
+                UiBuilder.Text(ui.Canvas.Transform, "Label", "over the button").RectTransform.Stretch();
+                break;
+            case Cover.HiddenPanelAbove:
+                UiBuilder.Panel(ui.Canvas.Transform, "Dialog", Color.Black).Object.SetActive(false);
+                break;
+            case Cover.DisabledCanvasAbove:
+                var top = UiBuilder.Canvas(ui.World, "Top", 5);
+                UiBuilder.Panel(top.Transform, "Dialog", Color.Black);
+                top.Enabled = false;
+                break;
+        }
+        ui.World.Step(1f / 60f);
+        ui.World.Ui.ClickAt(new Vector2(160, 130));
+        ui.Settle();
+        Assert.Equal(clicked, string.Join(" ", ui.Clicks));
+    }
+
+    public enum Block { Clickable, NotInteractable, Inactive, ParentInactive, ComponentDisabled, CursorLocked }
+
+    [Theory]
+    [InlineData(Block.Clickable, 1)]
+    [InlineData(Block.NotInteractable, 0)]
+    [InlineData(Block.Inactive, 0)]
+    [InlineData(Block.ParentInactive, 0)]
+    [InlineData(Block.ComponentDisabled, 0)]
+    [InlineData(Block.CursorLocked, 0)]
+    public void Only_an_interactable_shown_button_clicks(Block block, int clicks)
+    {
+        using var ui = new UiFixture();
+        var panel = UiBuilder.Panel(ui.Canvas.Transform, "Panel", Color.Gray);
+        var button = ui.Button("Ok", new Vector2(500, 300), parent: panel.Transform);
+        ui.World.Step(1f / 60f);
+        switch (block)
+        {
+            case Block.NotInteractable: button.Interactable = false; break;
+            case Block.Inactive: button.Object.SetActive(false); break;
+            case Block.ParentInactive: panel.Object.SetActive(false); break;
+            case Block.ComponentDisabled: button.Enabled = false; break;
+            case Block.CursorLocked: ui.World.Input.CursorLocked = true; break;
+        }
+        ui.World.Ui.Click(button);
+        ui.Settle();
+        Assert.Equal(clicks, ui.Clicks.Count);
+        if (block == Block.NotInteractable) Assert.Equal(SelectionState.Disabled, button.State);
+    }
+
+    [Fact]
+    public void Hover_press_and_release_change_the_state_and_a_release_elsewhere_does_not_click()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Fire", new Vector2(100, 100));
+        ui.World.Step(1f / 60f);
+        var centre = button.RectTransform.ScreenRect.Center;
+
+        ui.World.Input.MousePosition = centre;
+        ui.World.Step(1f / 60f);
+        Assert.Equal(SelectionState.Highlighted, button.State);
+        Assert.True(ui.World.Ui.IsPointerOverUi);
+
+        ui.World.Ui.PressAt(centre);
+        ui.World.Step(1f / 60f);
+        Assert.Equal(SelectionState.Pressed, button.State);
+
+        ui.World.Ui.MoveTo(new Vector2(900, 600));
+        ui.World.Ui.Release();
+        ui.Settle();
+        Assert.Equal(SelectionState.Normal, button.State);
+        Assert.Empty(ui.Clicks);
+        Assert.False(ui.World.Ui.IsPointerOverUi);
+    }
+
+    private sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerDown(PointerEvent e) => Events.Add("down");
+        public void OnPointerUp(PointerEvent e) => Events.Add("up");
+    }
+
+    [Fact]
+    public void A_held_button_hears_press_and_release_even_when_the_pointer_slides_off()
+    {
+        using var ui = new UiFixture();
+        var image = UiBuilder.Image(ui.Canvas.Transform, "Zoom", Color.White);
+        image.RectTransform.SetAnchored(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(120, 120));
+        var hold = image.Object.AddComponent<HoldButton>();
+        ui.World.Step(1f / 60f);
+
+        ui.World.Ui.PressAt(image.RectTransform.ScreenRect.Center);
+        ui.World.Step(1f / 60f);
+        ui.World.Step(1f / 60f);
+        Assert.Equal(new[] { "down" }, hold.Events);
+        ui.World.Ui.MoveTo(new Vector2(10, 10));
+        ui.World.Ui.Release();
+        ui.Settle();
+        Assert.Equal(new[] { "down", "up" }, hold.Events);
+    }
+
+    [Fact]
+    public void FindButton_finds_active_buttons_by_object_name()
+    {
+        using var ui = new UiFixture();
+        var ok = ui.Button("Ok", new Vector2(0, 0));
+        Assert.Same(ok, ui.World.Ui.FindButton("Ok"));
+        ok.Object.SetActive(false);
+        Assert.Null(ui.World.Ui.FindButton("Ok"));
+    }
+}
