@@ -38,7 +38,7 @@ public sealed class World : IDisposable
         Prefs = new PreferenceStore(options.DataDir, Logger);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Clock);
         Web = new WebService(this);
     }
 
