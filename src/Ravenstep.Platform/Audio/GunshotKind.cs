@@ -1,0 +1,9 @@
+namespace Ravenstep.Platform.Audio;
+
+public enum GunshotKind
+{
+    Pistol,
+    Rifle,
+    Shotgun,
+    Sniper,
+}

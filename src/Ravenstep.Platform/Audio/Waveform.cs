@@ -1,0 +1,9 @@
+namespace Ravenstep.Platform.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
