@@ -1,5 +1,6 @@
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 using Ravenstep.Platform.Web;
@@ -33,6 +34,7 @@ public sealed class World : IDisposable
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         Invokes = new InvokeScheduler(this);
+        Timers = new TimerScheduler(Logger);
         Messages = new MessageDispatcher(this);
         MainThread = new MainThreadQueue(this);
         Prefs = new PreferenceStore(options.DataDir, Logger);
@@ -61,6 +63,7 @@ public sealed class World : IDisposable
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public InvokeScheduler Invokes { get; }
+    public TimerScheduler Timers { get; }
     public MessageDispatcher Messages { get; }
     public MainThreadQueue MainThread { get; }
     public InputState Input { get; } = new();
@@ -122,6 +125,7 @@ public sealed class World : IDisposable
         RunHook(Hook.Frame);
         Sequences.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime, endOfFrame: false);
         Invokes.Step(Clock.DeltaTime);
+        Timers.Step(Clock.DeltaTime);
         RunHook(Hook.LateFrame);
 
         Gui.Clear();
