@@ -1,0 +1,62 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.Shooter;
+
+/// <summary>
+/// Desktop controls: WASD and mouse look while the cursor is locked to the game view, left button fires, right
+/// button zooms, R reloads, Space jumps, C crouches, Shift runs, 1-9 and the wheel pick weapons, Escape frees
+/// the cursor and a click locks it again. Named buttons of the same names (gamepad, on-screen) count too.
+/// </summary>
+public class KeyboardMouseInput : PlayerInput
+{
+    /// <summary>A click in the game view locks the cursor when it is free.</summary>
+    public bool LockCursorOnClick { get; set; } = true;
+
+    protected override bool IsHeld(string button) => Controls.GetButton(button) || button switch
+    {
+        "Attack" => Controls.GetMouseButton(MouseButton.Left),
+        "Zoom" => Controls.GetMouseButton(MouseButton.Right),
+        "Reload" => Controls.GetKey(Key.R),
+        "Jump" => Controls.GetKey(Key.Space),
+        "Crouch" => Controls.GetKey(Key.C) || Controls.GetKey(Key.LeftControl),
+        "Run" => Controls.GetKey(Key.LeftShift),
+        _ => false,
+    };
+
+    protected override bool IsPressed(string button) => Controls.GetButtonDown(button) || button switch
+    {
+        "Reload" => Controls.GetKeyDown(Key.R),
+        "Jump" => Controls.GetKeyDown(Key.Space),
+        _ => false,
+    };
+
+    protected internal override void OnFrame()
+    {
+        if (Controls.GetKeyDown(Key.Escape)) Controls.CursorLocked = false;
+        else if (LockCursorOnClick && !Controls.CursorLocked && Controls.GetMouseButtonDown(MouseButton.Left)) Controls.CursorLocked = true;
+        base.OnFrame();
+    }
+
+    protected override void InputLook()
+    {
+        if (Controls.CursorLocked) base.InputLook();
+        else Player!.InputLook = default;
+    }
+
+    /// <summary>Fires while the cursor is locked and the attack button is held or the right trigger is pulled.</summary>
+    protected override void InputAttack()
+    {
+        if (!Controls.CursorLocked) return;
+        Hold(Player!.Attack, IsHeld("Attack") || Controls.GetAxis("RightTrigger") > 0.5f);
+    }
+
+    protected override void InputSetWeapon()
+    {
+        var weapons = Player!.Weapons;
+        if (weapons is null || weapons.Weapons.Count == 0) return;
+        for (int i = 1; i <= 9; i++)
+            if (Controls.GetKeyDown(Key.Alpha0 + i)) weapons.SetWeapon(i);
+        if (Controls.MouseWheel < 0 || Controls.GetKeyDown(Key.Q)) weapons.SetNextWeapon();
+        else if (Controls.MouseWheel > 0) weapons.SetWeapon((weapons.CurrentIndex + weapons.Weapons.Count - 2) % weapons.Weapons.Count + 1);
+    }
+}

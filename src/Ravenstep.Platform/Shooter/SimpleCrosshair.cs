@@ -1,0 +1,60 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.Shooter;
+
+/// <summary>Draws the crosshair image in the middle of the screen in the GUI pass; follows the player's crosshair value.</summary>
+public sealed class SimpleCrosshair : Behaviour, IPlayerEventListener
+{
+    private static readonly Texture PlusTexture = MakePlus();
+
+    public Texture? Texture { get; set; }
+
+    /// <summary>When set, nothing is drawn while the player zooms.</summary>
+    public bool HideOnZoom { get; set; } = true;
+
+    /// <summary>Drawn size in pixels; 0 uses the texture's own size.</summary>
+    public float Size { get; set; }
+
+    public Color Tint { get; set; } = Color.White;
+
+    public PlayerEventBus? Player { get; private set; }
+
+    /// <summary>A small plus sign, made once.</summary>
+    public static Texture DefaultTexture => PlusTexture;
+
+    void IPlayerEventListener.OnCrosshairChanged(Texture? crosshair) => Texture = crosshair;
+
+    protected internal override void OnCreate()
+    {
+        Player = GetComponentInParent<PlayerEventBus>() ?? World.FindFirst<PlayerEventBus>();
+        Texture ??= DefaultTexture;
+    }
+
+    protected internal override void OnEnable() => Player?.Register(this);
+
+    protected internal override void OnDisable() => Player?.Unregister(this);
+
+    protected internal override void OnGui()
+    {
+        if (Texture is null) return;
+        if (Player is not null && (Player.Dead.Active || (HideOnZoom && Player.Zoom.Active))) return;
+        var screen = World.Screen;
+        float w = Size > 0 ? Size : Texture.Width;
+        float h = Size > 0 ? Size * Texture.Height / Texture.Width : Texture.Height;
+        Gui.DrawTexture(new Rect((screen.Width - w) / 2f, (screen.Height - h) / 2f, w, h), Texture, Tint);
+    }
+
+    private static Texture MakePlus()
+    {
+        const int n = 21;
+        var t = new Texture("Crosshair", n, n);
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                bool bar = (Math.Abs(x - n / 2) <= 1 && Math.Abs(y - n / 2) > 2) || (Math.Abs(y - n / 2) <= 1 && Math.Abs(x - n / 2) > 2);
+                t.SetPixel(x, y, bar ? Color.White : Color.Clear);
+            }
+        t.Apply();
+        return t;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ravenstep.Platform.Shooter;
+
+public enum WeaponKind
+{
+    Firearm,
+    Melee,
+}
