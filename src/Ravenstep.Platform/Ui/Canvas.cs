@@ -65,7 +65,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnAttached()
     {
-        if (Object.GetComponent<RectTransform>() is null) Object.AddComponent<RectTransform>();
+        RectTransform.Of(Object);
         World.Ui.Register(this);
     }
 

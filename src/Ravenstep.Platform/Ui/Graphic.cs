@@ -14,7 +14,7 @@ public abstract class Graphic : Behaviour
 
     public bool RaycastTarget { get; set; } = true;
 
-    public RectTransform RectTransform => _rect ??= Object.GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+    public RectTransform RectTransform => _rect ??= RectTransform.Of(Object);
 
     /// <summary>The selectable whose state tints this graphic, when it is one's target.</summary>
     internal Selectable? TintedBy { get; set; }

@@ -126,6 +126,9 @@ public sealed class RectTransform : Component
         return this;
     }
 
+    /// <summary>The object's rect transform, added when it has none (every widget has one).</summary>
+    internal static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>();
+
     internal void Resolve()
     {
         int stamp = World.Ui.LayoutStamp;

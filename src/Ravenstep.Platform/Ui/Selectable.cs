@@ -43,7 +43,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     internal Color CurrentTint => Colors.For(State);
 
-    public RectTransform RectTransform => Object.GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+    public RectTransform RectTransform => RectTransform.Of(Object);
 
     public virtual void OnPointerEnter(PointerEvent e) => IsHovered = true;
 

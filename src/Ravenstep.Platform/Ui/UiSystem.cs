@@ -106,6 +106,11 @@ public sealed class UiSystem
     /// </summary>
     public void Click(Component widget)
     {
+        if (widget.IsDestroyed || widget.Object.GetComponent<RectTransform>() is null)
+        {
+            _world.Logger.Error($"Click on '{(widget.IsDestroyed ? widget.GetType().Name : widget.Name)}' ignored: it is gone or has no RectTransform");
+            return;
+        }
         _script.Enqueue(new PointerStep(widget, default, Down: true));
         _script.Enqueue(new PointerStep(widget, default, Down: false));
     }
