@@ -1,4 +1,5 @@
 using Ravenstep.Platform.Audio;
+using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Storage;
@@ -39,6 +40,7 @@ public sealed class World : IDisposable
         MainThread = new MainThreadQueue(this);
         Prefs = new PreferenceStore(options.DataDir, Logger);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Clock);
         Web = new WebService(this);
@@ -73,6 +75,7 @@ public sealed class World : IDisposable
     public RenderSettings Render { get; } = new();
     public PreferenceStore Prefs { get; }
     public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public WebService Web { get; }
@@ -258,6 +261,7 @@ public sealed class World : IDisposable
     internal void BuildScene(SceneDefinition def)
     {
         Render.Reset();
+        Navigation.Reset();
         _buildDepth++;
         try
         {
