@@ -1,17 +1,430 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.Physics;
 
-/// <summary>Colliders, rigid bodies and trigger volumes of one world.</summary>
+/// <summary>
+/// Colliders, rigid bodies and trigger volumes of one world. Colliders without a rigid body that never move
+/// are static and live in a grid rebuilt only when the static set changes; the rest are checked every query.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private const int Enter = 0, Stay = 1, Exit = 2;
+
     private readonly World _world;
+    private readonly List<Collider> _all = new();
+    private readonly List<Collider> _pending = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<Collider> _dynamics = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly ColliderGrid _grid = new();
+    private readonly List<int> _candidates = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly Dictionary<long, TriggerPair> _pairs = new();
+    private readonly List<long> _endedKeys = new();
+    private readonly List<TriggerEvent> _events = new();
+    private readonly List<TriggerEvent> _exits = new();
+    private Bounds[] _staticBounds = Array.Empty<Bounds>();
+    private bool _reclassifyAll;
+    private bool _gridDirty;
+    private bool _flushingExits;
+    private int _nextId;
+    private int _step;
+    private int _checkedFrame = -1;
+    private int _checkedStep = -1;
 
     internal PhysicsWorld(World world) => _world = world;
 
-    internal void Step(float dt) { }
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
-    internal void OnActivationChanged(SceneObject o, bool active) { }
+    /// <summary>Whether ray casts and overlap queries see trigger colliders.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
 
-    internal void OnHierarchyChanged(SceneObject o) { }
+    public int ColliderCount => _all.Count;
+
+    public int StaticColliderCount
+    {
+        get
+        {
+            EnsureReady();
+            return _statics.Count;
+        }
+    }
+
+    /// <summary>Bumped when bodies come or go or objects change parents: cached body lookups are stale.</summary>
+    internal int StructureVersion { get; private set; }
+
+    /// <summary>Scratch list of obstacles for one contact query (not re-entrant).</summary>
+    internal List<Collider> ObstacleBuffer { get; } = new();
+
+    /// <summary>Nearest hit of a ray within range on the mask. A ray that starts inside a collider does not hit it.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
+        Cast(origin, direction, 0, out hit, maxDistance, layerMask);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
+        Cast(origin, direction, 0, out _, maxDistance, layerMask);
+
+    /// <summary>Nearest hit of a sphere swept along the ray (box corners count as slightly rounded out).</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
+        Cast(origin, direction, MathF.Max(0, radius), out hit, maxDistance, layerMask);
+
+    /// <summary>Nearest hit on the segment from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public bool Linecast(Vector3 from, Vector3 to, out RaycastHit hit, int layerMask = LayerMask.Everything)
+    {
+        var d = to - from;
+        float len = d.Length();
+        if (len < 1e-6f) { hit = default; return false; }
+        return Cast(from, d / len, 0, out hit, len, layerMask);
+    }
+
+    public bool Linecast(Vector3 from, Vector3 to, int layerMask = LayerMask.Everything) => Linecast(from, to, out _, layerMask);
+
+    /// <summary>Every hit of the ray, nearest first, into <paramref name="results"/> (cleared first); answers the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        results.Clear();
+        if (!PrepareRay(ref direction, maxDistance)) return 0;
+        EnsureReady();
+        _grid.CollectRay(origin, direction, maxDistance, _candidates);
+        for (int i = 0; i < _candidates.Count; i++) TestAll(_statics[_candidates[i]], origin, direction, maxDistance, layerMask, results);
+        for (int i = 0; i < _dynamics.Count; i++) TestAll(_dynamics[i], origin, direction, maxDistance, layerMask, results);
+        results.Sort(ByDistance);
+        return results.Count;
+    }
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        var list = new List<RaycastHit>();
+        RaycastAll(origin, direction, list, maxDistance, layerMask);
+        return list.ToArray();
+    }
+
+    /// <summary>Colliders that touch the sphere, into <paramref name="results"/> (cleared first); answers the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything)
+    {
+        results.Clear();
+        EnsureReady();
+        var probe = WorldShape.Round(ShapeKind.Sphere, center, center, MathF.Max(0, radius));
+        _grid.CollectBounds(probe.Bounds, _candidates);
+        for (int i = 0; i < _candidates.Count; i++) TestOverlap(_statics[_candidates[i]], probe, layerMask, results);
+        for (int i = 0; i < _dynamics.Count; i++) TestOverlap(_dynamics[i], probe, layerMask, results);
+        return results.Count;
+    }
+
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything)
+    {
+        var list = new List<Collider>();
+        OverlapSphere(center, radius, list, layerMask);
+        return list.ToArray();
+    }
+
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+
+    private bool Cast(Vector3 origin, Vector3 direction, float inflate, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        if (!PrepareRay(ref direction, maxDistance)) return false;
+        EnsureReady();
+        float best = maxDistance;
+        _grid.CollectRay(origin, direction, maxDistance + inflate, _candidates);
+        var inv = Inverse(direction);
+        for (int i = 0; i < _candidates.Count; i++) TestNearest(_statics[_candidates[i]], origin, direction, inv, inflate, layerMask, ref best, ref hit);
+        for (int i = 0; i < _dynamics.Count; i++) TestNearest(_dynamics[i], origin, direction, inv, inflate, layerMask, ref best, ref hit);
+        return hit.Collider is not null;
+    }
+
+    private static bool PrepareRay(ref Vector3 direction, float maxDistance)
+    {
+        float len = direction.Length();
+        if (len < 1e-8f || !(maxDistance > 0)) return false;
+        direction /= len;
+        return true;
+    }
+
+    private static Vector3 Inverse(Vector3 d) => new(1f / d.X, 1f / d.Y, 1f / d.Z);
+
+    private bool Accepts(Collider c, int layerMask) =>
+        (!c.IsTrigger || QueriesHitTriggers) && c.IsActive && (layerMask & (1 << c.Object.Layer)) != 0;
+
+    private void TestNearest(Collider c, Vector3 origin, Vector3 dir, Vector3 inv, float inflate, int layerMask, ref float best, ref RaycastHit hit)
+    {
+        if (!Accepts(c, layerMask)) return;
+        c.UpdateShape();
+        var box = inflate > 0 ? c.Shape.Bounds.Expanded(inflate) : c.Shape.Bounds;
+        if (box.RayEntry(origin, inv, best) < 0) return;
+        float t = ShapeMath.Ray(c.Shape, origin, dir, best, inflate, out var normal);
+        if (t < 0 || t > best) return;
+        best = t;
+        hit.Collider = c;
+        hit.Distance = t;
+        hit.Normal = normal;
+        hit.Point = origin + dir * t - normal * inflate;
+    }
+
+    private void TestAll(Collider c, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        var hit = default(RaycastHit);
+        float best = maxDistance;
+        TestNearest(c, origin, dir, Inverse(dir), 0, layerMask, ref best, ref hit);
+        if (hit.Collider is not null) results.Add(hit);
+    }
+
+    private void TestOverlap(Collider c, in WorldShape probe, int layerMask, List<Collider> results)
+    {
+        if (!Accepts(c, layerMask)) return;
+        c.UpdateShape();
+        if (ShapeMath.Overlaps(probe, c.Shape)) results.Add(c);
+    }
+
+    /// <summary>Active solid colliders near <paramref name="area"/> that a mover bumps into (never its own hierarchy's).</summary>
+    internal void CollectObstacles(in Bounds area, Collider self, bool includeControllers, List<Collider> output)
+    {
+        output.Clear();
+        var root = self.Transform.Root;
+        _grid.CollectBounds(area, _candidates);
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var c = _statics[_candidates[i]];
+            if (!c.IsTrigger && c.Shape.Bounds.Intersects(area) && c.IsActive && c.Transform.Root != root) output.Add(c);
+        }
+        if (!includeControllers) return;
+        for (int i = 0; i < _dynamics.Count; i++)
+        {
+            if (_dynamics[i] is not CharacterController cc || cc == self || !cc.IsActive || cc.IsTrigger) continue;
+            cc.UpdateShape();
+            if (cc.Shape.Bounds.Intersects(area) && cc.Transform.Root != root) output.Add(cc);
+        }
+    }
+
+    internal void Step(float dt)
+    {
+        _step++;
+        EnsureReady();
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].IsSimulated) _bodies[i].Integrate(this, dt);
+        UpdateTriggers();
+    }
+
+    /// <summary>Classifies new colliders and rebuilds the static grid when the static set changed.</summary>
+    internal void EnsureReady()
+    {
+        if (_checkedFrame != _world.Clock.FrameCount || _checkedStep != _step)
+        {
+            _checkedFrame = _world.Clock.FrameCount;
+            _checkedStep = _step;
+            DemoteMovedStatics();
+        }
+        if (_reclassifyAll)
+        {
+            _reclassifyAll = false;
+            _pending.Clear();
+            _statics.Clear();
+            _dynamics.Clear();
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].Colliders.Clear();
+            for (int i = 0; i < _all.Count; i++) Classify(_all[i]);
+            _gridDirty = true;
+        }
+        else if (_pending.Count > 0)
+        {
+            for (int i = 0; i < _pending.Count; i++) Classify(_pending[i]);
+            _pending.Clear();
+        }
+        if (_gridDirty) RebuildGrid();
+    }
+
+    private void Classify(Collider c)
+    {
+        if (c.IsDestroyed) return;
+        var body = c.AttachedRigidBody;
+        body?.Colliders.Add(c);
+        c.UpdateShape();
+        if (body is null && c is not CharacterController && !c.Moved)
+        {
+            c.IsStatic = true;
+            c.StaticTransformVersion = c.Transform.Version;
+            c.StaticLocalVersion = c.LocalVersion;
+            _statics.Add(c);
+            _gridDirty = true;
+        }
+        else
+        {
+            c.IsStatic = false;
+            _dynamics.Add(c);
+        }
+    }
+
+    /// <summary>A static collider that moved is a mover from then on; it leaves the grid.</summary>
+    private void DemoteMovedStatics()
+    {
+        for (int i = _statics.Count - 1; i >= 0; i--)
+        {
+            var c = _statics[i];
+            if (!c.ChangedSince(c.StaticTransformVersion, c.StaticLocalVersion)) continue;
+            c.Moved = true;
+            c.IsStatic = false;
+            _statics.RemoveAt(i);
+            _dynamics.Add(c);
+            _gridDirty = true;
+        }
+    }
+
+    private void RebuildGrid()
+    {
+        _gridDirty = false;
+        if (_staticBounds.Length < _statics.Count) _staticBounds = new Bounds[Math.Max(_statics.Count, _staticBounds.Length * 2)];
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            _statics[i].UpdateShape();
+            _staticBounds[i] = _statics[i].Shape.Bounds;
+        }
+        _grid.Build(_staticBounds, _statics.Count);
+    }
+
+    private void UpdateTriggers()
+    {
+        _triggers.Clear();
+        for (int i = 0; i < _dynamics.Count; i++)
+        {
+            var c = _dynamics[i];
+            if (c.IsActive) c.UpdateShape();
+            if (c.IsTrigger && c.IsActive) _triggers.Add(c);
+        }
+        for (int i = 0; i < _statics.Count; i++)
+            if (_statics[i].IsTrigger && _statics[i].IsActive) _triggers.Add(_statics[i]);
+
+        for (int t = 0; t < _triggers.Count; t++)
+        {
+            var trigger = _triggers[t];
+            var area = trigger.Shape.Bounds;
+            _grid.CollectBounds(area, _candidates);
+            for (int i = 0; i < _candidates.Count; i++) TryPair(trigger, _statics[_candidates[i]]);
+            for (int i = 0; i < _dynamics.Count; i++) TryPair(trigger, _dynamics[i]);
+        }
+
+        foreach (var entry in _pairs)
+        {
+            if (entry.Value.Step == _step) continue;
+            _endedKeys.Add(entry.Key);
+            _events.Add(new TriggerEvent(entry.Value.A, entry.Value.B, Exit));
+        }
+        for (int i = 0; i < _endedKeys.Count; i++) _pairs.Remove(_endedKeys[i]);
+        _endedKeys.Clear();
+
+        // Hooks may deactivate colliders; their exits are sent at once and later events for them are dropped.
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            if (e.Phase != Exit && (!e.A.IsActive || !e.B.IsActive)) continue;
+            Raise(e);
+        }
+        _events.Clear();
+    }
+
+    private void TryPair(Collider trigger, Collider other)
+    {
+        if (other == trigger || !other.Shape.Bounds.Intersects(trigger.Shape.Bounds) || !other.IsActive) return;
+        var body = trigger.AttachedRigidBody;
+        if (body is not null && body == other.AttachedRigidBody) return;
+        if (!ShapeMath.Overlaps(trigger.Shape, other.Shape)) return;
+        var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+        if (existed && pair.Step == _step) return;
+        pair.A = a;
+        pair.B = b;
+        pair.Step = _step;
+        _events.Add(new TriggerEvent(a, b, existed ? Stay : Enter));
+    }
+
+    private void Raise(in TriggerEvent e)
+    {
+        RaiseOn(e.A, e.B, e.Phase);
+        RaiseOn(e.B, e.A, e.Phase);
+    }
+
+    /// <summary>The hook runs on the collider's object and on its rigid body's object when that is another one.</summary>
+    private void RaiseOn(Collider self, Collider other, int phase)
+    {
+        _world.SendTrigger(self.Object, other, phase);
+        var body = self.AttachedRigidBody;
+        if (body is not null && body.Object != self.Object) _world.SendTrigger(body.Object, other, phase);
+    }
+
+    /// <summary>Ends every trigger overlap of the collider at once, raising exit on both sides.</summary>
+    internal void EndContacts(Collider c)
+    {
+        foreach (var entry in _pairs)
+            if (entry.Value.A == (object)c || entry.Value.B == (object)c) _endedKeys.Add(entry.Key);
+        for (int i = 0; i < _endedKeys.Count; i++)
+        {
+            _pairs.Remove(_endedKeys[i], out var pair);
+            _exits.Add(new TriggerEvent(pair.A, pair.B, Exit));
+        }
+        _endedKeys.Clear();
+        if (_flushingExits) return;
+        _flushingExits = true;
+        try
+        {
+            for (int i = 0; i < _exits.Count; i++) Raise(_exits[i]);
+        }
+        finally
+        {
+            _exits.Clear();
+            _flushingExits = false;
+        }
+    }
+
+    internal void Register(Collider c)
+    {
+        c.Id = ++_nextId;
+        _all.Add(c);
+        _pending.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        EndContacts(c);
+        _all.Remove(c);
+        _pending.Remove(c);
+        if (_statics.Remove(c)) _gridDirty = true;
+        _dynamics.Remove(c);
+        c.AttachedRigidBody?.Colliders.Remove(c);
+    }
+
+    internal void Register(RigidBody b)
+    {
+        _bodies.Add(b);
+        StructureChanged();
+    }
+
+    internal void Unregister(RigidBody b)
+    {
+        _bodies.Remove(b);
+        StructureChanged();
+    }
+
+    private void StructureChanged()
+    {
+        StructureVersion++;
+        _reclassifyAll = true;
+    }
+
+    internal void OnActivationChanged(SceneObject o, bool active)
+    {
+        if (active) return;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c) EndContacts(c);
+    }
+
+    internal void OnHierarchyChanged(SceneObject o) => StructureChanged();
+
+    /// <summary>Solid static box colliders of active objects, for building navigation meshes.</summary>
+    internal IEnumerable<BoxCollider> StaticBoxes()
+    {
+        EnsureReady();
+        foreach (var c in _statics)
+            if (c is BoxCollider box && !box.IsTrigger && box.IsActive) yield return box;
+    }
 }

@@ -1,0 +1,11 @@
+namespace Ravenstep.Platform.Navigation;
+
+public enum NavPathStatus
+{
+    /// <summary>The path reaches the target.</summary>
+    Complete,
+    /// <summary>The target cannot be reached; the path ends at the reachable point nearest to it.</summary>
+    Partial,
+    /// <summary>No path: the start is off the mesh.</summary>
+    Invalid,
+}

@@ -1,0 +1,29 @@
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
+
+namespace Ravenstep.Platform.Navigation;
+
+/// <summary>The navigation mesh of the scene that is loaded; empty until the scene's builder builds one.</summary>
+public sealed class NavigationWorld
+{
+    private readonly World _world;
+
+    internal NavigationWorld(World world) => _world = world;
+
+    public NavMesh Mesh { get; set; } = NavMesh.Empty;
+
+    /// <summary>Builds the mesh from walkable areas minus the scene's static box colliders that block walking.</summary>
+    public NavMesh BuildFromScene(params NavArea[] areas) => BuildFromScene(new NavMeshBuildSettings(), areas);
+
+    public NavMesh BuildFromScene(NavMeshBuildSettings settings, params NavArea[] areas)
+    {
+        var obstacles = new List<WorldShape>();
+        if (settings.IncludeStaticColliders)
+            foreach (var box in _world.Physics.StaticBoxes())
+                if (LayerMask.Contains(settings.ObstacleLayerMask, box.Object.Layer)) obstacles.Add(box.Shape);
+        Mesh = NavMesh.Build(areas, obstacles, settings);
+        return Mesh;
+    }
+
+    internal void Reset() => Mesh = NavMesh.Empty;
+}

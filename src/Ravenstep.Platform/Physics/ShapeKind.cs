@@ -1,0 +1,3 @@
+namespace Ravenstep.Platform.Physics;
+
+internal enum ShapeKind { Box, Sphere, Capsule }
