@@ -9,7 +9,8 @@ namespace Ravenstep.Platform.Ui;
 /// with AnchorMax (1,1) is the whole parent and a positive AnchoredPosition.Y moves the widget down.
 /// The anchors are fractions of the parent; SizeDelta is what the rectangle adds to the anchors' span;
 /// AnchoredPosition places the pivot relative to the anchors' reference point (the pivot between them).
-/// Rectangles are cached and recomputed lazily after any layout change in the world (a layout stamp).
+/// Rectangles are cached and recomputed lazily after any layout change in the world (a layout stamp) or a
+/// change of the object's transform. Transform positions and rotations do not move widgets; scales do.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -24,6 +25,9 @@ public sealed class RectTransform : Component
     private Rect _canvasRect;
     private Rect _screenRect;
     private Canvas? _canvas;
+    private int _transformVersion;
+    private Vector2 _drawScale = Vector2.One;
+    private Vector2 _drawOffset;
 
     // Written by the parent's layout group for the stamp it arranged.
     internal int GroupStamp = -1;
@@ -66,13 +70,16 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle in canvas units, relative to the canvas's top-left corner.</summary>
+    /// <summary>The layout rectangle in canvas units, relative to the canvas's top-left corner (before any scale).</summary>
     public Rect CanvasRect
     {
         get { Resolve(); return _canvasRect; }
     }
 
-    /// <summary>The rectangle in screen pixels, origin top-left, y down.</summary>
+    /// <summary>
+    /// The rectangle drawn and hit, in screen pixels (origin top-left, y down): the layout rectangle scaled by
+    /// the object's and its ancestors' transform LocalScale about their pivots, then by the canvas scale.
+    /// </summary>
     public Rect ScreenRect
     {
         get { Resolve(); return _screenRect; }
@@ -132,7 +139,8 @@ public sealed class RectTransform : Component
     internal void Resolve()
     {
         int stamp = World.Ui.LayoutStamp;
-        if (_stamp == stamp) return;
+        int version = Transform.Version;
+        if (_stamp == stamp && _transformVersion == version) return;
         var screen = World.Screen;
         var own = Object.GetComponent<Canvas>();
         if (own is not null)
@@ -140,22 +148,32 @@ public sealed class RectTransform : Component
             _canvas = own;
             var size = own.Size;
             _canvasRect = new Rect(0, 0, size.X, size.Y);
-        }
-        else if (ParentRectTransform() is { } parent)
-        {
-            parent.Resolve();
-            _canvas = parent._canvas;
-            _canvasRect = parent.PlaceChild(this);
+            _drawScale = Vector2.One;
+            _drawOffset = Vector2.Zero;
         }
         else
         {
-            _canvas = null;
-            _canvasRect = Place(new Rect(0, 0, screen.Width, screen.Height));
+            var parent = ParentRectTransform();
+            parent?.Resolve();
+            _canvas = parent?._canvas;
+            _canvasRect = parent is not null ? parent.PlaceChild(this) : Place(new Rect(0, 0, screen.Width, screen.Height));
+            if (Object.GetComponent<LayoutGroup>() is { Enabled: true } group) _canvasRect = group.Fit(_canvasRect, _pivot);
+            // Scale about the own pivot, then by every ancestor's: the layout itself ignores scale.
+            var parentScale = parent?._drawScale ?? Vector2.One;
+            var parentOffset = parent?._drawOffset ?? Vector2.Zero;
+            var local = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+            var pivotPoint = new Vector2(_canvasRect.X + _pivot.X * _canvasRect.Width, _canvasRect.Y + _pivot.Y * _canvasRect.Height);
+            _drawScale = local * parentScale;
+            _drawOffset = pivotPoint * (Vector2.One - local) * parentScale + parentOffset;
         }
-        if (Object.GetComponent<LayoutGroup>() is { Enabled: true } group) _canvasRect = group.Fit(_canvasRect, _pivot);
         float s = _canvas?.ScaleFactor ?? 1f;
-        _screenRect = new Rect(_canvasRect.X * s, _canvasRect.Y * s, _canvasRect.Width * s, _canvasRect.Height * s);
+        var min = (new Vector2(_canvasRect.X, _canvasRect.Y) * _drawScale + _drawOffset) * s;
+        var max = (new Vector2(_canvasRect.Right, _canvasRect.Bottom) * _drawScale + _drawOffset) * s;
+        var topLeft = Vector2.Min(min, max);
+        var extent = Vector2.Abs(max - min);
+        _screenRect = new Rect(topLeft.X, topLeft.Y, extent.X, extent.Y);
         _stamp = stamp;
+        _transformVersion = version;
     }
 
     /// <summary>This rectangle's place inside the parent rectangle by its own anchors.</summary>

@@ -6,7 +6,7 @@ namespace Ravenstep.Platform.Tests.Ui;
 
 public class RectLayoutTests
 {
-    public enum Layout { TopLeftPoint, BottomRightPoint, Centre, StretchWithMargins, NestedInPanel }
+    public enum Layout { TopLeftPoint, BottomRightPoint, Centre, StretchWithMargins, NestedInPanel, ScaledPoint, InScaledPanel }
 
     [Theory]
     [InlineData(Layout.TopLeftPoint, 1280, 720, 10, 20, 100, 50)]
@@ -20,6 +20,9 @@ public class RectLayoutTests
     [InlineData(Layout.StretchWithMargins, 2560, 1440, 20, 20, 2520, 1400)]
     [InlineData(Layout.NestedInPanel, 1280, 720, 450, 270, 380, 180)]
     [InlineData(Layout.NestedInPanel, 2560, 1440, 900, 540, 760, 360)]
+    [InlineData(Layout.ScaledPoint, 1280, 720, 10, 20, 200, 100)]
+    [InlineData(Layout.InScaledPanel, 1280, 720, 545, 315, 190, 90)]
+    [InlineData(Layout.InScaledPanel, 2560, 1440, 1090, 630, 380, 180)]
     public void Anchors_place_the_rectangle_on_screens_of_any_size(Layout layout, int screenW, int screenH, float x, float y, float w, float h)
     {
         using var world = World.CreateHeadless();
@@ -32,11 +35,17 @@ public class RectLayoutTests
             case Layout.BottomRightPoint: rt.SetAnchored(Vector2.One, new Vector2(-10, -10), new Vector2(100, 50)); break;
             case Layout.Centre: break;
             case Layout.StretchWithMargins: rt.Stretch(10, 10, 10, 10); break;
-            case Layout.NestedInPanel:
+            case Layout.ScaledPoint:
+                rt.SetAnchored(Vector2.Zero, new Vector2(10, 20), new Vector2(100, 50));
+                image.Transform.LocalScale = new Vector3(2, 2, 1);
+                break;
+            case Layout.NestedInPanel or Layout.InScaledPanel:
                 var panel = UiBuilder.Image(canvas.Transform, "Panel", Color.Gray);
                 panel.RectTransform.SetAnchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 200));
                 image.Transform.SetParent(panel.Transform, keepWorld: false);
                 rt.Stretch(10, 10, 10, 10);
+                _ = rt.ScreenRect;
+                if (layout == Layout.InScaledPanel) panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
                 break;
         }
         // Read once before the resize, so a stale cache would show.

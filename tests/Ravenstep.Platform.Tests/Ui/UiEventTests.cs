@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 
@@ -54,5 +55,35 @@ public class UiEventTests
         ev.Invoke(2);
         Assert.Equal(new[] { "first 1", "second 1" }, calls);
         Assert.Equal(0, ev.RuntimeCount);
+    }
+
+    /// <summary>Adds its listener when enabled and drops every run-time listener when disabled.</summary>
+    private sealed class RuntimeHook : Behaviour
+    {
+        public int Calls;
+        private void OnButtonClick() => Calls++;
+        protected internal override void OnEnable() => GetComponent<Button>()!.OnClick.AddListener(OnButtonClick);
+        protected internal override void OnDisable() => GetComponent<Button>()!.OnClick.RemoveAllListeners();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_click_runs_the_content_binding_and_one_run_time_listener_however_often_the_button_was_hidden(int hideCycles)
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Next", new Vector2(300, 300));
+        var hook = button.Object.AddComponent<RuntimeHook>();
+        ui.World.Step(1f / 60f);
+        for (int i = 0; i < hideCycles; i++)
+        {
+            button.Object.SetActive(false);
+            button.Object.SetActive(true);
+        }
+        ui.World.Ui.Click(button);
+        ui.Settle();
+        Assert.Equal(new[] { "Next" }, ui.Clicks);
+        Assert.Equal(1, hook.Calls);
+        Assert.Equal(1, button.OnClick.RuntimeCount);
     }
 }
