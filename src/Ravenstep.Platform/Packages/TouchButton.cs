@@ -1,0 +1,105 @@
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Platform.Packages;
+
+/// <summary>
+/// An on-screen button of the touch controls, named by its action ("Attack", "Zoom", "Reload", "Jump",
+/// "Crouch"). It is held while a pointer presses it or while its key (or mouse button) is down, so whatever
+/// listens to the button hears the keyboard too. While held the named input axis of the action reads 1.
+/// Games extend <see cref="OnPress"/> and <see cref="OnHold"/>.
+/// </summary>
+public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public string action = "";
+
+    /// <summary>The keyboard key that presses this button; <see cref="Key.None"/> for none.</summary>
+    public Key key = Key.None;
+
+    /// <summary>The mouse button that presses this button when the pointer is not over the on-screen UI.</summary>
+    public MouseButton? mouseButton;
+
+    private bool _pointerHeld;
+    private bool _wasHeld;
+    private int _pressedFrame = -1;
+    private int _releasedFrame = -1;
+
+    /// <summary>Held by a pointer or by the bound key or mouse button, right now.</summary>
+    public bool IsHeld => _pointerHeld || BoundInputHeld();
+
+    /// <summary>The press began this frame.</summary>
+    public bool WasPressed => _pressedFrame == World.Clock.FrameCount;
+
+    /// <summary>The press ended this frame.</summary>
+    public bool WasReleased => _releasedFrame == World.Clock.FrameCount;
+
+    /// <summary>Pressed, held or released this frame.</summary>
+    public bool AnyState => IsHeld || WasPressed || WasReleased;
+
+    public int PressCount { get; private set; }
+
+    public event Action<TouchButton>? Pressed;
+    public event Action<TouchButton>? Released;
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        _pointerHeld = true;
+        Refresh();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        _pointerHeld = false;
+        Refresh();
+    }
+
+    protected internal override void OnFrame()
+    {
+        Refresh();
+        if (_wasHeld) OnHold();
+    }
+
+    protected internal override void OnDisable()
+    {
+        _pointerHeld = false;
+        if (_wasHeld)
+        {
+            _wasHeld = false;
+            World.Input.SetVirtualAxis(action, 0);
+            Released?.Invoke(this);
+        }
+    }
+
+    /// <summary>Called once when a press begins.</summary>
+    protected virtual void OnPress() { }
+
+    /// <summary>Called every frame while the button is held, the first frame included.</summary>
+    protected virtual void OnHold() { }
+
+    private void Refresh()
+    {
+        bool held = IsHeld;
+        if (held == _wasHeld) return;
+        _wasHeld = held;
+        World.Input.SetVirtualAxis(action, held ? 1 : 0);
+        if (held)
+        {
+            _pressedFrame = World.Clock.FrameCount;
+            PressCount++;
+            OnPress();
+            Pressed?.Invoke(this);
+        }
+        else
+        {
+            _releasedFrame = World.Clock.FrameCount;
+            Released?.Invoke(this);
+        }
+    }
+
+    private bool BoundInputHeld()
+    {
+        var input = World.Input;
+        if (key != Key.None && input.GetKey(key)) return true;
+        return mouseButton is { } b && input.GetMouseButton(b) && !World.Ui.IsPointerOverUi;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Platform.Packages;
+
+/// <summary>
+/// Builds the standard on-screen controls: a look area over the right of the screen, the move stick at the
+/// bottom left and the action buttons at the bottom right, each bound to its desktop key.
+/// </summary>
+public static class TouchControlsBuilder
+{
+    public const string RootName = "MobileControls";
+
+    private static readonly Color ButtonTint = new(0.15f, 0.15f, 0.18f, 0.55f);
+
+    /// <summary>The key and mouse button that press an action's button on the desktop.</summary>
+    public static (Key Key, MouseButton? Mouse) DefaultBinding(string action) => action switch
+    {
+        "Attack" => (Key.None, MouseButton.Left),
+        "Zoom" => (Key.None, MouseButton.Right),
+        "Reload" => (Key.R, null),
+        "Jump" => (Key.Space, null),
+        "Crouch" => (Key.C, null),
+        _ => (Key.None, null),
+    };
+
+    /// <summary>Makes the controls root (its own canvas); sway and contextual behaviours start disabled.</summary>
+    public static TouchControls Build(World world, string name = RootName, int sortOrder = 5)
+    {
+        var canvas = UiBuilder.Canvas(world, name, sortOrder);
+        var root = canvas.Transform;
+        root.Object.AddComponent<RectTransform>().Stretch();
+
+        var look = UiBuilder.Image(root, "LookArea", Color.Clear);
+        look.RectTransform.SetAnchorsAndInsets(new Vector2(0.4f, 0), Vector2.One, 0, 0, 0, 0);
+        var lookArea = look.Object.AddComponent<TouchLookArea>();
+
+        var stickBase = UiBuilder.Image(root, "MoveStick", ButtonTint);
+        stickBase.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(60, -60), new Vector2(200, 200));
+        var knob = UiBuilder.Image(stickBase.Transform, "Knob", new Color(1, 1, 1, 0.6f));
+        knob.RaycastTarget = false;
+        knob.RectTransform.SizeDelta = new Vector2(80, 80);
+        var stick = stickBase.Object.AddComponent<TouchStick>();
+        stick.knob = knob.RectTransform;
+
+        var controls = root.Object.AddComponent<TouchControls>();
+        controls.moveStick = stick;
+        controls.lookArea = lookArea;
+        controls.buttons.Add(Button(root, "Attack", new Vector2(-70, -70), 150));
+        controls.buttons.Add(Button(root, "Zoom", new Vector2(-250, -80), 100));
+        controls.buttons.Add(Button(root, "Reload", new Vector2(-90, -250), 90));
+        controls.buttons.Add(Button(root, "Jump", new Vector2(-370, -60), 90));
+        controls.buttons.Add(Button(root, "Crouch", new Vector2(-370, -170), 90));
+
+        root.Object.AddComponent<TouchUiSway>().Enabled = false;
+        root.Object.AddComponent<ContextualControls>().Enabled = false;
+        return controls;
+    }
+
+    private static TouchButton Button(Transform root, string action, Vector2 offsetFromBottomRight, float size)
+    {
+        var image = UiBuilder.Image(root, "Btn" + action, ButtonTint);
+        image.RectTransform.SetAnchored(Vector2.One, offsetFromBottomRight, new Vector2(size, size));
+        var label = UiBuilder.Text(image.Transform, "Text", action, size > 120 ? 26 : 18);
+        label.RectTransform.Stretch();
+        var button = image.Object.AddComponent<TouchButton>();
+        button.action = action;
+        (button.key, button.mouseButton) = DefaultBinding(action);
+        return button;
+    }
+}
