@@ -13,6 +13,7 @@ public sealed class Canvas : Behaviour
 {
     private Vector2 _referenceResolution = new(1280, 720);
     private float _match = 0.5f;
+    private World? _world;
 
     public Vector2 ReferenceResolution
     {
@@ -20,7 +21,7 @@ public sealed class Canvas : Behaviour
         set
         {
             _referenceResolution = value.X > 0 && value.Y > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "reference resolution must be positive");
-            World.Ui.InvalidateLayout();
+            _world?.Ui.InvalidateLayout();
         }
     }
 
@@ -31,7 +32,7 @@ public sealed class Canvas : Behaviour
         set
         {
             _match = Math.Clamp(value, 0f, 1f);
-            World.Ui.InvalidateLayout();
+            _world?.Ui.InvalidateLayout();
         }
     }
 
@@ -65,8 +66,9 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnAttached()
     {
+        _world = World;
         RectTransform.Of(Object);
-        World.Ui.Register(this);
+        _world.Ui.Register(this);
     }
 
     protected internal override void OnDetached() => World.Ui.Unregister(this);

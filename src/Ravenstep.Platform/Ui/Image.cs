@@ -14,11 +14,11 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
-    /// <summary>Which edge or side the fill starts from (see <see cref="Ui.FillMethod"/>).</summary>
+    /// <summary>Which edge or side the fill starts from (see <see cref="Ui.FillMethod"/>): 0..1 for the linear fills, 0..3 radial.</summary>
     public int FillOrigin
     {
-        get => _fillOrigin;
-        set => _fillOrigin = Math.Clamp(value, 0, FillMethod == FillMethod.Radial360 ? 3 : 1);
+        get => FillMethod == FillMethod.Radial360 ? _fillOrigin : Math.Min(_fillOrigin, 1);
+        set => _fillOrigin = Math.Clamp(value, 0, 3);
     }
 
     /// <summary>Clockwise direction of a radial fill.</summary>
@@ -61,12 +61,12 @@ public sealed class Image : Graphic
         if (FillMethod == FillMethod.Horizontal)
         {
             float w = content.Width * a;
-            return _fillOrigin == 0
+            return FillOrigin == 0
                 ? (new Rect(content.X, content.Y, w, content.Height), new Rect(0, 0, a, 1))
                 : (new Rect(content.Right - w, content.Y, w, content.Height), new Rect(1 - a, 0, a, 1));
         }
         float h = content.Height * a;
-        return _fillOrigin == 0
+        return FillOrigin == 0
             ? (new Rect(content.X, content.Bottom - h, content.Width, h), new Rect(0, 1 - a, 1, a))
             : (new Rect(content.X, content.Y, content.Width, h), new Rect(0, 0, 1, a));
     }

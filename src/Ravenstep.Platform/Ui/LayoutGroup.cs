@@ -15,6 +15,7 @@ public abstract class LayoutGroup : Behaviour
     private UiAlignment _alignment = UiAlignment.TopLeft;
     private bool _fitContent;
     private int _arrangedStamp = -1;
+    private World? _world;
 
     public Padding Padding { get => _padding; set { _padding = value; Changed(); } }
 
@@ -22,6 +23,8 @@ public abstract class LayoutGroup : Behaviour
     public UiAlignment ChildAlignment { get => _alignment; set { _alignment = value; Changed(); } }
 
     public bool FitContent { get => _fitContent; set { _fitContent = value; Changed(); } }
+
+    protected internal override void OnAttached() => _world = World;
 
     protected internal override void OnEnable() => Changed();
 
@@ -38,7 +41,7 @@ public abstract class LayoutGroup : Behaviour
 
     protected void Changed()
     {
-        if (!IsDestroyed) World.Ui.InvalidateLayout();
+        _world?.Ui.InvalidateLayout();
     }
 
     /// <summary>Lays out all children once per layout stamp; answers the child's place.</summary>

@@ -26,6 +26,7 @@ public sealed class RectTransform : Component
     private Rect _screenRect;
     private Canvas? _canvas;
     private int _transformVersion;
+    private World? _world;
     private Vector2 _drawScale = Vector2.One;
     private Vector2 _drawOffset;
 
@@ -206,7 +207,10 @@ public sealed class RectTransform : Component
         return null;
     }
 
+    protected internal override void OnAttached() => _world = World;
+
     protected internal override void OnDetached() => Changed();
 
-    private void Changed() => World.Ui.InvalidateLayout();
+    // Content may set fields before the component is attached; there is no layout to invalidate yet.
+    private void Changed() => _world?.Ui.InvalidateLayout();
 }

@@ -86,4 +86,19 @@ public class WidgetValueTests
         var (area, _) = image.FilledPart(new Rect(0, 0, 100, 50));
         Assert.Equal(new Rect(x, y, w, h), area);
     }
+
+    [Fact]
+    public void Content_may_set_fields_in_any_order_and_before_attaching()
+    {
+        using var world = World.CreateHeadless();
+        var canvas = UiBuilder.Canvas(world, "Canvas");
+        var image = new Image { FillOrigin = 3, FillMethod = FillMethod.Radial360, Type = ImageType.Filled };
+        var rect = new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(30, 40) };
+        var o = new SceneObject(world, "Icon", canvas.Transform);
+        o.AddComponent(rect);
+        o.AddComponent(image);
+        Assert.Equal(3, image.FillOrigin);
+        Assert.Same(rect, image.RectTransform);
+        Assert.Equal(new Rect(0, 0, 30, 40), rect.ScreenRect);
+    }
 }
