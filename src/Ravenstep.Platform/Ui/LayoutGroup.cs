@@ -39,10 +39,7 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>The axes along which <see cref="FitContent"/> changes the rectangle.</summary>
     protected abstract (bool Width, bool Height) FittedAxes { get; }
 
-    protected void Changed()
-    {
-        _world?.Ui.InvalidateLayout();
-    }
+    protected void Changed() => _world?.Ui.InvalidateLayout();
 
     /// <summary>Lays out all children once per layout stamp; answers the child's place.</summary>
     internal Rect PlaceChild(RectTransform self, RectTransform child)

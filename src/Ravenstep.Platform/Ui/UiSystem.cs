@@ -134,10 +134,12 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = _world.Input;
-        if (_script.TryDequeue(out var step)) Apply(step, input);
+        bool scripted = _script.TryDequeue(out var step);
+        if (scripted) Apply(step, input);
 
         if (input.CursorLocked)
         {
+            if (scripted) _world.Logger.Info("UI pointer step not routed: the cursor is locked");
             CancelPointer();
             return;
         }
@@ -158,9 +160,9 @@ public sealed class UiSystem
         var enter = FindHandler<IPointerEnterHandler>(hitObject, canvasObject);
         if (!SameTarget(enter, _hovered))
         {
-            if (Alive(_hovered) is IPointerExitHandler exit) exit.OnPointerExit(_event);
+            Send<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e), "OnPointerExit");
             _hovered = enter;
-            if (enter is IPointerEnterHandler h) h.OnPointerEnter(_event);
+            Send<IPointerEnterHandler>(enter, static (h, e) => h.OnPointerEnter(e), "OnPointerEnter");
         }
 
         if (down && !_wasDown)
@@ -170,22 +172,22 @@ public sealed class UiSystem
             _clickTarget = FindHandler<IPointerClickHandler>(hitObject, canvasObject);
             _dragTarget = FindHandler<IDragHandler>(hitObject, canvasObject);
             _dragging = false;
-            if (_pressed is IPointerDownHandler d) d.OnPointerDown(_event);
+            Send<IPointerDownHandler>(_pressed, static (h, e) => h.OnPointerDown(e), "OnPointerDown");
         }
         else if (down && _event.Delta != Vector2.Zero && Alive(_dragTarget) is { } drag)
         {
             if (!_dragging)
             {
                 _dragging = true;
-                if (drag is IBeginDragHandler begin) begin.OnBeginDrag(_event);
+                Send<IBeginDragHandler>(drag, static (h, e) => h.OnBeginDrag(e), "OnBeginDrag");
             }
-            ((IDragHandler)drag).OnDrag(_event);
+            Send<IDragHandler>(drag, static (h, e) => h.OnDrag(e), "OnDrag");
         }
         else if (!down && _wasDown)
         {
             var click = FindHandler<IPointerClickHandler>(hitObject, canvasObject);
             EndPress();
-            if (click is not null && SameTarget(click, _clickTarget)) ((IPointerClickHandler)click).OnPointerClick(_event);
+            if (click is not null && SameTarget(click, _clickTarget)) Send<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e), "OnPointerClick");
             _clickTarget = null;
         }
         _wasDown = down;
@@ -194,7 +196,7 @@ public sealed class UiSystem
     /// <summary>Ends hover and any press without a click (the cursor got locked).</summary>
     private void CancelPointer()
     {
-        if (Alive(_hovered) is IPointerExitHandler exit) exit.OnPointerExit(_event);
+        Send<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e), "OnPointerExit");
         _hovered = null;
         HoveredGraphic = null;
         if (_wasDown) EndPress();
@@ -204,8 +206,8 @@ public sealed class UiSystem
 
     private void EndPress()
     {
-        if (Alive(_pressed) is IPointerUpHandler up) up.OnPointerUp(_event);
-        if (_dragging && Alive(_dragTarget) is IEndDragHandler end) end.OnEndDrag(_event);
+        Send<IPointerUpHandler>(_pressed, static (h, e) => h.OnPointerUp(e), "OnPointerUp");
+        if (_dragging) Send<IEndDragHandler>(_dragTarget, static (h, e) => h.OnEndDrag(e), "OnEndDrag");
         _pressed = null;
         _dragTarget = null;
         _dragging = false;
@@ -283,6 +285,20 @@ public sealed class UiSystem
             if (t.Object == canvasObject) break;
         }
         return null;
+    }
+
+    /// <summary>Calls the handler if the target is alive and has it; an exception is logged and routing goes on.</summary>
+    private void Send<T>(Component? target, Action<T, PointerEvent> call, string hook) where T : class
+    {
+        if (Alive(target) is not T handler) return;
+        try
+        {
+            call(handler, _event);
+        }
+        catch (Exception e)
+        {
+            _world.Logger.Exception(e, target!.Name, $"{target.GetType().Name}.{hook}");
+        }
     }
 
     private static Component? Alive(Component? c) => c is { IsDestroyed: false } ? c : null;

@@ -110,17 +110,25 @@ public class PointerRoutingTests
     private sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         public readonly List<string> Events = new();
-        public void OnPointerDown(PointerEvent e) => Events.Add("down");
+        public bool ThrowOnDown;
+        public void OnPointerDown(PointerEvent e)
+        {
+            Events.Add("down");
+            if (ThrowOnDown) throw new InvalidOperationException("jammed");
+        }
         public void OnPointerUp(PointerEvent e) => Events.Add("up");
     }
 
-    [Fact]
-    public void A_held_button_hears_press_and_release_even_when_the_pointer_slides_off()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_held_button_hears_press_and_release_even_when_the_pointer_slides_off(bool throwOnDown)
     {
         using var ui = new UiFixture();
         var image = UiBuilder.Image(ui.Canvas.Transform, "Zoom", Color.White);
         image.RectTransform.SetAnchored(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(120, 120));
         var hold = image.Object.AddComponent<HoldButton>();
+        hold.ThrowOnDown = throwOnDown;
         ui.World.Step(1f / 60f);
 
         ui.World.Ui.PressAt(image.RectTransform.ScreenRect.Center);
@@ -131,6 +139,7 @@ public class PointerRoutingTests
         ui.World.Ui.Release();
         ui.Settle();
         Assert.Equal(new[] { "down", "up" }, hold.Events);
+        Assert.Equal(throwOnDown, ui.World.Logger.Contains("Exception in 'Zoom' HoldButton.OnPointerDown: InvalidOperationException: jammed"));
     }
 
     [Fact]
