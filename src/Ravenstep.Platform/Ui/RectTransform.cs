@@ -92,6 +92,12 @@ public sealed class RectTransform : Component
         get { Resolve(); return new Vector2(_canvasRect.Width, _canvasRect.Height); }
     }
 
+    /// <summary>Screen pixels per canvas unit of this widget: the canvas scale times the transform scales above it.</summary>
+    public Vector2 PixelScale
+    {
+        get { Resolve(); return Vector2.Abs(_drawScale) * (_canvas?.ScaleFactor ?? 1f); }
+    }
+
     /// <summary>The canvas this widget is laid out in; null when it is not under one.</summary>
     public Canvas? Canvas
     {

@@ -259,7 +259,7 @@ public sealed class UiSystem
             {
                 var color = g.ResolvedColor;
                 if (color.A <= 0) continue;
-                float fontPixels = g is Text text ? text.FontSize * canvas.ScaleFactor : 0f;
+                float fontPixels = g is Text text ? text.FontSize * g.RectTransform.PixelScale.Y : 0f;
                 list.Add(new UiDrawItem(g, g.RectTransform.ScreenRect, color, fontPixels, canvas));
             }
             else if (g.RaycastTarget)
