@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>Shared pieces of the story environments: solid blocks, trees, barrels, sandbags, the sun.</summary>
+public static class SceneKit
+{
+    /// <summary>A static block that the player and shots collide with.</summary>
+    public static SceneObject Solid(Transform parent, string name, Material material, Vector3 position, Vector3 size, float yaw = 0)
+    {
+        return Shapes.Box(parent, name, material, position, size, yaw == 0 ? null : new Vector3(0, yaw, 0), isStatic: true);
+    }
+
+    public static void Sun(World world, Vector3 euler, Color color, float intensity)
+    {
+        var sun = new SceneObject(world, "Sun");
+        sun.Transform.LocalEulerDegrees = euler;
+        var light = sun.AddComponent<Light>();
+        light.Color = color;
+        light.Intensity = intensity;
+    }
+
+    public static void Ground(Transform parent, Material material, float size) =>
+        Solid(parent, "Ground", material, new Vector3(0, -0.5f, 0), new Vector3(size, 1, size));
+
+    /// <summary>Four walls around a square of the given size, with a gap on the south side.</summary>
+    public static void Perimeter(Transform parent, Material material, float size, float height)
+    {
+        float h = size / 2;
+        Solid(parent, "Wall North", material, new Vector3(0, height / 2, -h), new Vector3(size, height, 1));
+        Solid(parent, "Wall West", material, new Vector3(-h, height / 2, 0), new Vector3(1, height, size));
+        Solid(parent, "Wall East", material, new Vector3(h, height / 2, 0), new Vector3(1, height, size));
+        float side = size / 2 - 5;
+        Solid(parent, "Wall South West", material, new Vector3(-h + side / 2, height / 2, h), new Vector3(side, height, 1));
+        Solid(parent, "Wall South East", material, new Vector3(h - side / 2, height / 2, h), new Vector3(side, height, 1));
+    }
+
+    /// <summary>A house: walls, a flat roof and a dark doorway facing +Z.</summary>
+    public static void House(Transform parent, string name, Material wall, Material roof, Material door, Vector3 position, Vector3 size, float yaw = 0)
+    {
+        var root = new SceneObject(parent.Object.World, name, parent);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalEulerDegrees = new Vector3(0, yaw, 0);
+        Solid(root.Transform, "Walls", wall, new Vector3(0, size.Y / 2, 0), size);
+        Shapes.Box(root.Transform, "Roof", roof, new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.6f, 0.3f, size.Z + 0.6f), isStatic: true);
+        Shapes.Box(root.Transform, "Door", door, new Vector3(0, 1.1f, size.Z / 2 + 0.02f), new Vector3(1.4f, 2.2f, 0.05f), isStatic: true);
+        Shapes.Box(root.Transform, "Window", door, new Vector3(size.X / 4, size.Y * 0.6f, size.Z / 2 + 0.02f), new Vector3(1, 0.8f, 0.05f), isStatic: true);
+        Shapes.Box(root.Transform, "Window", door, new Vector3(-size.X / 4, size.Y * 0.6f, size.Z / 2 + 0.02f), new Vector3(1, 0.8f, 0.05f), isStatic: true);
+    }
+
+    public static void Crate(Transform parent, Material material, Vector3 position, float size = 1.2f, float yaw = 0) =>
+        Solid(parent, "Crate", material, position + new Vector3(0, size / 2, 0), new Vector3(size, size, size), yaw);
+
+    /// <summary>A waist-high row of sandbags, low enough to shoot over.</summary>
+    public static void Sandbags(Transform parent, Material material, Vector3 position, float length, float yaw = 0) =>
+        Solid(parent, "Sandbags", material, position + new Vector3(0, 0.45f, 0), new Vector3(length, 0.9f, 0.9f), yaw);
+
+    public static void Barrel(Transform parent, Material material, Vector3 position) =>
+        Shapes.Part(parent, "Barrel", Primitives.Cylinder, material, position + new Vector3(0, 0.5f, 0), new Vector3(0.7f, 0.5f, 0.7f), isStatic: true);
+
+    /// <summary>A tree of a trunk and stacked crowns; <paramref name="palm"/> gives a tall thin trunk and one flat crown.</summary>
+    public static void Tree(Transform parent, Material trunk, Material leaves, Vector3 position, float height, bool palm)
+    {
+        var root = new SceneObject(parent.Object.World, palm ? "Palm" : "Pine", parent);
+        root.Transform.LocalPosition = position;
+        Shapes.Part(root.Transform, "Trunk", Primitives.Cylinder, trunk, new Vector3(0, height / 2, 0), new Vector3(palm ? 0.35f : 0.5f, height / 2, palm ? 0.35f : 0.5f), isStatic: true);
+        if (palm)
+        {
+            for (int i = 0; i < 4; i++)
+                Shapes.Box(root.Transform, "Frond", leaves, new Vector3(0, height, 0), new Vector3(4.5f, 0.15f, 0.9f), new Vector3(0, i * 45, 12), isStatic: true);
+            return;
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            float w = 3.2f - i * 0.9f;
+            Shapes.Part(root.Transform, "Crown", Primitives.Sphere, leaves, new Vector3(0, height * 0.55f + i * 1.4f, 0), new Vector3(w, 1.8f, w), isStatic: true);
+        }
+    }
+}
