@@ -1,0 +1,25 @@
+using Ravenstep.Game.Core;
+using Ravenstep.Platform.Audio;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
+
+namespace Ravenstep.Game.Actors;
+
+/// <summary>A captive the player must protect: a zombie reaching it, or a shot that kills it, fails the level.</summary>
+public sealed class Hostage : Behaviour
+{
+    public AudioClip? hostageDeath;
+    public AudioSource? audioSource;
+
+    protected override void OnCreate() => audioSource = GetComponent<AudioSource>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Zombie")) return;
+        Log.Info("Play aaaaah sound Zombie hits Hostage" + other.Name);
+        audioSource?.PlayOneShot(hostageDeath, 1f);
+        GameManager.ins?.LevelFail(0);
+    }
+
+    public void OnHelpCall() => Log.Info("Help Animation + sound");
+}

@@ -1,0 +1,11 @@
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Game.Actors;
+
+/// <summary>Cues of the tutorial placed on its enemies and buttons; a tutorial kill runs <see cref="SwipeEnd"/>.</summary>
+public sealed class TutorialSwipeEvent : Behaviour
+{
+    public readonly ActionList SwipeStart = new();
+    public readonly ActionList SwipeEnd = new();
+}

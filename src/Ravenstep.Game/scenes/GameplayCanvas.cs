@@ -1,0 +1,178 @@
+using System.Numerics;
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The gameplay canvas of the UI manager: the HUD and the instruction, pause, level-complete, level-failed and
+/// rate panels, with the action lists that show and hide them.
+/// </summary>
+public static class GameplayCanvas
+{
+    public static SceneObject Build(Transform parent, UIManager ui)
+    {
+        var canvas = UiBuilder.Canvas(parent.Object.World, "GamePlayCanvas", 10);
+        canvas.Transform.SetParent(parent, keepWorld: false);
+        var root = canvas.Transform;
+
+        var hud = Hud(root, ui);
+        var instruction = InstructionPanel(root, ui);
+        var pausePanel = PausePanel(root, ui);
+        var complete = CompletePanel(root, ui);
+        var failed = FailedPanel(root, ui);
+        var rate = RatePanel(root, ui);
+        SceneObject[] panels = { instruction, pausePanel, complete, failed, rate };
+        var pauseKey = canvas.Object.AddComponent<PauseKey>();
+        pauseKey.hud = hud;
+        pauseKey.pausePanel = pausePanel;
+
+        void Only(SceneObject? panel, bool hudOn)
+        {
+            foreach (var p in panels) p.SetActive(p == panel);
+            hud.SetActive(hudOn);
+            Input.CursorLocked = hudOn;
+        }
+
+        void EndOfPlay(SceneObject panel)
+        {
+            Only(panel, hudOn: false);
+            GameManager.ins?.MobileControls?.SetActive(false);
+        }
+
+        ui.BeforeInstruction.Add(() => Only(null, hudOn: false));
+        ui.EventInstruction.Add(() => Only(instruction, hudOn: false));
+        ui.EventInstruction.Add(ui.InstructionsOn);
+        ui.EventGameStart.Add(ui.InstructionsOff);
+        ui.EventGameStart.Add(() => Only(null, hudOn: true));
+        ui.EventGamePause.Add(() => Only(pausePanel, hudOn: false));
+        ui.EventGameResume.Add(() => Only(null, hudOn: true));
+        ui.EventGameOver.Add(() => EndOfPlay(failed));
+        ui.EventLevelUp.Add(() => ui.btn2xCoins?.SetActive(true));
+        ui.EventLevelUp.Add(() => EndOfPlay(complete));
+        ui.EventLevelUpRate.Add(() => EndOfPlay(rate));
+
+        canvas.Object.SetActive(false);
+        return canvas.Object;
+    }
+
+    private static SceneObject Hud(Transform root, UIManager ui)
+    {
+        var hud = new SceneObject(root.Object.World, "HUD", root);
+        hud.AddComponent<RectTransform>().Stretch();
+        var t = hud.Transform;
+        UiKit.Label(t, "Time caption", "TIME", UiKit.TopCenter, new Vector2(0, 8), new Vector2(200, 24), 18);
+        ui.txtTime = UiKit.Label(t, "txtTime", "--:--", UiKit.TopCenter, new Vector2(0, 30), new Vector2(200, 44), 40);
+        UiKit.Label(t, "Targets caption", "TARGETS", UiKit.TopRight, new Vector2(-110, 8), new Vector2(220, 24), 18);
+        ui.txtCmplt = UiKit.Label(t, "txtCmplt", "0", UiKit.TopRight, new Vector2(-150, 30), new Vector2(80, 44), 36, UiAlignment.MiddleRight);
+        UiKit.Label(t, "Targets slash", "/", UiKit.TopRight, new Vector2(-100, 30), new Vector2(20, 44), 36);
+        ui.txtTotal = UiKit.Label(t, "txtTotal", "0", UiKit.TopRight, new Vector2(-10, 30), new Vector2(80, 44), 36, UiAlignment.MiddleLeft);
+        UiKit.Label(t, "Headshots caption", "HEADSHOTS", UiKit.TopLeft, new Vector2(20, 8), new Vector2(200, 24), 18, UiAlignment.MiddleLeft);
+        ui.txtHeadshots = UiKit.Label(t, "txtHeadshots", "0", UiKit.TopLeft, new Vector2(20, 30), new Vector2(200, 44), 36, UiAlignment.MiddleLeft);
+        ui.txtScore = UiKit.Label(t, "txtScore", "", UiKit.TopLeft, new Vector2(20, 76), new Vector2(200, 30), 22, UiAlignment.MiddleLeft);
+
+        var healthBack = UiBuilder.Image(t, "Health back", new Color(0, 0, 0, 0.5f));
+        healthBack.RectTransform.SetAnchored(UiKit.BottomLeft, new Vector2(20, -20), new Vector2(300, 22));
+        ui.imgHealthBar = UiBuilder.Image(healthBack.Transform, "imgHealthBar", new Color(0.85f, 0.2f, 0.18f));
+        ui.imgHealthBar.Type = ImageType.Filled;
+        ui.imgHealthBar.RectTransform.Stretch(2, 2, 2, 2);
+        var staminaBack = UiBuilder.Image(t, "Stamina back", new Color(0, 0, 0, 0.5f));
+        staminaBack.RectTransform.SetAnchored(UiKit.BottomLeft, new Vector2(20, -48), new Vector2(300, 12));
+        ui.imgStaminaBar = UiBuilder.Image(staminaBack.Transform, "imgStaminaBar", new Color(0.3f, 0.7f, 0.9f));
+        ui.imgStaminaBar.Type = ImageType.Filled;
+        ui.imgStaminaBar.RectTransform.Stretch(2, 2, 2, 2);
+
+        UiKit.Button(t, "btnPause", "II", UiKit.TopRight, new Vector2(-20, 84), ui.Pause, UiKit.QuietButtonColor, new Vector2(56, 56));
+        hud.SetActive(false);
+        return hud;
+    }
+
+    private static SceneObject InstructionPanel(Transform root, UIManager ui)
+    {
+        var panel = UiKit.Dialog(root, "InstructionPanel", "MISSION", new Vector2(760, 400));
+        var box = UiKit.Box(panel);
+        ui.txtIns = UiKit.Label(box, "txtIns", "", UiKit.TopCenter, new Vector2(0, 70), new Vector2(700, 30), 22);
+        ui.txtInsStory = Instructions(box, "Story", StoryLevels.All.Length, i => StoryLevels.All[i].Instruction);
+        ui.txtInsZombie = Array.Empty<Text?>();
+        ui.txtInsDaily = Array.Empty<Text?>();
+        UiKit.Button(box, "btnOk", "OK", new Vector2(0.5f, 1), new Vector2(0, -30), ui.Ok);
+        return panel;
+    }
+
+    private static Text?[] Instructions(Transform box, string mode, int count, Func<int, string> text)
+    {
+        var texts = new Text?[count];
+        for (int i = 0; i < count; i++)
+        {
+            texts[i] = UiKit.Label(box, $"txtIns{mode}{i + 1}", text(i), UiKit.Center, new Vector2(0, -10), new Vector2(680, 180), 30);
+            texts[i]!.Object.SetActive(false);
+        }
+        return texts;
+    }
+
+    private static SceneObject PausePanel(Transform root, UIManager ui)
+    {
+        var panel = UiKit.Dialog(root, "PausePanel", "PAUSED", new Vector2(560, 520));
+        var box = UiKit.Box(panel);
+        UiKit.Button(box, "btnResume", "RESUME", UiKit.TopCenter, new Vector2(0, 90), ui.Resume);
+        UiKit.Button(box, "btnRestart", "RESTART", UiKit.TopCenter, new Vector2(0, 160), ui.Restart);
+        UiKit.Button(box, "btnMainMenu", "MAIN MENU", UiKit.TopCenter, new Vector2(0, 230), ui.MainMenu);
+        var music = UiKit.Slider(box, "Pause music slider", "MUSIC", UiKit.TopCenter, new Vector2(0, 360), 0.7f, v => { if (ui.musicSlider is not null) ui.musicSlider.Value = v; });
+        var sound = UiKit.Slider(box, "Pause sound slider", "SOUND", UiKit.TopCenter, new Vector2(0, 440), 0.9f, v => { if (ui.soundSlider is not null) ui.soundSlider.Value = v; });
+        ui.EventGamePause.Add(() =>
+        {
+            if (ui.musicSlider is not null) music.SetValueWithoutNotify(ui.musicSlider.Value);
+            if (ui.soundSlider is not null) sound.SetValueWithoutNotify(ui.soundSlider.Value);
+        });
+        return panel;
+    }
+
+    private static SceneObject CompletePanel(Transform root, UIManager ui)
+    {
+        var panel = UiKit.Dialog(root, "LevelCompletePanel", "LEVEL COMPLETE", new Vector2(720, 520));
+        var box = UiKit.Box(panel);
+        (ui.txtLevlUpKills, ui.txtLevlUpHeadshots, ui.txtLevelUp) = Results(box);
+        ui.btn2xCoins = UiKit.Button(box, "btn2xCoins", "DOUBLE COINS", UiKit.TopCenter, new Vector2(0, 300), ui.Coin2XWatchVideo, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)).Object;
+        UiKit.Button(box, "btnNextLevel", "NEXT LEVEL", new Vector2(0.5f, 1), new Vector2(0, -30), ui.NextLevel);
+        UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0, 1), new Vector2(30, -30), ui.Restart, UiKit.QuietButtonColor, new Vector2(190, 56));
+        UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(1, 1), new Vector2(-30, -30), ui.MainMenu, UiKit.QuietButtonColor, new Vector2(190, 56));
+        return panel;
+    }
+
+    private static SceneObject FailedPanel(Transform root, UIManager ui)
+    {
+        var panel = UiKit.Dialog(root, "LevelFailedPanel", "LEVEL FAILED", new Vector2(720, 520));
+        var box = UiKit.Box(panel);
+        (ui.txtLevlFailKills, ui.txtlevlFailHeadshots, ui.txtLevelFail) = Results(box);
+        ui.btnSkipLevel = UiKit.Button(box, "btnSkipLevel", "SKIP LEVEL", UiKit.TopCenter, new Vector2(0, 300), ui.SkipLevel, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)).Object;
+        ui.btnSkipLevel.SetActive(false);
+        UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0.3f, 1), new Vector2(0, -30), ui.Restart);
+        UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(0.7f, 1), new Vector2(0, -30), ui.MainMenu, UiKit.QuietButtonColor);
+        return panel;
+    }
+
+    private static (Text Kills, Text Headshots, Text Coins) Results(Transform box)
+    {
+        string[] captions = { "KILLS", "HEADSHOTS", "COINS" };
+        var values = new Text[3];
+        for (int i = 0; i < 3; i++)
+        {
+            UiKit.Label(box, captions[i] + " caption", captions[i], UiKit.TopCenter, new Vector2(-120, 100 + i * 60), new Vector2(240, 44), 28, UiAlignment.MiddleLeft);
+            values[i] = UiKit.Label(box, "txt" + captions[i], "0", UiKit.TopCenter, new Vector2(140, 100 + i * 60), new Vector2(200, 44), 32, UiAlignment.MiddleRight);
+        }
+        return (values[0], values[1], values[2]);
+    }
+
+    private static SceneObject RatePanel(Transform root, UIManager ui)
+    {
+        var panel = UiKit.Dialog(root, "RatePanel", "ENJOYING THE GAME?", new Vector2(640, 340));
+        var box = UiKit.Box(panel);
+        UiKit.Label(box, "Rate text", "Rate us five stars and help the squad grow.", UiKit.Center, new Vector2(0, -20), new Vector2(560, 80), 26);
+        var rate = UiKit.Button(box, "btnRate", "RATE", new Vector2(0.3f, 1), new Vector2(0, -30), ui.LvlUpRate);
+        MainMenuCanvas.AddRateUs(rate);
+        UiKit.Button(box, "btnCancelRate", "LATER", new Vector2(0.7f, 1), new Vector2(0, -30), ui.CancelRate, UiKit.QuietButtonColor);
+        return panel;
+    }
+}

@@ -1,0 +1,267 @@
+using Ravenstep.Game.Core;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Ui;
+
+/// <summary>
+/// The user interface that lives for the whole run: both canvases, the volume sliders, every button of the
+/// menus and panels, the game events and the rewarded-video purposes. It lends its HUD to each level controller.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    public enum WatchVideoType
+    {
+        Coins = 0,
+        SkipLevel = 1,
+        Coin2X = 2,
+        inapp = 3,
+    }
+
+    public sealed class GameStartEvent : GameEvent;
+    public sealed class PauseEvent : GameEvent;
+    public sealed class ResumeEvent : GameEvent;
+    public sealed class SkipLevelEvent : GameEvent;
+    public sealed class GameOverEvent : GameEvent;
+    public sealed class LevelUpEvent : GameEvent;
+    public sealed class WatchVideCoins : GameEvent;
+    public sealed class Coin2XEvent : GameEvent;
+
+    public const float PausedTimeScale = 0.00099f;
+    public const string DefaultGunName = "New 10mm Pistol";
+
+    public static UIManager? ins;
+    public static readonly GameStartEvent gameStart = new();
+    public static readonly PauseEvent pause = new();
+    public static readonly ResumeEvent resume = new();
+    public static readonly SkipLevelEvent skipLevel = new();
+    public static readonly GameOverEvent gameOver = new();
+    public static readonly LevelUpEvent levelUp = new();
+    public static readonly WatchVideCoins watchVideoCoin = new();
+    public static readonly Coin2XEvent coin2x = new();
+
+    public WatchVideoType watchVideoType = WatchVideoType.Coins;
+    public SceneObject? cnvsMainMenu;
+    public SceneObject? cnvsGamePlay;
+    public Slider? musicSlider;
+    public Slider? soundSlider;
+    public string levelToLoad = "LevelSelection";
+    public Image? imgHealthBar;
+    public Image? imgStaminaBar;
+    public SceneObject? btnSkipLevel;
+    public SceneObject? btn2xCoins;
+    public Text? txtLevelUp, txtLevelFail, txtLevlUpKills, txtLevlFailKills, txtLevlUpHeadshots, txtlevlFailHeadshots;
+    public Text? txtIns, txtTime, txtCmplt, txtTotal, txtScore, txtHeadshots;
+    public Text?[] txtInsDaily = Array.Empty<Text?>();
+    public Text?[] txtInsZombie = Array.Empty<Text?>();
+    public Text?[] txtInsStory = Array.Empty<Text?>();
+    public readonly ActionList BeforeInstruction = new();
+    public readonly ActionList EventInstruction = new();
+    public readonly ActionList EventGameStart = new();
+    public readonly ActionList EventGamePause = new();
+    public readonly ActionList EventGameResume = new();
+    public readonly ActionList EventGameOver = new();
+    public readonly ActionList EventLevelUp = new();
+    public readonly ActionList EventLevelUpRate = new();
+    public GameSettings? settings;
+
+    /// <summary>The store page of the game's maker, opened by the more-games button.</summary>
+    public string developerPageUrl = StoreLinks.DeveloperPage;
+
+    private bool _duplicate;
+
+    protected override void OnCreate()
+    {
+        // A manager left over from an earlier world (another test, another run) does not count as the live one.
+        if (ins is not null && ins.World == World)
+        {
+            _duplicate = true;
+            World.Destroy(Object);
+            return;
+        }
+        ins = this;
+        Object.SurviveSceneLoads();
+        settings = Resources.Load<GameSettings>(GameSettings.ResourceName);
+        if (settings is null) return;
+        if (musicSlider is not null) musicSlider.Value = settings.MusicVolume;
+        if (soundSlider is not null) soundSlider.Value = settings.SFXVolume;
+    }
+
+    protected override void OnStart()
+    {
+        if (_duplicate) return;
+        World.Scenes.Loaded += OnSceneLoaded;
+        World.Scenes.Unloaded += OnSceneUnloaded;
+    }
+
+    public void OnSceneLoaded(string scene, int mode)
+    {
+        Log.Info(scene);
+        if (scene.Contains("MainMenu", StringComparison.Ordinal)) cnvsMainMenu?.SetActive(true);
+        else if (IsGameplayScene(scene)) cnvsGamePlay?.SetActive(true);
+        else cnvsGamePlay?.SetActive(false);
+    }
+
+    public void OnSceneUnloaded(string scene, int index)
+    {
+        if (scene.Contains("MainMenu", StringComparison.Ordinal)) cnvsMainMenu?.SetActive(false);
+        else if (scene.Contains("MainScene", StringComparison.Ordinal)) cnvsGamePlay?.SetActive(false);
+    }
+
+    public static bool IsGameplayScene(string scene) =>
+        scene.Contains("MainScene", StringComparison.Ordinal) || scene.Contains("Daily", StringComparison.Ordinal) || scene.Contains("Zombie", StringComparison.Ordinal);
+
+    public void ButtonSound() => Sfx.Play("ButtonSound");
+
+    public void Pause()
+    {
+        ButtonSound();
+        Time.Scale = PausedTimeScale;
+        pause.Invoke();
+        EventGamePause.Invoke();
+    }
+
+    public void Resume()
+    {
+        ButtonSound();
+        Time.Scale = 1;
+        resume.Invoke();
+        EventGameResume.Invoke();
+    }
+
+    public void Restart()
+    {
+        ButtonSound();
+        World.Scenes.Load(World.Scenes.ActiveIndex);
+    }
+
+    public void NextLevel()
+    {
+        ButtonSound();
+        cnvsGamePlay?.SetActive(false);
+        GlobalValue.LevelCompleted();
+        World.Scenes.Load("LevelSelection");
+    }
+
+    public void CancelRate()
+    {
+        ButtonSound();
+        EventLevelUp.Invoke();
+    }
+
+    public void LvlUpRate()
+    {
+        ButtonSound();
+        EventLevelUp.Invoke();
+    }
+
+    public void Ok()
+    {
+        EventGameStart.Invoke();
+        var gm = GameManager.ins;
+        if (gm is not null)
+        {
+            gm.MobileControls?.SetActive(true);
+            gm.TurnEnemiesOn();
+            gm.TurnCutSceneOff();
+        }
+        gameStart.Invoke();
+    }
+
+    public void InstructionsOn() => ShowInstruction(true);
+
+    public void InstructionsOff() => ShowInstruction(false);
+
+    public void MainMenu()
+    {
+        ButtonSound();
+        World.Scenes.Load(0);
+        Time.Scale = 1;
+    }
+
+    public void Rate() => ButtonSound();
+
+    public void More()
+    {
+        ButtonSound();
+        App.OpenUrl(developerPageUrl);
+    }
+
+    public void Exit()
+    {
+        ButtonSound();
+        App.Quit();
+    }
+
+    public void ChangeMusisVolume()
+    {
+        if (musicSlider is null) return;
+        if (settings is not null) settings.MusicVolume = musicSlider.Value;
+    }
+
+    public void ChangeSoundVolume()
+    {
+        if (settings is not null && soundSlider is not null) settings.SFXVolume = soundSlider.Value;
+    }
+
+    public void MM_PlayLevel()
+    {
+        ButtonSound();
+        World.Scenes.Load(levelToLoad);
+    }
+
+    public void Coin2XWatchVideo() => WatchRewardedVideo(WatchVideoType.Coin2X);
+
+    public void SkipLevel() => WatchRewardedVideo(WatchVideoType.SkipLevel);
+
+    public void InApp() => WatchRewardedVideo(WatchVideoType.inapp);
+
+    public void WatchRewardedVideo(WatchVideoType type)
+    {
+        ButtonSound();
+        watchVideoType = type;
+    }
+
+    public void onRewardedVideoCompleted()
+    {
+        switch (watchVideoType)
+        {
+            case WatchVideoType.Coins:
+                Log.Info("Coin");
+                watchVideoCoin.Invoke();
+                break;
+            case WatchVideoType.SkipLevel:
+                Log.Info("SkipLevel");
+                skipLevel.Invoke();
+                break;
+            case WatchVideoType.Coin2X:
+                Log.Info("Coin2X");
+                btn2xCoins?.SetActive(false);
+                coin2x.Invoke();
+                break;
+            case WatchVideoType.inapp:
+                Log.Info("inapp");
+                break;
+            default:
+                Log.Error($"Rewarded video completed for an unknown purpose {(int)watchVideoType}; nothing granted");
+                return;
+        }
+        Log.Info("Sample: Event received : Rewarded Videos Complete");
+    }
+
+    private void ShowInstruction(bool show)
+    {
+        int level = GlobalValue.CurrentLevel;
+        var texts = GlobalValue.selectedModType switch
+        {
+            ModType.DailyMod => txtInsDaily,
+            ModType.ZombieMod => txtInsZombie,
+            ModType.StoryMod => txtInsStory,
+            _ => null,
+        };
+        if (texts is null || level < 1 || level > texts.Length) return;
+        texts[level - 1]?.Object.SetActive(show);
+    }
+}

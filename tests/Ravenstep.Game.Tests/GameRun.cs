@@ -1,0 +1,79 @@
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Tests;
+
+/// <summary>
+/// One run of the game as a player has it: boots "MainMenu" (the UI manager), then plays a gameplay scene.
+/// Disposing destroys the surviving objects so nothing of this run reaches the next test.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public GameRun(params (string Name, Action<World> Build)[] scenes)
+    {
+        GameStatics.Reset();
+        World = World.CreateHeadless();
+        World.Resources.Register(GameSettings.ResourceName, () => new GameSettings());
+        World.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
+        foreach (var (name, build) in scenes) World.Scenes.Add(name, build);
+        World.Scenes.Add("LevelSelection", _ => { });
+        World.Scenes.LoadNow(MainMenuScene.Name);
+        World.Step(Frame);
+    }
+
+    public World World { get; }
+
+    public UIManager Ui => UIManager.ins ?? throw new InvalidOperationException("no UI manager");
+
+    public GameManager Gm => GameManager.ins ?? throw new InvalidOperationException("no level controller");
+
+    public Logger Log => World.Logger;
+
+    /// <summary>Stores the mode and level as mode selection does, then loads the scene.</summary>
+    public void Play(int level, string scene = "MainScene2")
+    {
+        GlobalValue.selectedModType = ModType.StoryMod;
+        GlobalValue.CurrentLevel = level;
+        World.Scenes.Load(scene);
+        World.Run(2);
+    }
+
+    /// <summary>Clicks a visible button by its object name, as a pointer would.</summary>
+    public void Click(string buttonName)
+    {
+        var button = World.Ui.FindButton(buttonName) ?? throw new InvalidOperationException($"no visible button '{buttonName}'");
+        World.Ui.Click(button);
+        World.Run(3);
+    }
+
+    public void Tap(Key key)
+    {
+        World.Input.Tap(key);
+        World.Step(Frame);
+    }
+
+    /// <summary>How many log lines read exactly this.</summary>
+    public int Lines(string exact) => Log.Lines.Count(l => l == exact);
+
+    public bool Shown(string objectName) =>
+        (Ui.cnvsGamePlay!.Transform.FindDeep(objectName) ?? Ui.cnvsMainMenu!.Transform.FindDeep(objectName))?.Object.ActiveInHierarchy ?? false;
+
+    public bool RunUntil(Func<bool> condition, float seconds) => World.RunUntil(condition, seconds, Frame);
+
+    public void Seconds(float seconds) => World.Run((int)MathF.Ceiling(seconds / Frame), Frame);
+
+    public void Dispose()
+    {
+        foreach (var o in World.Objects)
+            if (o.SurvivesSceneLoads) World.Destroy(o);
+        World.Step(Frame);
+        World.Dispose();
+        GameStatics.Reset();
+    }
+}
