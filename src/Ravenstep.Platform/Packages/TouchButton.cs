@@ -6,7 +6,7 @@ namespace Ravenstep.Platform.Packages;
 /// <summary>
 /// An on-screen button of the touch controls, named by its action ("Attack", "Zoom", "Reload", "Jump",
 /// "Crouch"). It is held while a pointer presses it or while its key (or mouse button) is down, so whatever
-/// listens to the button hears the keyboard too. While held the named input axis of the action reads 1.
+/// listens to the button hears the keyboard too. While held the input button of the same name is down.
 /// Games extend <see cref="OnPress"/> and <see cref="OnHold"/>.
 /// </summary>
 public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
@@ -65,7 +65,7 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (_wasHeld)
         {
             _wasHeld = false;
-            World.Input.SetVirtualAxis(action, 0);
+            World.Input.SetButton(action, false);
             Released?.Invoke(this);
         }
     }
@@ -81,7 +81,7 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
         bool held = IsHeld;
         if (held == _wasHeld) return;
         _wasHeld = held;
-        World.Input.SetVirtualAxis(action, held ? 1 : 0);
+        World.Input.SetButton(action, held);
         if (held)
         {
             _pressedFrame = World.Clock.FrameCount;
