@@ -1,3 +1,4 @@
+using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Physics;
@@ -43,6 +44,7 @@ public sealed class World : IDisposable
         Navigation = new NavigationWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Clock);
+        Animation = new AnimationSystem(this);
         Web = new WebService(this);
     }
 
@@ -78,6 +80,7 @@ public sealed class World : IDisposable
     public NavigationWorld Navigation { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    public AnimationSystem Animation { get; }
     public WebService Web { get; }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -128,6 +131,7 @@ public sealed class World : IDisposable
         RunHook(Hook.Frame);
         Sequences.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime, endOfFrame: false);
         Invokes.Step(Clock.DeltaTime);
+        Animation.Step(Clock.DeltaTime);
         Timers.Step(Clock.DeltaTime);
         RunHook(Hook.LateFrame);
 
