@@ -1,0 +1,64 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.Animation;
+
+/// <summary>
+/// Steps the enabled animators and clip players once per frame, after the frame hooks and before the late
+/// frame, so late-frame code (hit tests, cameras) sees this frame's poses.
+/// </summary>
+public sealed class AnimationSystem
+{
+    private readonly List<IAnimationDriver?> _drivers = new();
+    private readonly World _world;
+    private bool _hasGaps;
+
+    internal AnimationSystem(World world) => _world = world;
+
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var d in _drivers)
+                if (d is not null) n++;
+            return n;
+        }
+    }
+
+    internal void Add(IAnimationDriver driver)
+    {
+        if (!_drivers.Contains(driver)) _drivers.Add(driver);
+    }
+
+    /// <summary>Leaves a gap, so removing during a step does not skip anyone; gaps are closed after the step.</summary>
+    internal void Remove(IAnimationDriver driver)
+    {
+        int i = _drivers.IndexOf(driver);
+        if (i < 0) return;
+        _drivers[i] = null;
+        _hasGaps = true;
+    }
+
+    internal void Step(float deltaTime)
+    {
+        // Drivers enabled during the step start next frame.
+        int count = _drivers.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var d = _drivers[i];
+            if (d is null) continue;
+            try
+            {
+                d.Advance(deltaTime);
+            }
+            catch (Exception e)
+            {
+                var c = (Component)d;
+                _world.Logger.Exception(e, c.IsDestroyed ? c.GetType().Name : c.Name, $"{c.GetType().Name}.Advance");
+            }
+        }
+        if (!_hasGaps) return;
+        _drivers.RemoveAll(static d => d is null);
+        _hasGaps = false;
+    }
+}

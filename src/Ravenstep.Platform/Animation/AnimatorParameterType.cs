@@ -1,0 +1,9 @@
+namespace Ravenstep.Platform.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}
