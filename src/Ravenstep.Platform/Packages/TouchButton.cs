@@ -6,7 +6,7 @@ namespace Ravenstep.Platform.Packages;
 /// <summary>
 /// An on-screen button of the touch controls, named by its action ("Attack", "Zoom", "Reload", "Jump",
 /// "Crouch"). It is held while a pointer presses it or while its key (or mouse button) is down, so whatever
-/// listens to the button hears the keyboard too. While held the input button of the same name is down.
+/// listens to the button hears the keyboard too.
 /// Games extend <see cref="OnPress"/> and <see cref="OnHold"/>.
 /// </summary>
 public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
@@ -27,11 +27,25 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Held by a pointer or by the bound key or mouse button, right now.</summary>
     public bool IsHeld => _pointerHeld || BoundInputHeld();
 
-    /// <summary>The press began this frame.</summary>
-    public bool WasPressed => _pressedFrame == World.Clock.FrameCount;
+    /// <summary>The press began this frame (answered the same whether asked before or after this button's frame step).</summary>
+    public bool WasPressed
+    {
+        get
+        {
+            Refresh();
+            return _pressedFrame == World.Clock.FrameCount;
+        }
+    }
 
     /// <summary>The press ended this frame.</summary>
-    public bool WasReleased => _releasedFrame == World.Clock.FrameCount;
+    public bool WasReleased
+    {
+        get
+        {
+            Refresh();
+            return _releasedFrame == World.Clock.FrameCount;
+        }
+    }
 
     /// <summary>Pressed, held or released this frame.</summary>
     public bool AnyState => IsHeld || WasPressed || WasReleased;
@@ -65,7 +79,6 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (_wasHeld)
         {
             _wasHeld = false;
-            World.Input.SetButton(action, false);
             Released?.Invoke(this);
         }
     }
@@ -81,7 +94,6 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
         bool held = IsHeld;
         if (held == _wasHeld) return;
         _wasHeld = held;
-        World.Input.SetButton(action, held);
         if (held)
         {
             _pressedFrame = World.Clock.FrameCount;

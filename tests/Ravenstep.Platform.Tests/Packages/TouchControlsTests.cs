@@ -53,7 +53,6 @@ public class TouchControlsTests
         Assert.True(button.IsHeld);
         Assert.True(button.WasPressed);
         Assert.True(controls.AnyState(action));
-        Assert.True(w.Input.GetButton(action));
         w.Step(1f / 60);
         Assert.False(button.WasPressed);
         Assert.True(button.IsHeld);
@@ -62,7 +61,6 @@ public class TouchControlsTests
         w.Step(1f / 60);
         Assert.False(button.IsHeld);
         Assert.True(button.WasReleased);
-        Assert.False(w.Input.GetButton(action));
         Assert.Equal((1, 1, 1), (pressedEvents, releasedEvents, button.PressCount));
     }
 
