@@ -57,7 +57,12 @@ public sealed class SceneManager
 
     internal void ApplyPending()
     {
-        if (_pending < 0) return;
+        // The load itself lives apart: its closures would otherwise be allocated on every frame.
+        if (_pending >= 0) ApplyLoad();
+    }
+
+    private void ApplyLoad()
+    {
         int index = _pending;
         _pending = -1;
         if (ActiveIndex >= 0)
