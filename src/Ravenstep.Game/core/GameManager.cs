@@ -2,6 +2,8 @@ using System.Collections;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
@@ -134,7 +136,7 @@ public sealed class GameManager : Behaviour
     protected override void OnFrame()
     {
         levelScore = Current.totalTargets - enemyCount;
-        if (Input.GetKey(Key.Z)) Ravenstep.Platform.Engine.Input.CursorLocked = !Ravenstep.Platform.Engine.Input.CursorLocked;
+        if (Input.GetKey(Key.Z)) LocalPlayer.Instance?.ToggleCursor();
         _shownScore.Show(txtLevelTarget, levelScore);
         _shownHeadshots.Show(txtHeadShots, Headshots);
 
@@ -304,7 +306,7 @@ public sealed class GameManager : Behaviour
     private void Jingle(string sfx)
     {
         World.FindByName("Music")?.GetComponent<AudioSource>()?.Stop();
-        Sfx.Play(sfx);
+        GlobalSoundPlayer.Instance?.PlaySound(sfx);
     }
 
     private int PayReward()

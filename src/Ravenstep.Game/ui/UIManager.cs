@@ -1,6 +1,8 @@
 using Ravenstep.Game.Core;
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
@@ -113,7 +115,7 @@ public sealed class UIManager : Behaviour
     public static bool IsGameplayScene(string scene) =>
         scene.Contains("MainScene", StringComparison.Ordinal) || scene.Contains("Daily", StringComparison.Ordinal) || scene.Contains("Zombie", StringComparison.Ordinal);
 
-    public void ButtonSound() => Sfx.Play("ButtonSound");
+    public void ButtonSound() => GlobalSoundPlayer.Instance?.PlaySound("ButtonSound");
 
     public void Pause()
     {
@@ -163,11 +165,18 @@ public sealed class UIManager : Behaviour
         var gm = GameManager.ins;
         if (gm is not null)
         {
-            gm.MobileControls?.SetActive(true);
+            if (gm.MobileControls is { } controls)
+            {
+                controls.SetActive(true);
+                var root = controls.Transform.Root.Object;
+                if (root.GetComponent<TouchUiSway>() is { } sway) sway.Enabled = true;
+                if (root.GetComponent<ContextualControls>() is { } contextual) contextual.Enabled = true;
+            }
             gm.TurnEnemiesOn();
             gm.TurnCutSceneOff();
         }
         gameStart.Invoke();
+        LocalPlayer.Instance?.SetWeaponByName(Prefs.GetString("GunName", DefaultGunName));
     }
 
     public void InstructionsOn() => ShowInstruction(true);
@@ -199,6 +208,8 @@ public sealed class UIManager : Behaviour
     {
         if (musicSlider is null) return;
         if (settings is not null) settings.MusicVolume = musicSlider.Value;
+        if (World.FindByName(GlobalSoundPlayer.MusicObjectName)?.GetComponent<AudioSource>() is { } music)
+            music.Volume = (GlobalSoundPlayer.Instance?.MusicBaseVolume ?? 1f) * musicSlider.Value;
     }
 
     public void ChangeSoundVolume()

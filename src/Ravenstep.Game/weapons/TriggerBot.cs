@@ -1,0 +1,59 @@
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Shooter;
+
+namespace Ravenstep.Game.Weapons;
+
+/// <summary>
+/// Fires the player's weapon by itself while the line of sight rests on an enemy: one ray per physics step
+/// starts the attack activity on a target and stops it on anything else.
+/// </summary>
+public sealed class TriggerBot : Behaviour, IPlayerEventListener
+{
+    private const string ZombieFiringSuffix = "Firing = True";
+
+    /// <summary>True after the trigger last asked to fire; the attack input keeps firing while it is set.</summary>
+    public static bool isFiring;
+
+    public Transform? m_Transform;
+    public PlayerEventBus? m_Player;
+    public float Range = 100;
+    public int layerMask = LayerMask.Everything;
+    public bool AutoFire = true;
+
+    protected override void OnCreate()
+    {
+        m_Transform = Transform;
+        m_Player = Transform.Root.Object.GetComponentInChildren<PlayerEventBus>(includeInactive: true);
+    }
+
+    protected override void OnEnable() => m_Player?.Register(this);
+
+    protected override void OnDisable() => m_Player?.Unregister(this);
+
+    protected override void OnPhysicsStep()
+    {
+        if (!AutoFire || m_Transform is null) return;
+        if (!World.Physics.Raycast(m_Transform.Position, m_Transform.Forward, out var hit, Range, layerMask)) return;
+        var collider = hit.Collider!;
+        var body = hit.RigidBody;
+        bool soldierRules = SoldierRules(World.Scenes.ActiveName);
+        bool target = soldierRules
+            ? body is not null && collider.CompareTag("HitBox") && body.IsKinematic
+            : body is not null && (collider.CompareTag("EmeraldTag") || collider.CompareTag("Zombie"));
+        if (target)
+        {
+            if (m_Player is null) return;
+            m_Player.Attack.TryStart();
+            isFiring = true;
+            if (!soldierRules) Log.Info(collider.Name + ZombieFiringSuffix);
+            return;
+        }
+        m_Player?.Attack.TryStop();
+        isFiring = false;
+    }
+
+    /// <summary>Story and tutorial scenes fight soldiers' hit zones; every other scene fights zombies.</summary>
+    public static bool SoldierRules(string sceneName) =>
+        sceneName.Contains("MainScene", StringComparison.Ordinal) || sceneName.Contains("Tutorial", StringComparison.Ordinal);
+}
