@@ -1,5 +1,6 @@
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
+using Ravenstep.Game.Weapons;
 
 namespace Ravenstep.Game.Tests;
 
@@ -20,6 +21,7 @@ public sealed class GameStatics
         GameManager.levelScore = 0;
         GameManager.countLevelFail = 0;
         UIManager.ins = null;
+        TriggerBot.isFiring = false;
         GameEvent[] events = { UIManager.gameStart, UIManager.pause, UIManager.resume, UIManager.skipLevel, UIManager.gameOver, UIManager.levelUp, UIManager.watchVideoCoin, UIManager.coin2x };
         foreach (var e in events) e.RemoveAllListeners();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 
 namespace Ravenstep.Game.Scenes;
 
@@ -15,6 +16,7 @@ public static class MainMenuScene
     public static void Build(World world)
     {
         Backdrop(world);
+        new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
         var managerObject = new SceneObject(world, "UIManager");
         var ui = managerObject.AddComponent<UIManager>();
         ui.cnvsMainMenu = MainMenuCanvas.Build(managerObject.Transform, ui);

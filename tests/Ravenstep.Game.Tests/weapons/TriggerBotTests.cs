@@ -1,0 +1,120 @@
+using System.Numerics;
+using Ravenstep.Game.Weapons;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Shooter;
+
+namespace Ravenstep.Game.Tests.Weapons;
+
+[Collection(GameStatics.Name)]
+public class TriggerBotTests : IDisposable
+{
+    private readonly World _world = World.CreateHeadless();
+    private PlayerEventBus _bus = null!;
+    private TriggerBot _bot = null!;
+
+    public TriggerBotTests() => GameStatics.Reset();
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        GameStatics.Reset();
+    }
+
+    /// <summary>A scene where the line of sight looks at one collider 5 units ahead, or at nothing.</summary>
+    private void Open(string scene, string? tag, bool? kinematic)
+    {
+        _world.Scenes.Add(scene, w =>
+        {
+            var player = new SceneObject(w, "AdvancedPlayerMobile");
+            _bus = player.AddComponent<PlayerEventBus>();
+            var eye = new SceneObject(w, "Eye", player.Transform);
+            eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+            _bot = eye.AddComponent<TriggerBot>();
+            if (tag is null) return;
+            var target = new SceneObject(w, "Target") { Tag = tag };
+            target.Transform.Position = new Vector3(0, 1.6f, -5);
+            target.AddComponent<BoxCollider>();
+            if (kinematic is { } k)
+            {
+                var body = target.AddComponent<RigidBody>();
+                body.UseGravity = false;
+                body.IsKinematic = k;
+            }
+        });
+        _world.Scenes.LoadNow(scene);
+    }
+
+    [Theory]
+    [InlineData("MainScene2", "HitBox", true, true)]
+    [InlineData("MainScene2", "HitBox", false, false)]
+    [InlineData("MainScene2", "Zombie", true, false)]
+    [InlineData("NewTutorial", "HitBox", true, true)]
+    [InlineData("ZombieScene", "Zombie", false, true)]
+    [InlineData("ZombieScene", "EmeraldTag", true, true)]
+    [InlineData("ZombieScene", "Zombie", null, false)]
+    [InlineData("ZombieScene", "HitBox", true, false)]
+    public void The_scene_decides_what_counts_as_a_target(string scene, string tag, bool? kinematic, bool fires)
+    {
+        Open(scene, tag, kinematic);
+        _bus.Attack.Start();
+        _world.Run(3);
+        Assert.Equal(fires, _bus.Attack.Active);
+        Assert.Equal(fires, TriggerBot.isFiring);
+        Assert.Equal(fires && scene == "ZombieScene", _world.Logger.Contains("TargetFiring = True"));
+    }
+
+    [Fact]
+    public void Looking_at_the_sky_after_a_target_keeps_firing()
+    {
+        Open("MainScene2", "HitBox", true);
+        _world.Run(3);
+        Assert.True(_bus.Attack.Active);
+        _bot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        _world.Run(3);
+        Assert.True(_bus.Attack.Active);
+        Assert.True(TriggerBot.isFiring);
+    }
+
+    [Fact]
+    public void A_trigger_switched_off_neither_starts_nor_stops_the_attack()
+    {
+        Open("MainScene2", "Untagged", null);
+        _bot.AutoFire = false;
+        _bus.Attack.Start();
+        _world.Run(3);
+        Assert.True(_bus.Attack.Active);
+        Assert.False(TriggerBot.isFiring);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, "TRIGGERBOT.ISFIRING  True")]
+    [InlineData(true, false, false, "TRIGGERBOT.ISFIRING  False")]
+    [InlineData(false, true, false, null)]
+    public void The_desktop_attack_input_keeps_the_triggers_request(bool cursorLocked, bool triggerFiring, bool attacking, string? line)
+    {
+        Open("MainScene2", null, null);
+        _bus.Object.AddComponent<GameKeyboardMouseInput>().LockCursorOnClick = false;
+        _world.Input.CursorLocked = cursorLocked;
+        _world.Run(2);
+        TriggerBot.isFiring = triggerFiring;
+        _world.Run(2);
+        Assert.Equal(attacking, _bus.Attack.Active);
+        Assert.Equal(line is not null, _world.Logger.Contains("TRIGGERBOT.ISFIRING"));
+        if (line is not null) Assert.True(_world.Logger.Contains(line));
+    }
+
+    [Fact]
+    public void The_touch_attack_input_keeps_the_triggers_request_but_not_during_a_reload()
+    {
+        Open("MainScene2", null, null);
+        _bus.Object.AddComponent<GameTouchInput>();
+        TriggerBot.isFiring = true;
+        _world.Run(2);
+        Assert.True(_bus.Attack.Active);
+        _bus.Attack.Stop();
+        _bus.Reload.Start();
+        _world.Run(2);
+        Assert.False(_bus.Attack.Active);
+    }
+}
