@@ -11,13 +11,16 @@ public sealed class RigidBody : Component
 {
     private const float Restitution = 0.1f;
     private const float Friction = 0.6f;
-    private const float SleepSpeed = 0.08f;
+    private const float BounceSpeed = 0.5f;
+    private const float RestWindow = 0.03f;
     private const float SleepDelay = 0.5f;
 
     private bool _isKinematic;
     private Vector3 _force;
     private Vector3 _torque;
     private float _restTime;
+    private Vector3 _restPosition;
+    private Quaternion _restRotation;
 
     internal readonly List<Collider> Colliders = new();
 
@@ -179,7 +182,9 @@ public sealed class RigidBody : Component
                     float vn = Vector3.Dot(vp, n);
                     if (vn >= 0) continue;
                     var rn = Vector3.Cross(r, n);
-                    float j = -(1 + Restitution) * vn / (invMass + rn.LengthSquared() * invInertia);
+                    // Slow contacts do not bounce, so resting bodies stop jittering.
+                    float bounce = vn < -BounceSpeed ? Restitution : 0f;
+                    float j = -(1 + bounce) * vn / (invMass + rn.LengthSquared() * invInertia);
                     v += n * (j * invMass);
                     w += rn * (j * invInertia);
                     var tangent = vp - n * vn;
@@ -194,6 +199,8 @@ public sealed class RigidBody : Component
             }
             if (!any) break;
         }
+        // Resting contact rolls and rocks to a stop.
+        if (touching) w /= 1f + 3f * dt;
         Velocity = v;
         AngularVelocity = w;
         UpdateRest(touching, dt);
@@ -240,14 +247,22 @@ public sealed class RigidBody : Component
         UpdateRest(touching, dt);
     }
 
+    /// <summary>A body that stays touching and within a small pose window for a while goes to sleep.</summary>
     private void UpdateRest(bool touching, float dt)
     {
-        if (touching && Velocity.Length() < SleepSpeed && AngularVelocity.Length() < SleepSpeed * 2)
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        bool still = Vector3.DistanceSquared(position, _restPosition) < RestWindow * RestWindow
+                     && MathF.Abs(Quaternion.Dot(rotation, _restRotation)) > 0.9997f;
+        if (!touching || !still)
         {
-            _restTime += dt;
-            if (_restTime >= SleepDelay) Sleep();
+            _restTime = 0;
+            _restPosition = position;
+            _restRotation = rotation;
+            return;
         }
-        else _restTime = 0;
+        _restTime += dt;
+        if (_restTime >= SleepDelay) Sleep();
     }
 
     private static Quaternion Turn(Vector3 w, float dt)

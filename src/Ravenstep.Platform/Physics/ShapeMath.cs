@@ -242,13 +242,32 @@ internal static class ShapeMath
                 normal = Vector3.Dot(between, axis) < 0 ? -axis : axis;
             }
         }
-        // Deepest corner of the mover along the push direction.
-        var n = normal;
-        point = m.Center - m.AxisX * (MathF.Sign(Vector3.Dot(m.AxisX, n)) * m.Half.X)
-                         - m.AxisY * (MathF.Sign(Vector3.Dot(m.AxisY, n)) * m.Half.Y)
-                         - m.AxisZ * (MathF.Sign(Vector3.Dot(m.AxisZ, n)) * m.Half.Z);
+        point = DeepestCorners(m, normal);
         return true;
     }
+
+    /// <summary>Mean of the mover's corners that reach deepest against the push direction (a face resting flat gives its middle).</summary>
+    private static Vector3 DeepestCorners(in WorldShape m, Vector3 n)
+    {
+        const float band = 0.02f;
+        float least = float.MaxValue;
+        for (int i = 0; i < 8; i++) least = MathF.Min(least, Vector3.Dot(Corner(m, i), n));
+        var sum = Vector3.Zero;
+        int count = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            var c = Corner(m, i);
+            if (Vector3.Dot(c, n) > least + band) continue;
+            sum += c;
+            count++;
+        }
+        return sum / count;
+    }
+
+    private static Vector3 Corner(in WorldShape m, int i) =>
+        m.Center + m.AxisX * ((i & 1) == 0 ? -m.Half.X : m.Half.X)
+                 + m.AxisY * ((i & 2) == 0 ? -m.Half.Y : m.Half.Y)
+                 + m.AxisZ * ((i & 4) == 0 ? -m.Half.Z : m.Half.Z);
 
     private static float Project(in WorldShape box, Vector3 axis) =>
         box.Half.X * MathF.Abs(Vector3.Dot(box.AxisX, axis)) +

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
+
+namespace Ravenstep.Platform.Tests.Physics;
+
+public class RigidBodyTests
+{
+    private static World Ground()
+    {
+        var w = World.CreateHeadless();
+        var ground = new SceneObject(w, "ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(50, 1, 50);
+        return w;
+    }
+
+    private static RigidBody Crate(World w, Vector3 position, Collider? shape = null)
+    {
+        var o = new SceneObject(w, "crate");
+        o.Transform.Position = position;
+        if (shape is null) o.AddComponent<BoxCollider>();
+        else o.AddComponent(shape);
+        return o.AddComponent<RigidBody>();
+    }
+
+    public static TheoryData<string, Func<Collider>, float> Shapes => new()
+    {
+        { "box", () => new BoxCollider(), 0.5f },
+        { "sphere", () => new SphereCollider { Radius = 0.3f }, 0.3f },
+        { "upright capsule", () => new CapsuleCollider { Radius = 0.25f, Height = 1.5f }, 0.75f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_body_falls_and_comes_to_rest_on_the_ground(string name, Func<Collider> shape, float restHeight)
+    {
+        _ = name;
+        using var w = Ground();
+        var body = Crate(w, new Vector3(0, 3, 0), shape());
+        w.Run(25);
+        Assert.True(body.Transform.Position.Y < 3f && body.Velocity.Y < -1f, "falls");
+        w.Run(200);
+        Assert.InRange(body.Transform.Position.Y, restHeight - 0.03f, restHeight + 0.03f);
+        Assert.True(body.Velocity.Length() < 0.1f);
+        Assert.True(body.IsSleeping);
+    }
+
+    [Fact]
+    public void A_kinematic_body_stays_where_it_is_put()
+    {
+        using var w = Ground();
+        var body = Crate(w, new Vector3(0, 3, 0));
+        body.IsKinematic = true;
+        w.Run(60);
+        Assert.Equal(new Vector3(0, 3, 0), body.Transform.Position);
+    }
+
+    [Fact]
+    public void A_blown_prop_flies_off_lands_and_settles_flat()
+    {
+        using var w = Ground();
+        var body = Crate(w, new Vector3(0, 0.5f, 0));
+        w.Run(5);
+        body.AddForceAtPosition(new Vector3(4, 6, 0), body.Transform.Position + new Vector3(0, 0.1f, 0), ForceMode.Impulse);
+        Assert.False(body.IsSleeping);
+        w.Run(20);
+        Assert.True(body.Transform.Position.Y > 1f && body.Transform.Position.X > 1f);
+        w.RunUntil(() => body.IsSleeping, 10f);
+        Assert.True(body.IsSleeping);
+        Assert.InRange(body.Transform.Position.Y, 0.45f, 0.55f);
+        float upright = MathF.Abs(Vector3.Dot(body.Transform.Up, Vector3.UnitY));
+        Assert.True(upright is > 0.999f or < 0.03f, "lies on a face");
+        Assert.InRange(body.Transform.Position.X, 2f, 10f);
+    }
+
+    [Fact]
+    public void Force_modes_scale_with_mass_as_named()
+    {
+        using var w = World.CreateHeadless();
+        var body = Crate(w, Vector3.Zero);
+        body.Mass = 2;
+        body.UseGravity = false;
+        body.AddForce(new Vector3(4, 0, 0), ForceMode.Impulse);
+        Assert.Equal(2f, body.Velocity.X, 4);
+        body.AddForce(new Vector3(1, 0, 0), ForceMode.VelocityChange);
+        Assert.Equal(3f, body.Velocity.X, 4);
+        body.AddForce(new Vector3(100, 0, 0), ForceMode.Force);
+        w.Step(0.02f);
+        Assert.Equal(4f, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void A_limp_limb_swings_down_from_its_joint_and_rests_on_the_ground()
+    {
+        using var w = Ground();
+        var hips = new SceneObject(w, "hips");
+        hips.Transform.Position = new Vector3(0, 0.3f, 0);
+        hips.AddComponent<SphereCollider>().Radius = 0.3f;
+        hips.AddComponent<RigidBody>();
+        var arm = new SceneObject(w, "arm", hips.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.3f, 0.2f, 0);
+        // Held out sideways, pointing along +X, by the pose it was in when it went limp.
+        var capsule = arm.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.08f;
+        capsule.Height = 0.7f;
+        capsule.Center = new Vector3(0, 0.35f, 0);
+        arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2 + 0.3f);
+        var armBody = arm.AddComponent<RigidBody>();
+        var tipBefore = capsule.Bounds.Max.Y;
+        w.Run(150);
+        Assert.True(capsule.Bounds.Max.Y < tipBefore, "the arm dropped");
+        Assert.InRange(capsule.Bounds.Min.Y, -0.05f, 0.2f);
+        Assert.Equal(new Vector3(0.3f, 0.2f, 0), arm.Transform.LocalPosition);
+        Assert.True(armBody.AngularVelocity.Length() < 0.5f);
+    }
+}
