@@ -1,0 +1,27 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.Soldiers;
+
+/// <summary>The materials of a humanoid body and whether it wears soldier's kit (helmet, vest, rifle).</summary>
+public sealed record HumanoidLook(Material Skin, Material Shirt, Material Trousers, Material Boots, Material? Helmet, Material? Vest, Material? Gun, Material Eyes)
+{
+    public static readonly HumanoidLook Soldier = new(
+        new Material("SoldierSkin", new Color(0.82f, 0.64f, 0.52f)),
+        new Material("SoldierShirt", new Color(0.33f, 0.38f, 0.26f)),
+        new Material("SoldierTrousers", new Color(0.29f, 0.33f, 0.23f)),
+        new Material("SoldierBoots", new Color(0.12f, 0.1f, 0.08f)),
+        new Material("SoldierHelmet", new Color(0.25f, 0.3f, 0.2f)),
+        new Material("SoldierVest", new Color(0.2f, 0.22f, 0.17f)),
+        new Material("SoldierRifle", new Color(0.15f, 0.15f, 0.16f)),
+        new Material("SoldierGoggles", new Color(0.1f, 0.1f, 0.1f)));
+
+    public static readonly HumanoidLook Zombie = new(
+        new Material("ZombieSkin", new Color(0.47f, 0.56f, 0.42f)),
+        new Material("ZombieShirt", new Color(0.45f, 0.32f, 0.3f)),
+        new Material("ZombieTrousers", new Color(0.24f, 0.25f, 0.33f)),
+        new Material("ZombieFeet", new Color(0.35f, 0.3f, 0.26f)),
+        null, null, null,
+        new Material("ZombieEyes", new Color(1f, 0.15f, 0.1f)) { Emission = 1f });
+
+    public static readonly Material MuzzleFlash = new("MuzzleFlash", new Color(1f, 0.85f, 0.4f)) { Emission = 1f };
+}

@@ -1,0 +1,78 @@
+using Ravenstep.Platform.Animation;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Physics;
+
+namespace Ravenstep.Platform.Soldiers;
+
+/// <summary>
+/// A character's health. Damage lowers it; while it has run out every further damage runs <see cref="Kill"/>
+/// again, which is where games put their own death rules (the default goes limp once and switches off).
+/// </summary>
+public class SoldierHealth : Behaviour
+{
+    public const string HitTrigger = "hit";
+    public const string DeathAnimationMessage = "PlayDeathAnimation";
+
+    public float maxHealth = 100f;
+
+    public float health = 100f;
+
+    /// <summary>Rigid bodies of the limbs, made limp on death.</summary>
+    public List<RigidBody> bodyParts = new();
+
+    /// <summary>Colliders switched on at death.</summary>
+    public List<Collider> colliders = new();
+
+    public AimRotation? aimRotation;
+
+    public Animator? animator;
+
+    public SoldierGun? gun;
+
+    /// <summary>Play a death animation ("PlayDeathAnimation") instead of going limp.</summary>
+    public bool useDeathAnimation;
+
+    public bool IsDead => health <= 0;
+
+    /// <summary>Scaled time of the latest damage; brains read it to react to being shot.</summary>
+    public float LastDamageTime { get; private set; } = float.NegativeInfinity;
+
+    public int DamageCount { get; private set; }
+
+    public void Damage(float amount)
+    {
+        if (!float.IsFinite(amount) || amount <= 0) return;
+        health -= amount;
+        LastDamageTime = Time.Elapsed;
+        DamageCount++;
+        if (!IsDead) animator?.SetTrigger(HitTrigger);
+        else Kill();
+    }
+
+    /// <summary>Runs for every damage once health has run out; the default dies once.</summary>
+    public virtual void Kill()
+    {
+        if (!Enabled) return;
+        GoLimp();
+        if (aimRotation is not null) aimRotation.Enabled = false;
+        if (animator is not null && !useDeathAnimation)
+        {
+            animator.Enabled = false;
+            if (GetComponent<NavAgent>() is { } agent) agent.Enabled = false;
+        }
+        else
+        {
+            SendMessage(DeathAnimationMessage);
+        }
+        if (gun is not null) gun.Enabled = false;
+        Enabled = false;
+    }
+
+    /// <summary>Limbs stop following the animation and fall; the death colliders come on.</summary>
+    protected void GoLimp()
+    {
+        foreach (var body in bodyParts) body.IsKinematic = false;
+        foreach (var c in colliders) c.Enabled = true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ravenstep.Platform.Soldiers;
+
+public enum SoldierState
+{
+    Patrol,
+    Investigate,
+    Engage,
+    Dead,
+}
