@@ -1,0 +1,8 @@
+namespace Ravenstep.Platform.AdNetworks.AdMob;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+    Center,
+}

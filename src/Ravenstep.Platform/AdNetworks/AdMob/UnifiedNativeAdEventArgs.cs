@@ -1,0 +1,6 @@
+namespace Ravenstep.Platform.AdNetworks.AdMob;
+
+public sealed class UnifiedNativeAdEventArgs(UnifiedNativeAd nativeAd) : EventArgs
+{
+    public UnifiedNativeAd nativeAd { get; } = nativeAd;
+}

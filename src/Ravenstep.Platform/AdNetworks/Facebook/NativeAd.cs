@@ -1,0 +1,74 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.AdNetworks.Facebook;
+
+/// <summary>An Audience Network native ad: texts, then its media, then an impression once its areas are registered.</summary>
+public sealed class NativeAd : FacebookAd
+{
+    private static int _serial;
+    private readonly int _number = Interlocked.Increment(ref _serial);
+
+    internal NativeAd(AdNetworkHub hub, string placementId) : base(hub, placementId) { }
+
+    public Action? NativeAdDidLoad { get; set; }
+    public Action? NativeAdDidDownloadMedia { get; set; }
+    public Action<string>? NativeAdDidFailWithError { get; set; }
+    public Action? NativeAdWillLogImpression { get; set; }
+    public Action? NativeAdDidClick { get; set; }
+
+    public override string Title => "Facebook native";
+
+    public string AdvertiserName => Loaded ? $"Quill Partner {_number}" : "";
+
+    public string SocialContext => Loaded ? "Played by 12k friends" : "";
+
+    public string Body => Loaded ? "A test native ad served by the Audience Network simulator." : "";
+
+    public string SponsoredTranslation => Loaded ? "Sponsored" : "";
+
+    public string CallToAction => Loaded ? "Play now" : "";
+
+    public SceneObject? MediaArea { get; private set; }
+
+    public SceneObject? CallToActionArea { get; private set; }
+
+    public SceneObject? IconArea { get; private set; }
+
+    public bool MediaDownloaded { get; private set; }
+
+    /// <summary>Makes the areas react to the player; the first registration logs the impression.</summary>
+    public void RegisterGameObjectForImpression(SceneObject? media, SceneObject? callToAction, SceneObject? icon, object? camera = null)
+    {
+        if (IsDisposed) return;
+        bool first = MediaArea is null && CallToActionArea is null && IconArea is null;
+        MediaArea = media;
+        CallToActionArea = callToAction;
+        IconArea = icon;
+        if (first) Deliver(() => NativeAdWillLogImpression);
+    }
+
+    /// <summary>The player pressed one of the registered areas.</summary>
+    public void Click() => Deliver(() => NativeAdDidClick);
+
+    protected override void OnLoadSettled()
+    {
+        if (!Settings.NativeMediaDownloads) return;
+        Hub.After(Settings.LoadLatency, () =>
+        {
+            MediaDownloaded = true;
+            Deliver(() => NativeAdDidDownloadMedia);
+        });
+    }
+
+    protected override void OnLoadSucceeded()
+    {
+        if (!IsDisposed) NativeAdDidLoad?.Invoke();
+    }
+
+    protected override void OnLoadFailed(string message)
+    {
+        if (!IsDisposed) NativeAdDidFailWithError?.Invoke(message);
+    }
+
+    public override string ToString() => $"Facebook native ad #{_number} ({PlacementId})";
+}

@@ -1,0 +1,14 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.AdNetworks;
+
+/// <summary>A banner the ad screen draws while it is visible.</summary>
+public interface IScreenBanner
+{
+    bool IsVisible { get; }
+
+    string Title { get; }
+
+    /// <summary>Where the banner stands, in screen pixels.</summary>
+    Rect Area(ScreenInfo screen);
+}

@@ -1,0 +1,6 @@
+namespace Ravenstep.Platform.AdNetworks.UnityAds;
+
+public sealed class ShowOptions
+{
+    public Action<ShowResult>? resultCallback { get; set; }
+}

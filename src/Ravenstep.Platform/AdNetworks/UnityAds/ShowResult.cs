@@ -1,0 +1,8 @@
+namespace Ravenstep.Platform.AdNetworks.UnityAds;
+
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
