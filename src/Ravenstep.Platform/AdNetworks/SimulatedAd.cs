@@ -90,6 +90,8 @@ public abstract class SimulatedAd
     /// <summary>The player pressed the ad itself.</summary>
     protected internal virtual void OnScreenClicked() { }
 
+    public override string ToString() => $"{Title} ({AdUnitId}, {State})";
+
     // A load started while the ad was up (the next video) keeps its own state.
     internal void MarkShown()
     {

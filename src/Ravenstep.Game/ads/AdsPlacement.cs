@@ -1,0 +1,15 @@
+namespace Ravenstep.Game.Ads;
+
+/// <summary>Label of an ad slot record; nothing looks records up by it.</summary>
+public enum AdsPlacement
+{
+    None = -1,
+    MainMenu = 0,
+    SelectionScene = 1,
+    FinalScene = 2,
+    OnSuccess = 3,
+    OnFailure = 4,
+    Gameplay = 5,
+    LoadingScene1 = 6,
+    onReward = 7,
+}

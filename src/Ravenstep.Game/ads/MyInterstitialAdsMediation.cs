@@ -1,0 +1,13 @@
+namespace Ravenstep.Game.Ads;
+
+/// <summary>Interstitial networks; the member names are the tokens of the ad configuration document.</summary>
+public enum MyInterstitialAdsMediation
+{
+    EMPTY = -1,
+    FACEBOOKINTERSTITIAL = 0,
+    UNITYADS = 1,
+    ADMOBINTERSTITIAL = 2,
+    APPLOVININTERSTITIAL = 3,
+    STARTAPPINTERSTITIAL = 4,
+    CHARTBOOST = 5,
+}

@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Xml;
+using System.Xml.Linq;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Web;
+
+namespace Ravenstep.Game.Ads;
+
+/// <summary>
+/// Fetches the ad configuration document once, when it first starts, and hands its orders and identifiers
+/// to the mediator; on a failed request the mediator falls back to built-in orders and cached identifiers,
+/// and offline at launch nothing is configured for the run.
+/// </summary>
+public sealed class Reader : Behaviour
+{
+    public const string DocumentPath = "/AdsXML/com.quillmoor.ravenstep.fps.shooting.game.xml";
+
+    private static readonly (string Attribute, int Slot)[] InterstitialAttributes =
+    {
+        ("MainMenu", 0), ("OnSuccess", 1), ("OnFailure", 2), ("LoadingScene1", 4),
+    };
+
+    private static readonly string[] IdAttributes =
+    {
+        "AdmobInterstitialAdUnitID", "AdmobRewardedVideoAdUnitID", "AdmobBannerAdUnitID", "AdmobNativeAdUnitID",
+        "ApplovinID", "UnityadsAppID", "StartappApplicationId", "FacebookInterstitialUnitId", "FacebookRewardedUnitId",
+        "FacebookNativeId", "FacebookBannerId", "ChartboostAppID", "ChartboostAppSignature",
+    };
+
+    /// <summary>HOST or HOST:PORT of the configuration server (a build setting).</summary>
+    public string host = "";
+
+    public string url = "";
+
+    public string[] Adids = Array.Empty<string>();
+
+    public static XElement? xmlObj;
+
+    protected internal override void OnStart()
+    {
+        seturl();
+        Adids = new string[AdsSequence.IdCount];
+        Array.Fill(Adids, "");
+    }
+
+    public void seturl()
+    {
+        url = "http://" + host + DocumentPath;
+        var mediator = AdsSequence.instance;
+        if (mediator == null)
+        {
+            Log.Error("Ad configuration: no ad mediator exists; nothing is configured");
+            return;
+        }
+        if (World.Web.Reachability != NetworkReachability.NotReachable)
+        {
+            SendRequest();
+            mediator.NoInternet = false;
+            return;
+        }
+        Log.Info("Internet Not Available...");
+        mediator.NoInternet = true;
+        mediator.ConfigSource = AdConfigSource.Offline;
+        mediator.ConfigDetail = "offline at launch";
+    }
+
+    public void SendRequest()
+    {
+        if (!IsPlainHttpAddress(url))
+        {
+            Log.Error($"Ad configuration host '{host}' is not HOST or HOST:PORT; the request is not sent");
+            Fail($"invalid host '{host}'");
+            return;
+        }
+        StartSequence(WaitForRequest(World.Web.Get(url)));
+    }
+
+    public IEnumerator WaitForRequest(WebRequest www)
+    {
+        while (!www.IsDone) yield return null;
+        // An error status is a failed request, whatever the body holds.
+        if (www.Error is not null || www.ResponseCode is < 200 or >= 300)
+        {
+            Log.Info($"Ad configuration request to {url} failed: {www.Error ?? "HTTP status " + www.ResponseCode}");
+            Fail(www.Error ?? "HTTP status " + www.ResponseCode);
+            yield break;
+        }
+        xmlObj = Parse(www.Text);
+        if (xmlObj is null)
+        {
+            Note("not well-formed XML; nothing applied");
+            yield break;
+        }
+        getIDs();
+    }
+
+    /// <summary>Applies every <c>IDs</c> child of the root in document order; a missing attribute stops everything there.</summary>
+    public void getIDs()
+    {
+        var mediator = AdsSequence.instance;
+        if (xmlObj is null || mediator == null) return;
+        int applied = 0;
+        foreach (var ids in xmlObj.Elements("IDs"))
+        {
+            if (!Apply(ids, applied + 1, mediator)) return;
+            applied++;
+        }
+        if (applied > 0) mediator.ConfigSource = AdConfigSource.Document;
+        Note(applied == 0 ? "no IDs element; nothing configured" : $"{applied} IDs element(s) applied from {url}");
+    }
+
+    private bool Apply(XElement ids, int number, AdsSequence mediator)
+    {
+        foreach (var (attribute, slot) in InterstitialAttributes)
+        {
+            if (Attribute(ids, attribute, number) is not { } order) return false;
+            mediator.InspectorInterstitialAdsInit(AdOrder.Split(order), slot);
+        }
+        if (Attribute(ids, "onReward", number) is not { } reward) return false;
+        mediator.InspectorRewardAdsInit(AdOrder.Split(reward), 3);
+        if (Attribute(ids, "onNative", number) is not { } native) return false;
+        mediator.InspectorNativeAdsInit(AdOrder.Split(native), 3);
+        for (int i = 0; i < IdAttributes.Length; i++)
+        {
+            if (Attribute(ids, IdAttributes[i], number) is not { } id) return false;
+            Adids[i] = id;
+        }
+        mediator.AdsIdsInit(Adids);
+        return true;
+    }
+
+    private string? Attribute(XElement ids, string name, int number)
+    {
+        var value = ids.Attribute(name)?.Value;
+        if (value is null)
+        {
+            Log.Error($"Ad configuration: IDs element {number} has no attribute \"{name}\"; processing stopped there");
+            Note($"IDs element {number} lacks \"{name}\"; stopped");
+        }
+        return value;
+    }
+
+    /// <summary>
+    /// Parses without DTD processing and without a resolver: a document from plain HTTP may not expand
+    /// entities or reach files, and one that declares a DTD counts as not well-formed.
+    /// </summary>
+    public static XElement? Parse(string text)
+    {
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), settings);
+            return XDocument.Load(reader).Root;
+        }
+        catch (XmlException e)
+        {
+            Log.Error($"Ad configuration document is not well-formed XML ({e.Message}); nothing is applied");
+            return null;
+        }
+    }
+
+    private void Fail(string why)
+    {
+        Log.Info("Error");
+        var mediator = AdsSequence.instance;
+        if (mediator == null) return;
+        mediator.InspectorInterstitialAdsInit_Withoutnet();
+        mediator.InspectorRewardAdsInit_Withoutnet();
+        mediator.InspectorNativeAdsInit_Withoutnet();
+        mediator.AdsIdsInit_withoutNet();
+        mediator.ConfigSource = AdConfigSource.BuiltIn;
+        mediator.ConfigDetail = why;
+    }
+
+    private void Note(string detail)
+    {
+        if (AdsSequence.instance is { } mediator && mediator) mediator.ConfigDetail = detail;
+    }
+
+    private static bool IsPlainHttpAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttp && uri.Host.Length > 0
+        && uri.UserInfo.Length == 0 && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.AbsolutePath == DocumentPath;
+}
