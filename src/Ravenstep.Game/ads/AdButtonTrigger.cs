@@ -12,7 +12,7 @@ public abstract class AdButtonTrigger : Behaviour
     private Button? _button;
     private Action? _click;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _button ??= GetComponent<Button>();
         if (_button is null)
@@ -24,7 +24,7 @@ public abstract class AdButtonTrigger : Behaviour
         _button.OnClick.AddListener(_click);
     }
 
-    protected internal override void OnDisable() => _button?.OnClick.RemoveAllListeners();
+    protected override void OnDisable() => _button?.OnClick.RemoveAllListeners();
 
     public abstract void OnButtonClick();
 }

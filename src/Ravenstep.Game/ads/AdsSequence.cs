@@ -83,7 +83,7 @@ public class AdsSequence : Behaviour
         adAvailable.ResetFlags();
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (instance == null)
         {
@@ -103,7 +103,7 @@ public class AdsSequence : Behaviour
         if (AdmobNativepnl != null) AdmobNativepnl.SetActive(false);
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         CreateAdapters();
         Array.Fill(sceneNumb, -1);

@@ -9,9 +9,9 @@ public sealed class LoadRewarded : Behaviour
 
     public float interval = 10f;
 
-    protected internal override void OnStart() => interval = Period;
+    protected override void OnStart() => interval = Period;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (interval > 0)
         {

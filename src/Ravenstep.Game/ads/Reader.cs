@@ -36,7 +36,7 @@ public sealed class Reader : Behaviour
 
     public static XElement? xmlObj;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         seturl();
         Adids = new string[AdsSequence.IdCount];

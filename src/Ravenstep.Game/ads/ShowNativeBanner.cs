@@ -11,7 +11,7 @@ public sealed class ShowNativeBanner : Behaviour
     /// <summary>0 the Facebook panel, 1 the AdMob panel, other values none.</summary>
     public int Nativeargu;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var mediator = AdsSequence.instance;
         if (mediator == null) return;
@@ -19,7 +19,7 @@ public sealed class ShowNativeBanner : Behaviour
         mediator.ShowNativeAds(Nativeargu);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         var mediator = AdsSequence.instance;
         if (mediator == null) return;

@@ -17,13 +17,13 @@ public sealed class adAvailable : Behaviour
 
     private Button? _button;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _button = GetComponent<Button>();
         if (_button is null) Log.Error($"adAvailable on '{Name}' needs a button on the same object");
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var mediator = AdsSequence.instance;
         if (_button is null || mediator == null || mediator.NoInternet) return;

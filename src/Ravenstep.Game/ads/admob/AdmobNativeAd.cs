@@ -21,20 +21,20 @@ public sealed class AdmobNativeAd : Behaviour
     public UnifiedNativeAd? contentAd;
     public bool AdmobNativeLoaded;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (Instance == null) Instance = this;
         Log.Info("sdabkj");
         SetShown(false, Logo, image, CallToAction);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Log.Info("on");
         RequestNativeAd();
     }
 
-    protected internal override void OnDisable() => SetShown(false, Logo, image, CallToAction, Heading, Body);
+    protected override void OnDisable() => SetShown(false, Logo, image, CallToAction, Heading, Body);
 
     public bool RequestNativeAd()
     {
@@ -61,7 +61,7 @@ public sealed class AdmobNativeAd : Behaviour
         if (mediator != null && mediator.nativePnl != null) mediator.nativePnl.SetActive(true);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!AdmobNativeLoaded) return;
         AdmobNativeLoaded = false;

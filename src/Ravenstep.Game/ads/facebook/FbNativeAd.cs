@@ -24,19 +24,19 @@ public sealed class FbNativeAd : Behaviour
     public AdChoices? adChoices;
     public bool fbnativeLoaded;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         ins = this;
         if (callToActionButton != null) callToActionButton.Object.SetActive(false);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
-        Log.Info("on");
+        Log("on");
         LoadAd();
     }
 
-    protected internal override void OnDestroy() => Release();
+    protected override void OnDestroy() => Release();
 
     public void LoadAd()
     {

@@ -1,4 +1,5 @@
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Platform.AdNetworks.Facebook;
 
@@ -7,7 +8,7 @@ public sealed class AdChoices : Behaviour
 {
     private static readonly Color Mark = new(0.2f, 0.5f, 0.95f);
 
-    /// <summary>Where the mark stands, in screen pixels (set by the scene).</summary>
+    /// <summary>Where the mark stands, in screen pixels, when its object has no rect transform.</summary>
     public Rect Area = new(0, 0, 96, 22);
 
     public NativeAd? Ad { get; private set; }
@@ -17,7 +18,8 @@ public sealed class AdChoices : Behaviour
     protected internal override void OnGui()
     {
         if (Ad is null || Ad.IsDisposed) return;
-        World.Gui.DrawRect(Area, Color.White);
-        World.Gui.Label(new Rect(Area.X + 4, Area.Y + 2, Area.Width - 8, Area.Height - 4), "AdChoices >", Area.Height * 0.6f, Mark);
+        var area = GetComponent<RectTransform>()?.ScreenRect ?? Area;
+        World.Gui.DrawRect(area, Color.White);
+        World.Gui.Label(new Rect(area.X + 4, area.Y + 2, area.Width - 8, area.Height - 4), "AdChoices >", area.Height * 0.6f, Mark);
     }
 }

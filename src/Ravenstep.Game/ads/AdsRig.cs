@@ -1,0 +1,79 @@
+using System.Numerics;
+using Ravenstep.Platform.AdNetworks.Facebook;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Ads;
+
+/// <summary>
+/// Builds the object of the first scene that carries the ad mediator, the configuration reader, the
+/// rewarded-video loader, the ad inspector and the two native ad panels.
+/// </summary>
+public static class AdsRig
+{
+    public const string ObjectName = "AdsSequence";
+
+    private static readonly Color PanelColour = new(0.1f, 0.12f, 0.18f, 0.95f);
+    private static readonly Color ButtonColour = new(0.95f, 0.6f, 0.15f);
+
+    public static AdsSequence Build(World world)
+    {
+        var root = new SceneObject(world, ObjectName);
+        var mediator = root.AddComponent<AdsSequence>();
+        var reader = root.AddComponent<Reader>();
+        if (world.Resources.Has(AdConfigSettings.ResourceName)) reader.host = world.Resources.Load<AdConfigSettings>(AdConfigSettings.ResourceName)?.Host ?? "";
+        root.AddComponent<LoadRewarded>();
+        root.AddComponent<AdsInspector>();
+
+        var canvas = UiBuilder.Canvas(world, "AdsCanvas", sortOrder: 50);
+        canvas.Transform.SetParent(root.Transform, keepWorld: false);
+        mediator.nativePnl = BuildFacebookPanel(canvas.Transform).Object;
+        mediator.AdmobNativepnl = BuildAdmobPanel(canvas.Transform).Object;
+        return mediator;
+    }
+
+    private static FbNativeAd BuildFacebookPanel(Transform canvas)
+    {
+        var panel = Panel(canvas, "FbNativePanel");
+        var t = panel.Transform;
+        var view = panel.Object.AddComponent<FbNativeAd>();
+        view.iconImage = Place(UiBuilder.Image(t, "Icon", new Color(0.2f, 0.5f, 0.95f)), 12, 12, 56, 56).Object;
+        view.advertiserName = Place(UiBuilder.Text(t, "AdvertiserName", "", 20), 80, 10, 300, 26);
+        view.socialContext = Place(UiBuilder.Text(t, "SocialContext", "", 15), 80, 38, 300, 20);
+        view.sponsored = Place(UiBuilder.Text(t, "Sponsored", "", 14), 300, 150, 120, 20);
+        view.mediaView = Place(UiBuilder.Image(t, "Media", new Color(0.3f, 0.35f, 0.45f)), 12, 76, 160, 90).Object;
+        view.body = Place(UiBuilder.Text(t, "Body", "", 15), 184, 76, 236, 60);
+        view.callToActionButton = Place(UiBuilder.Button(t, "CallToAction", "", ButtonColour, 18), 184, 140, 110, 34);
+        var choices = new SceneObject(canvas.Object.World, "AdChoices", t);
+        choices.AddComponent<RectTransform>().SetAnchored(new Vector2(1, 0), new Vector2(-4, 4), new Vector2(96, 20));
+        view.adChoices = choices.AddComponent<AdChoices>();
+        return view;
+    }
+
+    private static AdmobNativeAd BuildAdmobPanel(Transform canvas)
+    {
+        var panel = Panel(canvas, "AdmobNativePanel");
+        var t = panel.Transform;
+        var view = panel.Object.AddComponent<AdmobNativeAd>();
+        view.Logo = Place(UiBuilder.Image(t, "Logo", Color.White), 12, 12, 56, 56);
+        view.Heading = Place(UiBuilder.Text(t, "Heading", "", 20), 80, 12, 330, 28);
+        view.image = Place(UiBuilder.Image(t, "Image", Color.White), 12, 76, 160, 90);
+        view.Body = Place(UiBuilder.Text(t, "Body", "", 15), 184, 48, 236, 80);
+        view.CallToAction = Place(UiBuilder.Button(t, "CallToAction", "", ButtonColour, 18), 184, 136, 110, 34);
+        return view;
+    }
+
+    // Both panels sit bottom right, clear of the 200x50 banner and the top banner.
+    private static Image Panel(Transform canvas, string name)
+    {
+        var panel = UiBuilder.Image(canvas, name, PanelColour);
+        panel.RectTransform.SetAnchored(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(432, 180));
+        return panel;
+    }
+
+    private static T Place<T>(T widget, float x, float y, float width, float height) where T : Component
+    {
+        (widget.GetComponent<RectTransform>() ?? widget.Object.AddComponent<RectTransform>()).SetAnchored(Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
+        return widget;
+    }
+}
