@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Ravenstep.AdConfigServer;
+namespace Ravenstep.Tools;
 
 /// <summary>
 /// Serves the ad configuration document over plain HTTP on a loopback port: GET of the document path

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ravenstep.AdConfigServer;
+namespace Ravenstep.Tools;
 
 /// <summary>Command line: --file PATH (the document) [--port N] (0 or none picks a free port).</summary>
 public static class Program

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Ravenstep.Tools;
+using Ravenstep.Game.Ads;
+using Ravenstep.Platform.AdNetworks;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Web;
+
+namespace Ravenstep.Game.Tests.Ads;
+
+/// <summary>
+/// A headless world whose first scene carries the ad rig, with fast simulated networks and, when a
+/// document is given, a configuration server on a loopback port.
+/// </summary>
+public sealed class AdsHarness : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public static readonly string SampleDocument = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "ads", "ad-config.xml"));
+
+    private AdsHarness(World world, AdNetworkHub hub, AdsSequence mediator, AdConfigServer? server)
+    {
+        World = world;
+        Hub = hub;
+        Mediator = mediator;
+        Server = server;
+    }
+
+    public World World { get; }
+
+    public AdNetworkHub Hub { get; }
+
+    public AdsSequence Mediator { get; }
+
+    public AdConfigServer? Server { get; }
+
+    public Reader Reader => Mediator.GetComponent<Reader>()!;
+
+    /// <summary>Settings with short latencies; AdMob and Facebook still notify on worker threads.</summary>
+    public static AdSimulationSettings FastSettings()
+    {
+        var s = new AdSimulationSettings();
+        foreach (var name in AdSimulationSettings.NetworkNames)
+        {
+            var n = s.For(name)!;
+            n.LoadLatency = 0.05f;
+            n.CloseButtonDelay = 0.5f;
+            n.VideoLength = 1f;
+        }
+        return s;
+    }
+
+    /// <summary>
+    /// Starts the first scene. <paramref name="document"/> null with no <paramref name="host"/> serves the sample;
+    /// <paramref name="seedPrefs"/> runs before the scene, as a previous launch would have left the store.
+    /// </summary>
+    public static AdsHarness Start(Func<string?>? document = null, string? host = null, NetworkReachability? reachability = null,
+        Action<AdSimulationSettings>? tune = null, Action<World>? seedPrefs = null)
+    {
+        AdsSequence.ResetStatics();
+        var world = World.CreateHeadless();
+        var server = host is null ? AdConfigServer.Start(document ?? (() => SampleDocument)) : null;
+        string configHost = host ?? server!.Host;
+        world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = configHost });
+        world.Web.ReachabilityOverride = reachability;
+        var hub = AdNetworkHub.For(world);
+        var settings = FastSettings();
+        tune?.Invoke(settings);
+        hub.Configure(settings);
+        seedPrefs?.Invoke(world);
+        AdsSequence? mediator = null;
+        world.Scenes.Add("MainMenu", w => mediator = AdsRig.Build(w));
+        world.Scenes.LoadNow("MainMenu");
+        world.Step(Dt);
+        return new AdsHarness(world, hub, mediator!, server);
+    }
+
+    /// <summary>Steps frames in real time until the condition holds (worker threads and sockets need wall time).</summary>
+    public bool StepUntil(Func<bool> condition, double seconds = 10)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            World.Step(Dt);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Waits until the configuration reader has reported its outcome.</summary>
+    public void WaitForConfiguration() => Assert.True(StepUntil(() => Mediator.ConfigDetail.Length > 0), "the configuration reader reported nothing");
+
+    /// <summary>Steps simulated seconds, letting worker-thread notifications arrive.</summary>
+    public void Run(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Dt)
+        {
+            World.Step(Dt);
+            if (World.MainThread.PendingCount == 0) Thread.Yield();
+        }
+        // Notifications from worker threads that were raised during the last frames.
+        StepUntil(() => World.MainThread.PendingCount == 0, 2);
+        World.Step(Dt);
+    }
+
+    public int[] Interstitial(int slot) => Array.ConvertAll(Mediator.scenesArray[slot].interstialScene.interstitialAndVideoDetails, v => (int)v);
+
+    public int[] Rewarded(int slot) => Array.ConvertAll(Mediator.scenesArray[slot].rewardedScene.RewardedVideoDetails, v => (int)v);
+
+    public int[] Native(int slot) => Array.ConvertAll(Mediator.scenesArray[slot].nativeAdScene.NativeDetails, v => (int)v);
+
+    public bool Logged(string line) => World.Logger.Lines.Contains(line);
+
+    public int LoggedCount(string line) => World.Logger.Lines.Count(l => l == line);
+
+    public void Dispose()
+    {
+        Server?.Dispose();
+        World.Dispose();
+        AdsSequence.ResetStatics();
+    }
+}
