@@ -14,9 +14,6 @@ public static class Input
     public static bool GetMouseButtonDown(MouseButton b) => State.GetMouseButtonDown(b);
     public static bool GetMouseButtonUp(MouseButton b) => State.GetMouseButtonUp(b);
     public static float GetAxis(string name) => State.GetAxis(name);
-    public static bool GetButton(string name) => State.GetButton(name);
-    public static bool GetButtonDown(string name) => State.GetButtonDown(name);
-    public static bool GetButtonUp(string name) => State.GetButtonUp(name);
     public static Vector2 MousePosition => State.MousePosition;
 
     public static bool CursorLocked

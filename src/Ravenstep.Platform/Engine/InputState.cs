@@ -15,13 +15,6 @@ public sealed class InputState
     private readonly bool[] _mousePrev = new bool[3];
     private readonly bool[] _mouseTapped = new bool[3];
     private readonly Dictionary<string, float> _virtualAxes = new();
-    private readonly Dictionary<string, NamedButton> _buttons = new();
-
-    private sealed class NamedButton
-    {
-        public bool Down;
-        public bool Prev;
-    }
 
     public Vector2 MousePosition { get; set; }
 
@@ -67,19 +60,6 @@ public sealed class InputState
     /// <summary>Sets a named axis from an on-screen control; added to the keyboard's value.</summary>
     public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
 
-    /// <summary>Presses or releases a named button (on-screen controls, gamepad); read with <see cref="GetButton"/>.</summary>
-    public void SetButton(string name, bool down)
-    {
-        if (!_buttons.TryGetValue(name, out var b)) _buttons[name] = b = new NamedButton();
-        b.Down = down;
-    }
-
-    public bool GetButton(string name) => _buttons.TryGetValue(name, out var b) && b.Down;
-
-    public bool GetButtonDown(string name) => _buttons.TryGetValue(name, out var b) && b.Down && !b.Prev;
-
-    public bool GetButtonUp(string name) => _buttons.TryGetValue(name, out var b) && !b.Down && b.Prev;
-
     /// <summary>"Horizontal", "Vertical" (keys plus virtual), "Mouse X", "Mouse Y" (motion times sensitivity, y up).</summary>
     public float GetAxis(string name)
     {
@@ -104,6 +84,5 @@ public sealed class InputState
         for (int i = 0; i < _mouseTapped.Length; i++)
             if (_mouseTapped[i]) { _mouse[i] = false; _mouseTapped[i] = false; }
         MouseWheel = 0;
-        foreach (var b in _buttons.Values) b.Prev = b.Down;
     }
 }
