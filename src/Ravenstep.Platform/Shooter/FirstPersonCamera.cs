@@ -61,6 +61,7 @@ public sealed class FirstPersonCamera : Behaviour, IStatefulComponent
         EngineCamera = GetComponent<Engine.Camera>() ?? Object.AddComponent<Engine.Camera>();
         Player = GetComponentInParent<PlayerEventBus>();
         Player?.AddStateful(this);
+        if (Player is not null) Player.Camera = this;
         States.Rebuild();
         EngineCamera.FieldOfView = RenderingFieldOfView;
         _eye = Pose.PositionOffset;

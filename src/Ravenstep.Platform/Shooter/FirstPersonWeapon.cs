@@ -21,6 +21,9 @@ public class FirstPersonWeapon : Behaviour, IStatefulComponent
 
     public WeaponKind Kind { get; set; } = WeaponKind.Firearm;
 
+    /// <summary>The camera's field of view while zoomed with this weapon (read by the camera's "Zoom" preset).</summary>
+    public float ZoomFieldOfView { get; set; } = 45f;
+
     /// <summary>Scaled seconds of the wield transition, after the weapon is taken out.</summary>
     public float WieldDuration { get; set; } = 0.35f;
 

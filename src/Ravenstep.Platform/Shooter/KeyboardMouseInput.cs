@@ -5,14 +5,14 @@ namespace Ravenstep.Platform.Shooter;
 /// <summary>
 /// Desktop controls: WASD and mouse look while the cursor is locked to the game view, left button fires, right
 /// button zooms, R reloads, Space jumps, C crouches, Shift runs, 1-9 and the wheel pick weapons, Escape frees
-/// the cursor and a click locks it again. Named buttons of the same names (gamepad, on-screen) count too.
+/// the cursor and a click locks it again.
 /// </summary>
 public class KeyboardMouseInput : PlayerInput
 {
     /// <summary>A click in the game view locks the cursor when it is free.</summary>
     public bool LockCursorOnClick { get; set; } = true;
 
-    protected override bool IsHeld(string button) => Controls.GetButton(button) || button switch
+    protected override bool IsHeld(string button) => button switch
     {
         "Attack" => Controls.GetMouseButton(MouseButton.Left),
         "Zoom" => Controls.GetMouseButton(MouseButton.Right),
@@ -23,7 +23,7 @@ public class KeyboardMouseInput : PlayerInput
         _ => false,
     };
 
-    protected override bool IsPressed(string button) => Controls.GetButtonDown(button) || button switch
+    protected override bool IsPressed(string button) => button switch
     {
         "Reload" => Controls.GetKeyDown(Key.R),
         "Jump" => Controls.GetKeyDown(Key.Space),

@@ -71,6 +71,14 @@ public sealed class PlayerEventBus : Behaviour
 
     public FirstPersonWeapon? CurrentWeapon => Weapons?.CurrentWeapon;
 
+    /// <summary>The first-person camera of the player, if any.</summary>
+    public FirstPersonCamera? Camera { get; internal set; }
+
+    /// <summary>Raised with the muzzle position each time the player's weapon fires (enemies hear it).</summary>
+    public event Action<Vector3>? ShotFired;
+
+    internal void RaiseShotFired(Vector3 position) => ShotFired?.Invoke(position);
+
     /// <summary>Attempt: switch to the next weapon of the list; false when refused.</summary>
     public bool TrySetNextWeapon() => Weapons?.SetNextWeapon() ?? false;
 

@@ -1,17 +1,21 @@
+using Ravenstep.Platform.Packages;
+
 namespace Ravenstep.Platform.Shooter;
 
 /// <summary>
-/// Phone controls: the on-screen controls set the named buttons ("Attack", "Zoom", "Reload", "Jump", "Crouch")
-/// and the axes "Horizontal", "Vertical" (move stick) and "Mouse X", "Mouse Y" (look area).
+/// Phone controls: the buttons of the on-screen controls ("Attack", "Zoom", "Reload", "Jump", "Crouch", "Run") and
+/// the axes they set, "Horizontal", "Vertical" (move stick) and "Mouse X", "Mouse Y" (look area).
 /// </summary>
 public class TouchInput : PlayerInput
 {
-    protected override bool IsHeld(string button) => Controls.GetButton(button);
+    protected static TouchControls? Buttons => TouchControls.Instance;
 
-    protected override bool IsPressed(string button) => Controls.GetButtonDown(button);
+    protected override bool IsHeld(string button) => Buttons?.IsHeld(button) ?? false;
+
+    protected override bool IsPressed(string button) => Buttons?.GetButton(button) is { IsActiveAndEnabled: true, WasPressed: true };
 
     /// <summary>The button shows any activity this frame: going down, held or coming up.</summary>
-    protected bool IsActive(string button) => Controls.GetButton(button) || Controls.GetButtonUp(button);
+    protected static bool IsActive(string button) => Buttons?.AnyState(button) ?? false;
 
     /// <summary>Fires while the attack button shows activity; does nothing during a reload.</summary>
     protected override void InputAttack()
