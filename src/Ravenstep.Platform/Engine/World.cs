@@ -329,9 +329,11 @@ public sealed class World : IDisposable
     {
         Ui.InvalidateLayout();
         if (!nowActive) Sequences.StopAllOn(root);
-        foreach (var c in root.Components)
+        // Index loops: these lists are read through interfaces, and a foreach there would allocate per switch.
+        var components = root.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (components[i] is not Behaviour b || b.IsDestroyed) continue;
             if (nowActive)
             {
                 if (!b.Created) { if (!IsBuilding) Create(b); }
@@ -344,8 +346,9 @@ public sealed class World : IDisposable
             }
         }
         Physics.OnActivationChanged(root, nowActive);
-        foreach (var child in root.Transform.Children)
-            if (child.Object.ActiveSelf) OnActivationChanged(child.Object, nowActive);
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf) OnActivationChanged(children[i].Object, nowActive);
     }
 
     internal void OnParentChanged(SceneObject o)
