@@ -11,6 +11,7 @@ namespace Ravenstep.Platform.Shooter;
 /// </summary>
 public class Bullet : Behaviour
 {
+    private object? _boxedDamage;
     public float Range { get; set; } = 100f;
 
     public float Damage { get; set; } = 10f;
@@ -104,16 +105,25 @@ public class Bullet : Behaviour
         body.AddForceAtPosition(Transform.Forward * Force, hit.Point, ForceMode.Impulse);
     }
 
-    /// <summary>Message modes send the damage message to the hit collider's object; receiver modes hand a damage record
-    /// to its damage receiver.</summary>
+    /// <summary>The damage step: the damage message in the message modes, then the damage record in the receiver modes.</summary>
     protected virtual void ApplyDamage(in RaycastHit hit)
     {
-        var target = hit.Collider!.Object;
-        if (DamageMode is BulletDamageMode.Message or BulletDamageMode.Both)
-            target.SendMessage(DamageMessageName, Damage);
-        if (DamageMode is BulletDamageMode.Receivers or BulletDamageMode.Both)
-            target.GetComponent<IDamageReceiver>()?.ReceiveDamage(new DamageInfo(Damage, Transform, Source));
+        if (DamageMode is BulletDamageMode.Message or BulletDamageMode.Both) SendDamageMessage(hit);
+        if (DamageMode is BulletDamageMode.Receivers or BulletDamageMode.Both) DeliverToReceiver(hit);
     }
+
+    /// <summary>Calls the operation named <see cref="DamageMessageName"/> with the damage on the hit collider's object;
+    /// an object without it ignores the message.</summary>
+    protected virtual void SendDamageMessage(in RaycastHit hit)
+    {
+        // The message takes an object: box the amount once, not on every hit.
+        if (_boxedDamage is not float boxed || boxed != Damage) _boxedDamage = Damage;
+        hit.Collider!.Object.SendMessage(DamageMessageName, _boxedDamage);
+    }
+
+    /// <summary>Hands a damage record to the damage receiver on the hit collider's object, if it has one.</summary>
+    protected virtual void DeliverToReceiver(in RaycastHit hit) =>
+        hit.Collider!.Object.GetComponent<IDamageReceiver>()?.ReceiveDamage(new DamageInfo(Damage, Transform, Source));
 
     /// <summary>Ends the shot: the bullet switches off and waits in its pool.</summary>
     protected virtual void Remove() => Object.SetActive(false);
