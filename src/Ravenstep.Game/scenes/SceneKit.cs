@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
 
 namespace Ravenstep.Game.Scenes;
 
@@ -9,7 +10,9 @@ public static class SceneKit
     /// <summary>A static block that the player and shots collide with.</summary>
     public static SceneObject Solid(Transform parent, string name, Material material, Vector3 position, Vector3 size, float yaw = 0)
     {
-        return Shapes.Box(parent, name, material, position, size, yaw == 0 ? null : new Vector3(0, yaw, 0), isStatic: true);
+        var o = Shapes.Box(parent, name, material, position, size, yaw == 0 ? null : new Vector3(0, yaw, 0), isStatic: true);
+        o.AddComponent<BoxCollider>();
+        return o;
     }
 
     public static void Sun(World world, Vector3 euler, Color color, float intensity)
@@ -57,14 +60,17 @@ public static class SceneKit
         Solid(parent, "Sandbags", material, position + new Vector3(0, 0.45f, 0), new Vector3(length, 0.9f, 0.9f), yaw);
 
     public static void Barrel(Transform parent, Material material, Vector3 position) =>
-        Shapes.Part(parent, "Barrel", Primitives.Cylinder, material, position + new Vector3(0, 0.5f, 0), new Vector3(0.7f, 0.5f, 0.7f), isStatic: true);
+        Column(Shapes.Part(parent, "Barrel", Primitives.Cylinder, material, position + new Vector3(0, 0.5f, 0), new Vector3(0.7f, 0.5f, 0.7f), isStatic: true));
+
+    /// <summary>A box collider around a unit cylinder part.</summary>
+    private static void Column(SceneObject cylinder) => cylinder.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
 
     /// <summary>A tree of a trunk and stacked crowns; <paramref name="palm"/> gives a tall thin trunk and one flat crown.</summary>
     public static void Tree(Transform parent, Material trunk, Material leaves, Vector3 position, float height, bool palm)
     {
         var root = new SceneObject(parent.Object.World, palm ? "Palm" : "Pine", parent);
         root.Transform.LocalPosition = position;
-        Shapes.Part(root.Transform, "Trunk", Primitives.Cylinder, trunk, new Vector3(0, height / 2, 0), new Vector3(palm ? 0.35f : 0.5f, height / 2, palm ? 0.35f : 0.5f), isStatic: true);
+        Column(Shapes.Part(root.Transform, "Trunk", Primitives.Cylinder, trunk, new Vector3(0, height / 2, 0), new Vector3(palm ? 0.35f : 0.5f, height / 2, palm ? 0.35f : 0.5f), isStatic: true));
         if (palm)
         {
             for (int i = 0; i < 4; i++)
