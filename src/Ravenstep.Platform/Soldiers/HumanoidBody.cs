@@ -76,7 +76,7 @@ public static class HumanoidBody
         var body = o.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.Mass = mass;
-        var zone = o.AddComponent<HitZone>();
+        var zone = health.AddHitZone(o);
         zone.damageMultiplier = multiplier;
         zone.health = health;
         health.bodyParts.Add(body);

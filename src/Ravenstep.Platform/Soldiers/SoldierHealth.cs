@@ -50,6 +50,9 @@ public class SoldierHealth : Behaviour
         else Kill();
     }
 
+    /// <summary>Adds the hit zone of one body part; a game's health may use its own kind of zone.</summary>
+    public virtual HitZone AddHitZone(SceneObject part) => part.AddComponent<HitZone>();
+
     /// <summary>Runs for every damage once health has run out; the default dies once.</summary>
     public virtual void Kill()
     {

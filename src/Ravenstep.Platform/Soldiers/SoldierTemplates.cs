@@ -16,14 +16,22 @@ public static class SoldierTemplates
     public const string ZombieTag = "Zombie";
     public const string EnemyTag = "Enemy";
 
-    public static readonly Template Soldier = new("Soldier", BuildSoldier);
+    public static readonly Template Soldier = CreateSoldier(DefaultHealth);
 
-    public static readonly Template Zombie = new("Zombie", BuildZombie);
+    public static readonly Template Zombie = CreateZombie(DefaultHealth);
 
-    private static SceneObject BuildSoldier(World world)
+    /// <summary>A soldier whose health is the game's own kind (its kill rules and hit zones).</summary>
+    public static Template CreateSoldier(Func<SceneObject, SoldierHealth> createHealth) => new("Soldier", w => BuildSoldier(w, createHealth));
+
+    /// <summary>A zombie whose health is the game's own kind.</summary>
+    public static Template CreateZombie(Func<SceneObject, SoldierHealth> createHealth) => new("Zombie", w => BuildZombie(w, createHealth));
+
+    private static SoldierHealth DefaultHealth(SceneObject root) => root.AddComponent<SoldierHealth>();
+
+    private static SceneObject BuildSoldier(World world, Func<SceneObject, SoldierHealth> createHealth)
     {
         var root = new SceneObject(world, "Soldier") { Tag = EnemyTag };
-        var health = Common(root, HumanoidLook.Soldier, HitBoxTag, 100f, 1.5f);
+        var health = Common(root, HumanoidLook.Soldier, HitBoxTag, 100f, 1.5f, createHealth);
         HumanoidAnimations.AddSoldierStates(health.animator!);
         var (muzzle, flash) = HumanoidBody.AddRifle(root, HumanoidLook.Soldier.Gun!);
         var gun = root.AddComponent<SoldierGun>();
@@ -35,22 +43,22 @@ public static class SoldierTemplates
         return root;
     }
 
-    private static SceneObject BuildZombie(World world)
+    private static SceneObject BuildZombie(World world, Func<SceneObject, SoldierHealth> createHealth)
     {
         var root = new SceneObject(world, "Zombie") { Tag = ZombieTag };
         root.AddComponent<RigidBody>().IsKinematic = true;
-        var health = Common(root, HumanoidLook.Zombie, ZombieTag, 120f, 1.8f);
+        var health = Common(root, HumanoidLook.Zombie, ZombieTag, 120f, 1.8f, createHealth);
         HumanoidAnimations.AddZombieStates(health.animator!);
         root.AddComponent<ZombieBrain>();
         return root;
     }
 
-    private static SoldierHealth Common(SceneObject root, HumanoidLook look, string hitTag, float hp, float speed)
+    private static SoldierHealth Common(SceneObject root, HumanoidLook look, string hitTag, float hp, float speed, Func<SceneObject, SoldierHealth> createHealth)
     {
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = speed;
         agent.AngularSpeed = 420f;
-        var health = root.AddComponent<SoldierHealth>();
+        var health = createHealth(root);
         health.maxHealth = health.health = hp;
         health.animator = root.AddComponent<Animator>();
         health.aimRotation = root.AddComponent<AimRotation>();
