@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
@@ -12,6 +13,9 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class GameplayCanvas
 {
+    public const int CompleteSlot = 1;
+    public const int FailedSlot = 2;
+
     public static SceneObject Build(Transform parent, UIManager ui)
     {
         var canvas = UiBuilder.Canvas(parent.Object.World, "GamePlayCanvas", 10);
@@ -54,6 +58,7 @@ public static class GameplayCanvas
         ui.EventLevelUp.Add(() => EndOfPlay(complete));
         ui.EventLevelUpRate.Add(() => EndOfPlay(rate));
 
+        canvas.Object.AddComponent<LoadRewarded>();
         canvas.Object.SetActive(false);
         return canvas.Object;
     }
@@ -134,10 +139,11 @@ public static class GameplayCanvas
         var panel = UiKit.Dialog(root, "LevelCompletePanel", "LEVEL COMPLETE", new Vector2(720, 520));
         var box = UiKit.Box(panel);
         (ui.txtLevlUpKills, ui.txtLevlUpHeadshots, ui.txtLevelUp) = Results(box);
-        ui.btn2xCoins = UiKit.Button(box, "btn2xCoins", "DOUBLE COINS", UiKit.TopCenter, new Vector2(0, 300), ui.Coin2XWatchVideo, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)).Object;
-        UiKit.Button(box, "btnNextLevel", "NEXT LEVEL", new Vector2(0.5f, 1), new Vector2(0, -30), ui.NextLevel);
-        UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0, 1), new Vector2(30, -30), ui.Restart, UiKit.QuietButtonColor, new Vector2(190, 56));
-        UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(1, 1), new Vector2(-30, -30), ui.MainMenu, UiKit.QuietButtonColor, new Vector2(190, 56));
+        ui.btn2xCoins = RewardButton(UiKit.Button(box, "btn2xCoins", "DOUBLE COINS", UiKit.TopCenter, new Vector2(0, 300), ui.Coin2XWatchVideo, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
+        Interstitial(UiKit.Button(box, "btnNextLevel", "NEXT LEVEL", new Vector2(0.5f, 1), new Vector2(0, -30), ui.NextLevel), CompleteSlot);
+        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0, 1), new Vector2(30, -30), ui.Restart, UiKit.QuietButtonColor, new Vector2(190, 56)), CompleteSlot);
+        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(1, 1), new Vector2(-30, -30), ui.MainMenu, UiKit.QuietButtonColor, new Vector2(190, 56)), CompleteSlot);
+        Banner(panel, native: 1);
         return panel;
     }
 
@@ -146,11 +152,31 @@ public static class GameplayCanvas
         var panel = UiKit.Dialog(root, "LevelFailedPanel", "LEVEL FAILED", new Vector2(720, 520));
         var box = UiKit.Box(panel);
         (ui.txtLevlFailKills, ui.txtlevlFailHeadshots, ui.txtLevelFail) = Results(box);
-        ui.btnSkipLevel = UiKit.Button(box, "btnSkipLevel", "SKIP LEVEL", UiKit.TopCenter, new Vector2(0, 300), ui.SkipLevel, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)).Object;
+        ui.btnSkipLevel = RewardButton(UiKit.Button(box, "btnSkipLevel", "SKIP LEVEL", UiKit.TopCenter, new Vector2(0, 300), ui.SkipLevel, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
         ui.btnSkipLevel.SetActive(false);
-        UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0.3f, 1), new Vector2(0, -30), ui.Restart);
-        UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(0.7f, 1), new Vector2(0, -30), ui.MainMenu, UiKit.QuietButtonColor);
+        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0.3f, 1), new Vector2(0, -30), ui.Restart), FailedSlot);
+        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(0.7f, 1), new Vector2(0, -30), ui.MainMenu, UiKit.QuietButtonColor), FailedSlot);
+        Banner(panel, native: 0);
+        panel.AddComponent<SkipLevelReward>();
         return panel;
+    }
+
+    /// <summary>A button that asks for the slot's interstitial on the same click as its own action.</summary>
+    private static void Interstitial(Button button, int slot) => button.Object.AddComponent<Ad>().argu = slot;
+
+    /// <summary>A rewarded-video button, usable once a network has a video ready.</summary>
+    private static SceneObject RewardButton(Button button)
+    {
+        button.Object.AddComponent<adAvailable>();
+        return button.Object;
+    }
+
+    /// <summary>The fixed-size banner and a native panel while a result panel is up.</summary>
+    private static void Banner(SceneObject panel, int native)
+    {
+        var banner = panel.AddComponent<ShowNativeBanner>();
+        banner.BanerArgue = 0;
+        banner.Nativeargu = native;
     }
 
     private static (Text Kills, Text Headshots, Text Coins) Results(Transform box)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Ads;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
@@ -17,6 +18,7 @@ public static class MainMenuScene
     {
         Backdrop(world);
         new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
+        AdsRig.Build(world);
         var managerObject = new SceneObject(world, "UIManager");
         var ui = managerObject.AddComponent<UIManager>();
         ui.cnvsMainMenu = MainMenuCanvas.Build(managerObject.Transform, ui);

@@ -1,3 +1,4 @@
+using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
@@ -98,6 +99,13 @@ public sealed class UIManager : Behaviour
         World.Scenes.Unloaded += OnSceneUnloaded;
     }
 
+    protected override void OnEnable()
+    {
+        if (!_duplicate) AdsSequence.onRewardedVideoAdCompletedEvent += onRewardedVideoCompleted;
+    }
+
+    protected override void OnDisable() => AdsSequence.onRewardedVideoAdCompletedEvent -= onRewardedVideoCompleted;
+
     public void OnSceneLoaded(string scene, int mode)
     {
         Log.Info(scene);
@@ -188,6 +196,9 @@ public sealed class UIManager : Behaviour
         ButtonSound();
         World.Scenes.Load(0);
         Time.Scale = 1;
+        var ads = AdsSequence.instance;
+        ads?.DestroyBannerAds();
+        ads?.NativeDestroy();
     }
 
     public void Rate() => ButtonSound();
@@ -233,6 +244,8 @@ public sealed class UIManager : Behaviour
     {
         ButtonSound();
         watchVideoType = type;
+        if (AdsSequence.instance is { } ads) ads.ShowRewardedAds(3);
+        else Log.Info("No ad mediator in this run; the rewarded video is not shown");
     }
 
     public void onRewardedVideoCompleted()
