@@ -38,6 +38,8 @@ public sealed class Reader : Behaviour
 
     protected override void OnStart()
     {
+        // A copy of the first scene's mediator object destroys itself; its reader must not fetch again.
+        if (GetComponent<AdsSequence>() is { } own && own != AdsSequence.instance) return;
         seturl();
         Adids = new string[AdsSequence.IdCount];
         Array.Fill(Adids, "");

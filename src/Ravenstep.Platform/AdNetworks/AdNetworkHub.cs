@@ -23,6 +23,7 @@ public sealed class AdNetworkHub
     private readonly List<Action> _running = new();
     private Random _fill;
     private double _now;
+    private int _onWorkers;
 
     private AdNetworkHub(World world)
     {
@@ -58,6 +59,9 @@ public sealed class AdNetworkHub
 
     public StartAppSdk StartApp { get; }
 
+    /// <summary>Notifications handed to worker threads and not yet raised there.</summary>
+    public int NotificationsOnWorkers => Volatile.Read(ref _onWorkers);
+
     /// <summary>Replaces the settings; loads started afterwards follow them.</summary>
     public void Configure(AdSimulationSettings settings)
     {
@@ -90,6 +94,7 @@ public sealed class AdNetworkHub
             return;
         }
         var logger = World.Logger;
+        Interlocked.Increment(ref _onWorkers);
         ThreadPool.QueueUserWorkItem(_ =>
         {
             try
@@ -99,6 +104,10 @@ public sealed class AdNetworkHub
             catch (Exception e)
             {
                 logger.Exception(e, "ad SDK worker", "notification");
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _onWorkers);
             }
         });
     }

@@ -81,7 +81,7 @@ public sealed class AdsHarness : IDisposable
         while (!condition())
         {
             if (clock.Elapsed.TotalSeconds > seconds) return false;
-            World.Step(Dt);
+            Frame();
             Thread.Sleep(1);
         }
         return true;
@@ -90,16 +90,20 @@ public sealed class AdsHarness : IDisposable
     /// <summary>Waits until the configuration reader has reported its outcome.</summary>
     public void WaitForConfiguration() => Assert.True(StepUntil(() => Mediator.ConfigDetail.Length > 0), "the configuration reader reported nothing");
 
-    /// <summary>Steps simulated seconds, letting worker-thread notifications arrive.</summary>
+    /// <summary>
+    /// Steps simulated seconds. Before each frame the SDKs' worker threads have raised what they were handed,
+    /// so a notification is posted by the frame after its cause, as on a device that keeps up.
+    /// </summary>
     public void Run(float seconds)
     {
-        for (float t = 0; t < seconds; t += Dt)
-        {
-            World.Step(Dt);
-            if (World.MainThread.PendingCount == 0) Thread.Yield();
-        }
-        // Notifications from worker threads that were raised during the last frames.
-        StepUntil(() => World.MainThread.PendingCount == 0, 2);
+        for (float t = 0; t < seconds; t += Dt) Frame();
+        Frame();
+    }
+
+    private void Frame()
+    {
+        var clock = Stopwatch.StartNew();
+        while (Hub.NotificationsOnWorkers > 0 && clock.Elapsed.TotalSeconds < 5) Thread.Yield();
         World.Step(Dt);
     }
 
