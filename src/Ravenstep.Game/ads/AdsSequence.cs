@@ -81,6 +81,9 @@ public class AdsSequence : Behaviour
         instance = null;
         Volatile.Write(ref _rewardedCompleted, null);
         adAvailable.ResetFlags();
+        AdmobNativeAd.Instance = null;
+        FbNativeAd.ins = null;
+        Reader.xmlObj = null;
     }
 
     protected override void OnCreate()

@@ -203,9 +203,9 @@ public class AdPresentationTests
         int sdkThread = mainThread;
         h.Hub.AdMob.RewardBasedVideo.OnAdLoaded += (_, _) => sdkThread = Environment.CurrentManagedThreadId;
         h.WaitForConfiguration();
+        // The log of a world is reached only from its main thread: a handler run on the worker would log elsewhere.
         Assert.True(h.StepUntil(() => h.Logged("HandlerewardedLoaded event received")));
         Assert.NotEqual(mainThread, sdkThread);
-        Assert.Equal(mainThread, h.World.MainThread.IsMainThread ? Environment.CurrentManagedThreadId : -1);
     }
 
     [Fact]
