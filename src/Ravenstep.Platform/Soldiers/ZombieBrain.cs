@@ -25,7 +25,7 @@ public class ZombieBrain : Behaviour
     public float damage = 10f;
     public float repathInterval = 0.4f;
     /// <summary>Zombies farther than this from the target stand and sway instead of coming.</summary>
-    public float noticeRange = 80f;
+    public float noticeRange = 150f;
 
     private SoldierHealth? _health;
     private NavAgent? _agent;

@@ -1,0 +1,56 @@
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Shooter;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>The range's heads-up text: health, weapon and ammunition, enemies down and standing.</summary>
+public sealed class RangeHud : Behaviour
+{
+    private static readonly Color Ink = new(1f, 1f, 1f, 0.9f);
+    private static readonly Color Warning = new(1f, 0.35f, 0.3f);
+    private static readonly string[] Numbers = MakeNumbers(1000);
+
+    public RangeDirector? director;
+
+    protected override void OnGui()
+    {
+        var local = LocalPlayer.Instance;
+        var health = local?.Health;
+        if (health is not null)
+        {
+            Gui.Label(new Rect(24, 20, 120, 30), "HEALTH", 22, Ink);
+            Gui.Label(new Rect(140, 20, 120, 30), Number(health.CurrentHealth), 22, health.CurrentHealth < 30 ? Warning : Ink);
+            if (health.IsDead) Gui.Label(new Rect(440, 320, 400, 60), "DOWN - BACK IN A MOMENT", 32, Warning);
+        }
+        var weapon = local?.Weapons?.CurrentWeapon;
+        if (weapon?.GetComponent<FirstPersonShooter>() is { } gun)
+        {
+            Gui.Label(new Rect(960, 640, 300, 30), weapon.Name, 20, Ink);
+            Gui.Label(new Rect(960, 670, 60, 30), Number(gun.Ammo), 24, gun.Ammo == 0 ? Warning : Ink);
+            Gui.Label(new Rect(1020, 670, 20, 30), "/", 24, Ink);
+            Gui.Label(new Rect(1040, 670, 80, 30), Number(gun.ReserveAmmo), 24, Ink);
+        }
+        if (director is not null)
+        {
+            Gui.Label(new Rect(1040, 20, 120, 30), "DOWN", 22, Ink);
+            Gui.Label(new Rect(1160, 20, 80, 30), Number(director.Kills), 22, Ink);
+            Gui.Label(new Rect(1040, 50, 120, 30), "STANDING", 22, Ink);
+            Gui.Label(new Rect(1160, 50, 80, 30), Number(director.Standing), 22, Ink);
+        }
+        Gui.Label(new Rect(24, 690, 900, 24), "WASD move  MOUSE aim/fire  RMB zoom  R reload  1-5/Q weapons  SPACE jump  C crouch  ESC cursor", 16, Ink);
+    }
+
+    /// <summary>Text of a whole number without allocating for the values a HUD shows.</summary>
+    private static string Number(float value)
+    {
+        int n = (int)MathF.Ceiling(value);
+        return n >= 0 && n < Numbers.Length ? Numbers[n] : n.ToString();
+    }
+
+    private static string[] MakeNumbers(int count)
+    {
+        var numbers = new string[count];
+        for (int i = 0; i < count; i++) numbers[i] = i.ToString();
+        return numbers;
+    }
+}

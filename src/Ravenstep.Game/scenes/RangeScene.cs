@@ -1,0 +1,102 @@
+using System.Numerics;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Soldiers;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The firing range: a lit walled yard with cover, practice targets, the stock player at the south end and
+/// soldiers (in squads) and zombies spread over the north half. Soldiers patrol short beats; zombies come
+/// for the player at once.
+/// </summary>
+public static class RangeScene
+{
+    public const string Name = "Range";
+
+    public static readonly Vector3 PlayerSpawn = new(0, 0, 36);
+    public const float HalfWidth = 34f, HalfLength = 44f;
+
+    public static void Build(World world) => Build(world, RangeSetup.Default);
+
+    public static RangeDirector Build(World world, RangeSetup setup)
+    {
+        world.Render.Ambient = new Color(0.42f, 0.44f, 0.48f);
+        world.Render.Sky = new Color(0.55f, 0.7f, 0.88f);
+        world.Render.FogStart = 60f;
+        world.Render.FogEnd = 200f;
+        var sun = new SceneObject(world, "Sun");
+        sun.Transform.LocalEulerDegrees = new Vector3(-50f, 30f, 0);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+
+        var yard = new SceneObject(world, "Yard").Transform;
+        BuildYard(yard);
+        world.Navigation.BuildFromScene(NavArea.Rect(-HalfWidth + 0.5f, -HalfLength + 0.5f, HalfWidth - 0.5f, HalfLength - 0.5f));
+
+        new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
+
+        var player = world.Instantiate(PlayerTemplate.Create(new PlayerTemplateOptions { MaxHealth = setup.PlayerHealth }), PlayerSpawn, Quaternion.Identity);
+        player.AddComponent<PlayerShotNoise>();
+        world.Input.CursorLocked = true;
+
+        if (setup.TouchControls) TouchControlsBuilder.Build(world);
+
+        var director = new SceneObject(world, "RangeDirector").AddComponent<RangeDirector>();
+        director.setup = setup;
+        director.player = player.GetComponent<PlayerDamageHandler>();
+        PlaceEnemies(world, director, setup);
+        new SceneObject(world, "RangeHud").AddComponent<RangeHud>().director = director;
+        return director;
+    }
+
+    private static void BuildYard(Transform yard)
+    {
+        var ground = RangeProps.Block(yard, "Ground", RangeProps.Grass, new Vector3(0, -0.5f, 0), new Vector3(HalfWidth * 2 + 4, 1, HalfLength * 2 + 4));
+        ground.Layer = 0;
+        const float h = 3.5f;
+        RangeProps.Block(yard, "WallNorth", RangeProps.Wall, new Vector3(0, h / 2, -HalfLength), new Vector3(HalfWidth * 2, h, 1));
+        RangeProps.Block(yard, "WallSouth", RangeProps.Wall, new Vector3(0, h / 2, HalfLength), new Vector3(HalfWidth * 2, h, 1));
+        RangeProps.Block(yard, "WallWest", RangeProps.Wall, new Vector3(-HalfWidth, h / 2, 0), new Vector3(1, h, HalfLength * 2));
+        RangeProps.Block(yard, "WallEast", RangeProps.Wall, new Vector3(HalfWidth, h / 2, 0), new Vector3(1, h, HalfLength * 2));
+
+        // The firing line: sandbags to shoot over, with gaps to walk through.
+        RangeProps.Sandbags(yard, new Vector3(-12, 0, 28), 10);
+        RangeProps.Sandbags(yard, new Vector3(12, 0, 28), 10);
+        for (int i = -2; i <= 2; i++) RangeProps.PracticeTarget(yard, new Vector3(i * 5f, 0, 18));
+
+        // Cover in the field.
+        RangeProps.Crate(yard, new Vector3(-20, 0, 8));
+        RangeProps.Crate(yard, new Vector3(-18.6f, 0, 8.4f), 1.1f, 20);
+        RangeProps.Crate(yard, new Vector3(17, 0, 4), 1.5f, -15);
+        RangeProps.Crate(yard, new Vector3(4, 0, -2));
+        RangeProps.Crate(yard, new Vector3(-6, 0, -14), 1.2f, 35);
+        RangeProps.Crate(yard, new Vector3(22, 0, -20));
+        RangeProps.Block(yard, "Barrier", RangeProps.Wall, new Vector3(-14, 1.2f, -6), new Vector3(6, 2.4f, 0.5f));
+        RangeProps.Block(yard, "Barrier", RangeProps.Wall, new Vector3(12, 1.2f, -10), new Vector3(0.5f, 2.4f, 7));
+        RangeProps.Block(yard, "Container", RangeProps.Metal, new Vector3(-22, 1.3f, -28), new Vector3(6, 2.6f, 2.5f));
+        RangeProps.Sandbags(yard, new Vector3(0, 0, -24), 8);
+    }
+
+    /// <summary>Soldiers in rows across the north half, grouped into squads; zombies along the side walls.</summary>
+    private static void PlaceEnemies(World world, RangeDirector director, RangeSetup setup)
+    {
+        var rng = world.Random;
+        int perRow = 6;
+        for (int i = 0; i < setup.Soldiers; i++)
+        {
+            int row = i / perRow, col = i % perRow;
+            var at = new Vector3(-25 + col * 10 + rng.Range(-1.5f, 1.5f), 0, -8 - row * 9 + rng.Range(-1.5f, 1.5f));
+            var patrol = new[] { at, at + new Vector3(rng.Range(-5f, 5f), 0, rng.Range(-4f, 0f)) };
+            director.AddSpawn(SoldierTemplates.Soldier, at, MathF.PI, patrol);
+        }
+        for (int i = 0; i < setup.Zombies; i++)
+        {
+            float side = i % 2 == 0 ? -1 : 1;
+            var at = new Vector3(side * (HalfWidth - 3), 0, -HalfLength + 4 + i / 2 * 3.5f);
+            director.AddSpawn(SoldierTemplates.Zombie, at, 0, Array.Empty<Vector3>());
+        }
+        director.SpawnAll();
+    }
+}
