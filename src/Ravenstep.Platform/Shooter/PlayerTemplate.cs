@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
@@ -109,12 +110,25 @@ public static class PlayerTemplate
         shooter.Audio = audio;
         shooter.BulletTemplate = BulletTemplate(spec, options);
 
+        var clips = o.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
         var reloader = options.CreateReloader(o);
         reloader.ReloadDuration = spec.ReloadDuration;
+        reloader.ReloadAnimation = ReloadClip(spec.Name + " Reload", spec.ReloadDuration, built);
+        reloader.Animation = clips;
         reloader.ReloadSound = WeaponSounds.Reload;
         reloader.Audio = audio;
         return weapon;
     }
+
+    /// <summary>The reload part goes out and back <see cref="WeaponModels.Built.ReloadStrokes"/> times in the middle
+    /// of the reload and rests at both ends.</summary>
+    private static AnimationClip ReloadClip(string name, float length, WeaponModels.Built built) =>
+        new(name, length, new[] { built.ReloadPart }, (t, pose) =>
+        {
+            float u = Math.Clamp((t / length - 0.15f) / 0.7f, 0f, 1f);
+            pose[0].Offset = built.ReloadMotion * MathF.Abs(MathF.Sin(MathF.PI * built.ReloadStrokes * u));
+        }, WrapMode.Once);
 
     private static Template BulletTemplate(WeaponSpec spec, PlayerTemplateOptions options) => new(spec.Name + " Bullet", w =>
     {

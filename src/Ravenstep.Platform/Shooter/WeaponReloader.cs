@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 
@@ -25,7 +26,13 @@ public class WeaponReloader : Behaviour, IPlayerEventListener
     /// <summary>Scaled seconds the reload activity lasts.</summary>
     public float ReloadDuration { get; set; } = 1f;
 
-    /// <summary>The reload motion: the weapon dips and tilts by these spring forces at the start and comes back at the end.</summary>
+    /// <summary>Played from the start on the weapon's clip player when a reload starts.</summary>
+    public AnimationClip? ReloadAnimation { get; set; }
+
+    /// <summary>The clip player of the weapon's model; found on the weapon's object unless set.</summary>
+    public ClipPlayer? Animation { get; set; }
+
+    /// <summary>The weapon dips and tilts by these spring forces at the start of a reload and comes back at the end.</summary>
     public Vector3 ReloadAnimationPosition { get; set; } = new(0, -0.03f, 0);
 
     public Vector3 ReloadAnimationRotation { get; set; } = new(-6f, 0, 10f);
@@ -36,6 +43,8 @@ public class WeaponReloader : Behaviour, IPlayerEventListener
         Shooter = GetComponent<FirstPersonShooter>();
         Player = GetComponentInParent<PlayerEventBus>();
         Audio ??= GetComponent<AudioSource>();
+        Animation ??= GetComponent<ClipPlayer>();
+        if (ReloadAnimation is not null && Animation is not null && Animation.GetClip(ReloadAnimation.Name) is null) Animation.AddClip(ReloadAnimation);
     }
 
     protected internal override void OnEnable() => Player?.Register(this);
@@ -52,11 +61,12 @@ public class WeaponReloader : Behaviour, IPlayerEventListener
         if (activity == Player!.Reload) OnReloadStopped(activity);
     }
 
-    /// <summary>The framework's reload start: sound, motion and the activity's duration.</summary>
+    /// <summary>The framework's reload start: sound, animation clip, motion and the activity's duration.</summary>
     protected virtual void OnReloadStarted()
     {
         Player!.Reload.AutoDuration = ReloadDuration;
         Audio?.PlayOneShot(ReloadSound);
+        if (ReloadAnimation is not null) Animation?.Play(ReloadAnimation.Name);
         Weapon?.AddForce(ReloadAnimationPosition, ReloadAnimationRotation);
     }
 

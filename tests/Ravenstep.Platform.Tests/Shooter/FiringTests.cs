@@ -135,4 +135,19 @@ public class FiringTests
         Assert.False(yard.Bus.Reload.Active);
         Assert.Equal(2, pistol.Ammo);
     }
+
+    [Fact]
+    public void The_reload_clip_moves_the_magazine_out_and_back()
+    {
+        using var yard = new Yard();
+        yard.Wield(PlayerTemplate.AssaultRifle);
+        var magazine = yard.Handler.CurrentWeapon!.Transform.FindDeep("Magazine")!;
+        var rest = magazine.LocalPosition;
+        yard.Gun.Ammo = 0;
+        Assert.True(yard.Bus.Reload.TryStart());
+        yard.Seconds(0.8f);
+        Assert.True(Vector3.Distance(rest, magazine.LocalPosition) > 0.05f);
+        yard.Seconds(1f);
+        Assert.True(Vector3.Distance(rest, magazine.LocalPosition) < 1e-3f);
+    }
 }
