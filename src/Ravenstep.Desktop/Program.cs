@@ -1,1 +1,1 @@
-Console.WriteLine("host: not yet");
+return Ravenstep.Desktop.DesktopHost.Run(args);

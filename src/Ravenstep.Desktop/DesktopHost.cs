@@ -1,0 +1,215 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Ravenstep.Desktop.Input;
+using Ravenstep.Desktop.Rendering;
+using Ravenstep.Game;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Desktop;
+
+/// <summary>The desktop window: owns the frame loop, steps the world and draws it.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const float FixedFrame = 1f / 60f;
+    private const int WarmUpFrames = 30;
+
+    private readonly HostOptions _options;
+    private readonly HostSettings _settings;
+    private readonly World _world;
+    private readonly InputMapper _input = new();
+    private readonly FrameStats _stats = new();
+    private readonly Action _render;
+    private GpuTextureCache? _textures;
+    private SceneRenderer? _scene;
+    private FontLibrary? _fonts;
+    private GuiDrawer? _gui;
+    private bool _showStats;
+    private int _frame;
+    private bool _windowOpen;
+
+    private DesktopHost(HostOptions options, HostSettings settings, World world)
+    {
+        _options = options;
+        _settings = settings;
+        _world = world;
+        _render = Render;
+    }
+
+    /// <summary>Exit codes: 0 done, 1 no display or a fatal error, 2 a bad command line.</summary>
+    public static int Run(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (HostOptionsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Write(HostOptions.HelpText());
+            return 0;
+        }
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Ravenstep needs a display: DISPLAY and WAYLAND_DISPLAY are unset (on a machine without one, run it under xvfb-run)");
+            return 1;
+        }
+
+        string dataDir;
+        string? dataProblem;
+        try
+        {
+            dataDir = DataFolder.Resolve(options.DataDir, out dataProblem);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        var probe = new Logger();
+        var settings = HostSettings.Load(dataDir, probe);
+        using var world = new World(new WorldOptions
+        {
+            DataDir = dataDir,
+            Seed = options.Seed ?? settings.Seed ?? Environment.TickCount,
+            LogToConsole = true,
+            LogToFile = true,
+        });
+        if (dataProblem is not null) world.Logger.Error(dataProblem);
+        foreach (var line in probe.Captured) world.Logger.Error(line.Message);
+        world.Logger.Info($"Data folder: {dataDir}");
+
+        GameBootstrap.Install(world);
+        string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
+        if (world.Scenes.IndexOf(scene) < 0)
+        {
+            Console.Error.WriteLine($"Unknown scene '{scene}'; the build list has: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))}");
+            return 2;
+        }
+
+        using var host = new DesktopHost(options, settings, world);
+        try
+        {
+            if (!host.OpenWindow()) return 1;
+            world.Scenes.LoadNow(scene);
+            host.Loop();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            world.Logger.Exception(e, "host", "frame loop");
+            Console.Error.WriteLine($"Ravenstep stopped: {e.GetType().Name}: {e.Message} (details in {Path.Combine(dataDir, "ravenstep.log")})");
+            return 1;
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        // Quiet while the platform comes up: a missing display is reported by us in one line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_settings.VSync && !_options.BenchRender) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, "Ravenstep");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Ravenstep cannot open a window: no usable display or OpenGL 3.3 driver was found");
+            return false;
+        }
+        _windowOpen = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetTargetFPS(_options.BenchRender ? 0 : _settings.TargetFps);
+        if (_settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        _textures = new GpuTextureCache();
+        _scene = new SceneRenderer(_textures);
+        _fonts = new FontLibrary();
+        _gui = new GuiDrawer(_textures, _fonts);
+        _world.Logger.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {_fonts.Source}");
+        return true;
+    }
+
+    private void Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        long last = clock.ElapsedTicks;
+        while (!Raylib.WindowShouldClose() && !_world.App.QuitRequested)
+        {
+            _frame++;
+            bool lastFrame = _options.Frames is { } n && _frame >= n;
+            _input.Apply(_world.Input);
+            _world.Screen.Width = Raylib.GetScreenWidth();
+            _world.Screen.Height = Raylib.GetScreenHeight();
+            HandleHostKeys();
+
+            float dt = _options.Frames is not null ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            if (_frame == 1) dt = FixedFrame;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.ToRl(_world.Render.Sky));
+            _world.Step(dt, _render);
+            if (_showStats) DrawStats();
+            if (lastFrame && _options.ScreenshotPath is { } shot) Screenshot.Save(shot, _world.Logger);
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath(_world.App.PersistentDataPath), _world.Logger);
+            Raylib.EndDrawing();
+            _input.ApplyCursorLock(_world.Input);
+
+            long now = clock.ElapsedTicks;
+            _stats.Record((float)((now - last) * 1000.0 / Stopwatch.Frequency), _scene!.DrawCalls);
+            last = now;
+            if (lastFrame) break;
+        }
+        if (_options.Frames is not null || _options.BenchRender) _world.Logger.Info(_stats.Summary(WarmUpFrames));
+    }
+
+    private void Render()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _scene!.Draw(_world, w, h);
+        _gui!.Draw(_world.Gui);
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _showStats = !_showStats;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            _settings.Fullscreen = !_settings.Fullscreen;
+        }
+    }
+
+    private void DrawStats()
+    {
+        float ms = _stats.ShownMs;
+        string text = $"{ms:0.0} ms  {(ms > 0 ? 1000f / ms : 0):0} fps  {_stats.LastDrawCalls} draws";
+        var size = _fonts!.Measure(text, 18f);
+        Raylib.DrawRectangle(6, 6, (int)size.X + 12, (int)size.Y + 8, new Raylib_cs.Color(0, 0, 0, 160));
+        _fonts.Draw(text, new Vector2(12, 10), 18f, Raylib_cs.Color.RayWhite);
+    }
+
+    public void Dispose()
+    {
+        if (!_windowOpen) return;
+        if (!_settings.Fullscreen)
+        {
+            _settings.WindowWidth = Raylib.GetScreenWidth();
+            _settings.WindowHeight = Raylib.GetScreenHeight();
+        }
+        _settings.Save(_world.App.PersistentDataPath, _world.Logger);
+        _gui = null;
+        _fonts?.Dispose();
+        _scene?.Dispose();
+        _textures?.Dispose();
+        Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Ravenstep.Desktop;
+
+/// <summary>Frame times and draw calls: the F3 counter and the figures logged at exit.</summary>
+internal sealed class FrameStats
+{
+    private readonly List<float> _frameMs = new(4096);
+    private readonly List<int> _drawCalls = new(4096);
+    private float _shownMs;
+    private float _accumMs;
+    private int _accumFrames;
+
+    /// <summary>Average of the last quarter second, for the on-screen counter.</summary>
+    public float ShownMs => _shownMs;
+
+    public int LastDrawCalls { get; private set; }
+
+    public void Record(float frameMs, int drawCalls)
+    {
+        LastDrawCalls = drawCalls;
+        if (_frameMs.Count < 100_000)
+        {
+            _frameMs.Add(frameMs);
+            _drawCalls.Add(drawCalls);
+        }
+        _accumMs += frameMs;
+        _accumFrames++;
+        if (_accumMs >= 250f)
+        {
+            _shownMs = _accumMs / _accumFrames;
+            _accumMs = 0;
+            _accumFrames = 0;
+        }
+    }
+
+    /// <summary>One line of the run's figures, leaving out the first frames (window and uploads).</summary>
+    public string Summary(int skipFrames)
+    {
+        int skip = Math.Min(skipFrames, Math.Max(0, _frameMs.Count - 1));
+        var ms = _frameMs.Skip(skip).OrderBy(x => x).ToArray();
+        var calls = _drawCalls.Skip(skip).OrderBy(x => x).ToArray();
+        if (ms.Length == 0) return "Frame figures: no frames";
+        float median = ms[ms.Length / 2];
+        float p95 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.95))];
+        return $"Frame figures: {ms.Length} frames, median {median:0.00} ms ({1000f / median:0} fps), 95th percentile {p95:0.00} ms, draw calls median {calls[calls.Length / 2]}";
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text;
+
+namespace Ravenstep.Desktop;
+
+/// <summary>What the command line asked for; unset values fall back to the settings file and defaults.</summary>
+public sealed class HostOptions
+{
+    public string? DataDir { get; set; }
+
+    public int? Seed { get; set; }
+
+    public int? Frames { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public string? Scene { get; set; }
+
+    public bool BenchRender { get; set; }
+
+    public bool Help { get; set; }
+
+    /// <summary>Reads "--flag value" and "--flag=value" forms; throws <see cref="HostOptionsException"/> on bad input.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, IReadOnlyList<HostFlag>? flags = null)
+    {
+        flags ??= HostFlags.All;
+        var options = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            var flag = Find(flags, name) ?? throw new HostOptionsException($"Unknown option '{arg}' (try --help)");
+            string value;
+            if (flag.ValueName is null)
+            {
+                if (inline is not null) throw new HostOptionsException($"{flag.Name} takes no value");
+                value = "";
+            }
+            else if (inline is not null)
+            {
+                value = inline;
+            }
+            else if (i + 1 < args.Count)
+            {
+                value = args[++i];
+            }
+            else
+            {
+                throw new HostOptionsException($"{flag.Name} needs a value ({flag.ValueName})");
+            }
+            if (flag.ValueName is not null && value.Length == 0) throw new HostOptionsException($"{flag.Name} needs a value ({flag.ValueName})");
+            flag.Apply(options, value);
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+            throw new HostOptionsException("--screenshot needs --frames N (the screenshot is taken on the last frame)");
+        return options;
+    }
+
+    public static string HelpText(IReadOnlyList<HostFlag>? flags = null)
+    {
+        flags ??= HostFlags.All;
+        var sb = new StringBuilder("Usage: Ravenstep.Desktop [options]\n\nOptions:\n");
+        foreach (var f in flags)
+        {
+            string left = f.ValueName is null ? f.Name : $"{f.Name} {f.ValueName}";
+            sb.Append("  ").Append(left.PadRight(20)).Append(' ').Append(f.Help).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    private static HostFlag? Find(IReadOnlyList<HostFlag> flags, string name)
+    {
+        foreach (var f in flags)
+            if (f.Name == name) return f;
+        return null;
+    }
+}

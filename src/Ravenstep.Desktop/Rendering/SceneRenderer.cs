@@ -1,0 +1,243 @@
+using System.Numerics;
+using Raylib_cs;
+using Ravenstep.Platform.Engine;
+using EngineCamera = Ravenstep.Platform.Engine.Camera;
+using EngineColor = Ravenstep.Platform.Engine.Color;
+using EngineMaterial = Ravenstep.Platform.Engine.Material;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Ravenstep.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's mesh renderers and line renderers from its main camera. Static parts are merged by material
+/// when the static set changes; moving parts are grouped by mesh and material and drawn instanced; whatever lies
+/// outside the view volume is skipped.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    public const float StaticCellSize = 48f;
+    private const int BucketIdleLimit = 600;
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    private static readonly Matrix4x4 Identity = Matrix4x4.Identity;
+
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures;
+    private readonly Dictionary<(int Mesh, int Material), InstanceBucket> _buckets = new();
+    private readonly List<InstanceBucket> _bucketList = new();
+    private readonly List<StaticEntry> _staticSeen = new();
+    private List<StaticEntry> _staticBuilt = new();
+    private List<StaticBatch> _batches = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly Texture2D _white;
+    private RlMaterial _material;
+    private Frustum _frustum;
+    private Light? _light;
+
+    public unsafe SceneRenderer(GpuTextureCache textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int StaticBatchCount => _batches.Count;
+
+    public void Draw(World world, int width, int height)
+    {
+        DrawCalls = 0;
+        Collect(world);
+        if (!SameStaticSet()) RebuildStatic();
+
+        var camera = EngineCamera.Main;
+        if (camera is null) return;
+        var t = camera.Transform;
+        var position = t.Position;
+        var forward = t.Forward;
+        var up = t.Up;
+        float aspect = height > 0 ? (float)width / height : 1f;
+        float near = MathF.Max(0.01f, camera.Near);
+        float far = MathF.Max(near + 0.1f, camera.Far);
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        _frustum = Frustum.FromViewProjection(
+            Matrix4x4.CreateLookAt(position, position + forward, up) *
+            Matrix4x4.CreatePerspectiveFieldOfView(fov * MathUtil.Deg2Rad, aspect, near, far));
+
+        var rs = world.Render;
+        var lightDir = _light is { } l ? Vector3.Normalize(l.Transform.Forward) : DefaultSunDirection;
+        var lightColor = _light is { } lc ? ToVector(lc.Color) * lc.Intensity : new Vector3(1f, 0.96f, 0.88f);
+        _shader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
+
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective));
+        DrawPass(transparent: false);
+        DrawPass(transparent: true);
+        DrawLines(position);
+        Raylib.EndMode3D();
+    }
+
+    private void Collect(World world)
+    {
+        _staticSeen.Clear();
+        _lines.Clear();
+        _light = null;
+        for (int i = 0; i < _bucketList.Count; i++) _bucketList[i].Clear();
+
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case MeshRenderer { Visible: true, Mesh: { } mesh, Material: { } material } r when !r.IsDestroyed:
+                        if (r.IsStatic) _staticSeen.Add(new StaticEntry(r, mesh, material, o.Transform.Version));
+                        else AddDynamic(mesh, material, o.Transform.WorldMatrix);
+                        break;
+                    case LineRenderer { Visible: true } line when line.Positions.Length >= 2:
+                        _lines.Add(line);
+                        break;
+                    case Light light when _light is null && light.IsActiveAndEnabled:
+                        _light = light;
+                        break;
+                }
+            }
+        }
+        PruneBuckets();
+    }
+
+    private void AddDynamic(Ravenstep.Platform.Engine.Mesh mesh, EngineMaterial material, in Matrix4x4 world)
+    {
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
+        var key = (mesh.Id, material.Id);
+        if (!_buckets.TryGetValue(key, out var bucket))
+        {
+            bucket = new InstanceBucket(mesh, material);
+            _buckets[key] = bucket;
+            _bucketList.Add(bucket);
+        }
+        bucket.Add(world, centre, radius);
+    }
+
+    private void PruneBuckets()
+    {
+        bool any = false;
+        for (int i = 0; i < _bucketList.Count; i++)
+        {
+            var b = _bucketList[i];
+            b.IdleFrames = b.Count == 0 ? b.IdleFrames + 1 : 0;
+            any |= b.IdleFrames > BucketIdleLimit;
+        }
+        if (!any) return;
+        for (int i = _bucketList.Count - 1; i >= 0; i--)
+        {
+            var b = _bucketList[i];
+            if (b.IdleFrames <= BucketIdleLimit) continue;
+            _buckets.Remove((b.Mesh.Id, b.Material.Id));
+            _bucketList.RemoveAt(i);
+        }
+    }
+
+    private bool SameStaticSet()
+    {
+        if (_staticSeen.Count != _staticBuilt.Count) return false;
+        for (int i = 0; i < _staticSeen.Count; i++)
+            if (_staticSeen[i] != _staticBuilt[i]) return false;
+        return true;
+    }
+
+    private void RebuildStatic()
+    {
+        foreach (var b in _batches) _meshes.Release(b.Mesh);
+        var parts = new List<StaticPart>(_staticSeen.Count);
+        foreach (var e in _staticSeen) parts.Add(new StaticPart(e.Mesh, e.Material, e.Renderer.Transform.WorldMatrix));
+        _batches = StaticBatchBuilder.Build(parts, StaticCellSize);
+        _staticBuilt = new List<StaticEntry>(_staticSeen);
+    }
+
+    private unsafe void DrawPass(bool transparent)
+    {
+        foreach (var batch in _batches)
+        {
+            if (IsTransparent(batch.Material) != transparent || !_frustum.IntersectsBox(batch.BoundsMin, batch.BoundsMax)) continue;
+            Bind(batch.Material);
+            fixed (Matrix4x4* m = &Identity) Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), _material, m, 1);
+            DrawCalls++;
+        }
+        for (int i = 0; i < _bucketList.Count; i++)
+        {
+            var bucket = _bucketList[i];
+            if (bucket.Count == 0 || IsTransparent(bucket.Material) != transparent) continue;
+            int visible = bucket.KeepVisible(_frustum);
+            if (visible == 0) continue;
+            Bind(bucket.Material);
+            fixed (Matrix4x4* m = bucket.Transforms) Raylib.DrawMeshInstanced(_meshes.Get(bucket.Mesh), _material, m, visible);
+            DrawCalls++;
+        }
+    }
+
+    private unsafe void Bind(EngineMaterial material)
+    {
+        var map = _material.Maps + (int)MaterialMapIndex.Albedo;
+        map->Texture = material.Texture is { } tex ? _textures.Get(tex) : _white;
+        map->Color = ToRl(material.Color);
+        _shader.SetEmission(Math.Clamp(material.Emission, 0f, 1f));
+    }
+
+    private void DrawLines(Vector3 eye)
+    {
+        if (_lines.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var line in _lines)
+        {
+            var colour = ToRl(line.Color);
+            float half = MathF.Max(line.Width, 0.001f) * 0.5f;
+            var p = line.Positions;
+            for (int i = 0; i + 1 < p.Length; i++)
+            {
+                var a = p[i];
+                var b = p[i + 1];
+                var side = Vector3.Cross(b - a, eye - a);
+                if (side.LengthSquared() < 1e-12f) continue;
+                side = Vector3.Normalize(side) * half;
+                Raylib.DrawTriangle3D(a - side, b - side, b + side, colour);
+                Raylib.DrawTriangle3D(a - side, b + side, a + side, colour);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static bool IsTransparent(EngineMaterial m) => m.Color.A < 0.999f;
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private static Vector3 ToVector(EngineColor c) => new(c.R, c.G, c.B);
+
+    public static RlColor ToRl(EngineColor c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,26 @@
+using Ravenstep.Game.scenes;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Game;
+
+/// <summary>Sets a world up for this game: the build list (index 0 is the first scene) and the named resources.</summary>
+public static class GameBootstrap
+{
+    public const string FirstScene = "MainMenu";
+
+    public static void Install(World world)
+    {
+        RegisterScenes(world);
+        RegisterResources(world);
+    }
+
+    private static void RegisterScenes(World world)
+    {
+        world.Scenes.Add(FirstScene, PlaceholderMenuScene.Build);
+    }
+
+    private static void RegisterResources(World world)
+    {
+        world.Resources.Register(PlaceholderMenuScene.FloorTextureName, PlaceholderMenuScene.MakeFloorTexture);
+    }
+}
