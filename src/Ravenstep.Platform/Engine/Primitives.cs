@@ -9,10 +9,10 @@ public static class Primitives
     public static readonly Mesh Cube = BuildCube();
 
     /// <summary>Sphere of diameter 1.</summary>
-    public static readonly Mesh Sphere = BuildSphere(16, 12);
+    public static readonly Mesh Sphere = BuildSphere(12, 8);
 
     /// <summary>Capsule 2 high, 1 wide, along Y.</summary>
-    public static readonly Mesh Capsule = BuildCapsule(16, 6);
+    public static readonly Mesh Capsule = BuildCapsule(12, 4);
 
     /// <summary>Cylinder 2 high, diameter 1, along Y.</summary>
     public static readonly Mesh Cylinder = BuildCylinder(16);
