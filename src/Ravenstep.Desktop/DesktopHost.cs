@@ -36,8 +36,11 @@ public sealed class DesktopHost : IDisposable
         _render = Render;
     }
 
-    /// <summary>Exit codes: 0 done, 1 no display or a fatal error, 2 a bad command line.</summary>
-    public static int Run(string[] args)
+    /// <summary>Runs the game. Exit codes: 0 done, 1 no display or a fatal error, 2 a bad command line.</summary>
+    public static int Run(string[] args) => Run(args, GameBootstrap.Install);
+
+    /// <summary>Runs a world set up by <paramref name="install"/> (the game, or a bench scene).</summary>
+    public static int Run(string[] args, Action<World> install)
     {
         HostOptions options;
         try
@@ -86,7 +89,7 @@ public sealed class DesktopHost : IDisposable
         foreach (var line in probe.Captured) world.Logger.Error(line.Message);
         world.Logger.Info($"Data folder: {dataDir}");
 
-        GameBootstrap.Install(world);
+        install(world);
         string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
         if (world.Scenes.IndexOf(scene) < 0)
         {

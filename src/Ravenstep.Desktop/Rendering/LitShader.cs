@@ -3,10 +3,30 @@ using Raylib_cs;
 
 namespace Ravenstep.Desktop.Rendering;
 
-/// <summary>The one 3D shader: instanced transforms, a directional light, ambient light, emission and linear fog.</summary>
+/// <summary>The 3D shader: a directional light, ambient light, emission and linear distance fog.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    // Static batches and CPU-merged parts are already in world space: their vertices skip the transform, which
+    // matters because the software rasteriser shades vertices on one thread.
+    private const string WorldVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -21,7 +41,10 @@ internal sealed class LitShader : IDisposable
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // Inverse transpose of rotation times scale, without a per-vertex inverse.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / scale2);
             gl_Position = mvp * world;
         }
         """;
@@ -62,11 +85,13 @@ internal sealed class LitShader : IDisposable
     private readonly int _emission;
     private float _lastEmission = float.NaN;
 
-    public unsafe LitShader()
+    /// <summary>Instanced: drawn with per-instance transforms; otherwise for meshes already in world space.</summary>
+    public unsafe LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : WorldVertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is needed)");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced ? Raylib.GetShaderLocationAttrib(Shader, "instanceTransform") : -1;
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = -1;
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");

@@ -17,18 +17,26 @@ namespace Ravenstep.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     public const float StaticCellSize = 48f;
-    private const int BucketIdleLimit = 600;
+    private const int IdleLimit = 600;
+
+    /// <summary>Moving meshes up to this size are merged on the CPU each frame; bigger ones are drawn instanced.</summary>
+    private const int CpuBatchVertexLimit = 4096;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
     private static readonly Matrix4x4 Identity = Matrix4x4.Identity;
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _worldShader = new(instanced: false);
+    private readonly LitShader _instancedShader = new(instanced: true);
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures;
     private readonly Dictionary<(int Mesh, int Material), InstanceBucket> _buckets = new();
     private readonly List<InstanceBucket> _bucketList = new();
+    private readonly Dictionary<int, DynamicBatch> _dynamic = new();
+    private readonly List<DynamicBatch> _dynamicList = new();
+    private readonly Action<DynamicChunk> _drawChunk;
     private readonly List<StaticEntry> _staticSeen = new();
     private List<StaticEntry> _staticBuilt = new();
     private List<StaticBatch> _batches = new();
+    private readonly List<(float Distance, StaticBatch Batch)> _drawOrder = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly Texture2D _white;
     private RlMaterial _material;
@@ -38,8 +46,8 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe SceneRenderer(GpuTextureCache textures)
     {
         _textures = textures;
+        _drawChunk = DrawChunk;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -51,9 +59,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         DrawCalls = 0;
-        Collect(world);
-        if (!SameStaticSet()) RebuildStatic();
-
         var camera = EngineCamera.Main;
         if (camera is null) return;
         var t = camera.Transform;
@@ -68,13 +73,18 @@ internal sealed class SceneRenderer : IDisposable
             Matrix4x4.CreateLookAt(position, position + forward, up) *
             Matrix4x4.CreatePerspectiveFieldOfView(fov * MathUtil.Deg2Rad, aspect, near, far));
 
+        Collect(world);
+        if (!SameStaticSet()) RebuildStatic();
+
         var rs = world.Render;
         var lightDir = _light is { } l ? Vector3.Normalize(l.Transform.Forward) : DefaultSunDirection;
         var lightColor = _light is { } lc ? ToVector(lc.Color) * lc.Intensity : new Vector3(1f, 0.96f, 0.88f);
-        _shader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
+        _worldShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
+        _instancedShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective));
+        SortBatches(position);
         DrawPass(transparent: false);
         DrawPass(transparent: true);
         DrawLines(position);
@@ -87,6 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         _lines.Clear();
         _light = null;
         for (int i = 0; i < _bucketList.Count; i++) _bucketList[i].Clear();
+        for (int i = 0; i < _dynamicList.Count; i++) _dynamicList[i].Clear();
 
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -111,13 +122,25 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
-        PruneBuckets();
+        Prune();
     }
 
     private void AddDynamic(Ravenstep.Platform.Engine.Mesh mesh, EngineMaterial material, in Matrix4x4 world)
     {
         var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
         float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
+        if (!_frustum.IntersectsSphere(centre, radius)) return;
+        if (mesh.Vertices.Length <= CpuBatchVertexLimit)
+        {
+            if (!_dynamic.TryGetValue(material.Id, out var batch))
+            {
+                batch = new DynamicBatch(material);
+                _dynamic[material.Id] = batch;
+                _dynamicList.Add(batch);
+            }
+            batch.Add(mesh, world);
+            return;
+        }
         var key = (mesh.Id, material.Id);
         if (!_buckets.TryGetValue(key, out var bucket))
         {
@@ -125,25 +148,28 @@ internal sealed class SceneRenderer : IDisposable
             _buckets[key] = bucket;
             _bucketList.Add(bucket);
         }
-        bucket.Add(world, centre, radius);
+        bucket.Add(world);
     }
 
-    private void PruneBuckets()
+    /// <summary>Drops what nothing has used for a while (a scene's materials after it was unloaded).</summary>
+    private void Prune()
     {
-        bool any = false;
-        for (int i = 0; i < _bucketList.Count; i++)
-        {
-            var b = _bucketList[i];
-            b.IdleFrames = b.Count == 0 ? b.IdleFrames + 1 : 0;
-            any |= b.IdleFrames > BucketIdleLimit;
-        }
-        if (!any) return;
         for (int i = _bucketList.Count - 1; i >= 0; i--)
         {
             var b = _bucketList[i];
-            if (b.IdleFrames <= BucketIdleLimit) continue;
+            b.IdleFrames = b.Count == 0 ? b.IdleFrames + 1 : 0;
+            if (b.IdleFrames <= IdleLimit) continue;
             _buckets.Remove((b.Mesh.Id, b.Material.Id));
             _bucketList.RemoveAt(i);
+        }
+        for (int i = _dynamicList.Count - 1; i >= 0; i--)
+        {
+            var d = _dynamicList[i];
+            d.IdleFrames = d.Count == 0 ? d.IdleFrames + 1 : 0;
+            if (d.IdleFrames <= IdleLimit) continue;
+            _dynamic.Remove(d.Material.Id);
+            _dynamicList.RemoveAt(i);
+            d.Dispose();
         }
     }
 
@@ -164,33 +190,61 @@ internal sealed class SceneRenderer : IDisposable
         _staticBuilt = new List<StaticEntry>(_staticSeen);
     }
 
-    private unsafe void DrawPass(bool transparent)
+    /// <summary>Near batches first: the software rasteriser then rejects hidden pixels before shading them.</summary>
+    private void SortBatches(Vector3 eye)
     {
+        _drawOrder.Clear();
         foreach (var batch in _batches)
         {
-            if (IsTransparent(batch.Material) != transparent || !_frustum.IntersectsBox(batch.BoundsMin, batch.BoundsMax)) continue;
-            Bind(batch.Material);
-            fixed (Matrix4x4* m = &Identity) Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), _material, m, 1);
+            if (!_frustum.IntersectsBox(batch.BoundsMin, batch.BoundsMax)) continue;
+            var nearest = Vector3.Clamp(eye, batch.BoundsMin, batch.BoundsMax);
+            _drawOrder.Add((Vector3.DistanceSquared(eye, nearest), batch));
+        }
+        _drawOrder.Sort(ByDistance);
+    }
+
+    private static readonly Comparison<(float Distance, StaticBatch Batch)> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+
+    private unsafe void DrawPass(bool transparent)
+    {
+        for (int i = 0; i < _drawOrder.Count; i++)
+        {
+            var batch = _drawOrder[i].Batch;
+            if (IsTransparent(batch.Material) != transparent) continue;
+            Bind(batch.Material, _worldShader);
+            Raylib.DrawMesh(_meshes.Get(batch.Mesh), _material, Identity);
             DrawCalls++;
+        }
+        for (int i = 0; i < _dynamicList.Count; i++)
+        {
+            var batch = _dynamicList[i];
+            if (batch.Count == 0 || IsTransparent(batch.Material) != transparent) continue;
+            Bind(batch.Material, _worldShader);
+            batch.Fill(_drawChunk);
         }
         for (int i = 0; i < _bucketList.Count; i++)
         {
             var bucket = _bucketList[i];
             if (bucket.Count == 0 || IsTransparent(bucket.Material) != transparent) continue;
-            int visible = bucket.KeepVisible(_frustum);
-            if (visible == 0) continue;
-            Bind(bucket.Material);
-            fixed (Matrix4x4* m = bucket.Transforms) Raylib.DrawMeshInstanced(_meshes.Get(bucket.Mesh), _material, m, visible);
+            Bind(bucket.Material, _instancedShader);
+            fixed (Matrix4x4* m = bucket.Transforms) Raylib.DrawMeshInstanced(_meshes.Get(bucket.Mesh), _material, m, bucket.Count);
             DrawCalls++;
         }
     }
 
-    private unsafe void Bind(EngineMaterial material)
+    private void DrawChunk(DynamicChunk chunk)
     {
+        Raylib.DrawMesh(chunk.Upload(), _material, Identity);
+        DrawCalls++;
+    }
+
+    private unsafe void Bind(EngineMaterial material, LitShader shader)
+    {
+        _material.Shader = shader.Shader;
         var map = _material.Maps + (int)MaterialMapIndex.Albedo;
         map->Texture = material.Texture is { } tex ? _textures.Get(tex) : _white;
         map->Color = ToRl(material.Color);
-        _shader.SetEmission(Math.Clamp(material.Emission, 0f, 1f));
+        shader.SetEmission(Math.Clamp(material.Emission, 0f, 1f));
     }
 
     private void DrawLines(Vector3 eye)
@@ -237,7 +291,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var d in _dynamicList) d.Dispose();
         _meshes.Dispose();
-        _shader.Dispose();
+        _worldShader.Dispose();
+        _instancedShader.Dispose();
     }
 }

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Bench;
+
+/// <summary>Steps a headless world through a scenario and measures each frame.</summary>
+public static class BenchRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+    public const int WarmUpFrames = 120;
+
+    public static IReadOnlyList<IBenchScenario> Discover() =>
+        typeof(BenchRunner).Assembly.GetTypes()
+            .Where(t => typeof(IBenchScenario).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+            .Select(t => (IBenchScenario)Activator.CreateInstance(t)!)
+            .OrderBy(s => s.Name, StringComparer.Ordinal)
+            .ToList();
+
+    public static BenchResult Run(IBenchScenario scenario, int frames)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench", Guid.NewGuid().ToString("N"));
+        using var world = World.CreateHeadless(seed: 1, dataDir: dataDir);
+        world.Scenes.Add(scenario.Name, scenario.Build);
+        world.Scenes.LoadNow(scenario.Name);
+        world.Run(WarmUpFrames, FrameSeconds);
+
+        var ms = new double[frames];
+        long totalBytes = 0, maxBytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            world.Step(FrameSeconds);
+            long end = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            ms[i] = (end - start) * 1000.0 / Stopwatch.Frequency;
+            totalBytes += allocated;
+            maxBytes = Math.Max(maxBytes, allocated);
+        }
+        Array.Sort(ms);
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+        return new BenchResult(scenario.Name, frames, ms[frames / 2], ms[Math.Min(frames - 1, (int)(frames * 0.95))], (double)totalBytes / frames, maxBytes);
+    }
+}
