@@ -1,0 +1,62 @@
+using Ravenstep.Desktop;
+
+namespace Ravenstep.Desktop.Tests;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Reads_every_flag_in_both_forms()
+    {
+        var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--seed=-5", "--frames", "300", "--screenshot=/tmp/s.png", "--scene", "MainMenu", "--bench-render" });
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(-5, o.Seed);
+        Assert.Equal(300, o.Frames);
+        Assert.Equal("/tmp/s.png", o.ScreenshotPath);
+        Assert.Equal("MainMenu", o.Scene);
+        Assert.True(o.BenchRender);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void No_arguments_leave_everything_to_settings_and_defaults()
+    {
+        var o = HostOptions.Parse(Array.Empty<string>());
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Scene);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--fly' (try --help)", "--fly")]
+    [InlineData("Unknown option 'frames' (try --help)", "frames", "10")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--data-dir needs a value (DIR)", "--data-dir")]
+    [InlineData("--scene needs a value (NAME)", "--scene=")]
+    [InlineData("--help takes no value", "--help=yes")]
+    [InlineData("--screenshot needs --frames N (the screenshot is taken on the last frame)", "--screenshot", "a.png")]
+    public void Bad_input_gives_one_clear_line(string message, params string[] args)
+    {
+        var e = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));
+        Assert.Equal(message, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void Help_lists_every_flag_of_the_table()
+    {
+        string help = HostOptions.HelpText();
+        foreach (var f in HostFlags.All) Assert.Contains(f.Name, help);
+    }
+
+    [Fact]
+    public void A_flag_added_to_a_table_is_parsed()
+    {
+        string? seen = null;
+        var table = new List<HostFlag>(HostFlags.All) { new("--ad-host", "HOST", "ad configuration server", (_, v) => seen = v) };
+        HostOptions.Parse(new[] { "--ad-host", "ads.local" }, table);
+        Assert.Equal("ads.local", seen);
+    }
+}
