@@ -10,6 +10,7 @@ public class DamageHandler : Behaviour, IDamageReceiver
 {
     public float MaxHealth { get; set; } = 100f;
 
+    /// <summary>Health left; a negative value (the default) starts at <see cref="MaxHealth"/>.</summary>
     public float CurrentHealth { get; set; } = -1f;
 
     public bool IsDead { get; private set; }

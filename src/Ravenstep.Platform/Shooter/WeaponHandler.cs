@@ -15,6 +15,7 @@ public sealed class WeaponHandler : Behaviour, IPlayerEventListener
     private int _target;
     private Func<bool>? _canSetWeapon;
     private Func<bool>? _canAttack;
+    private Func<bool>? _canZoom;
 
     /// <summary>The weapons in list order (scene content); index i + 1 wields Weapons[i].</summary>
     public List<FirstPersonWeapon> Weapons { get; } = new();
@@ -69,9 +70,11 @@ public sealed class WeaponHandler : Behaviour, IPlayerEventListener
         Player.Weapons = this;
         _canSetWeapon = CanSetWeapon;
         _canAttack = CanAttack;
+        _canZoom = CanZoom;
         Player.SetWeapon.AddStartCondition(_canSetWeapon);
         Player.Attack.AddStartCondition(_canAttack);
         Player.Reload.AddStartCondition(_canAttack);
+        Player.Zoom.AddStartCondition(_canZoom);
         Player.Register(this);
         foreach (var w in Weapons) w.Object.SetActive(false);
     }
@@ -98,6 +101,7 @@ public sealed class WeaponHandler : Behaviour, IPlayerEventListener
             Player.Attack.RemoveStartCondition(_canAttack);
             Player.Reload.RemoveStartCondition(_canAttack);
         }
+        if (_canZoom is not null) Player.Zoom.RemoveStartCondition(_canZoom);
     }
 
     void IPlayerEventListener.OnActivityStarted(PlayerActivity activity)
@@ -135,7 +139,9 @@ public sealed class WeaponHandler : Behaviour, IPlayerEventListener
         return index >= 0 && index <= Weapons.Count && index != CurrentIndex && !Player.Dead.Active;
     }
 
-    private bool CanAttack() => CurrentIndex > 0 && !IsSwitching && !Player!.Dead.Active && !Player.Reload.Active;
+    private bool CanAttack() => CanZoom() && !Player!.Reload.Active;
+
+    private bool CanZoom() => CurrentIndex > 0 && !IsSwitching && !Player!.Dead.Active;
 
     private void PutAway()
     {

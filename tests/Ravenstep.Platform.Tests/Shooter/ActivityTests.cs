@@ -15,17 +15,17 @@ public class ActivityTests
     public void Try_start_asks_every_start_condition_and_refuses_while_active()
     {
         using var rig = new PlayerRig();
-        var zoom = rig.Bus.Zoom;
+        var jump = rig.Bus.Jump;
         bool allowed = false;
-        zoom.AddStartCondition(() => allowed);
-        zoom.AddStartCondition(() => true);
+        jump.AddStartCondition(() => allowed);
+        jump.AddStartCondition(() => true);
 
-        Assert.False(zoom.TryStart());
-        Assert.False(zoom.Active);
+        Assert.False(jump.TryStart());
+        Assert.False(jump.Active);
         allowed = true;
-        Assert.True(zoom.TryStart());
-        Assert.False(zoom.TryStart());
-        Assert.True(zoom.Active);
+        Assert.True(jump.TryStart());
+        Assert.False(jump.TryStart());
+        Assert.True(jump.Active);
     }
 
     [Fact]
@@ -71,13 +71,15 @@ public class ActivityTests
     }
 
     [Fact]
-    public void Attack_is_refused_without_a_weapon_while_switching_and_while_reloading()
+    public void Attack_and_zoom_are_refused_without_a_weapon_and_while_switching_and_attack_while_reloading()
     {
         using var rig = new PlayerRig(startWeapon: 0);
         Assert.False(rig.Bus.Attack.TryStart());
+        Assert.False(rig.Bus.Zoom.TryStart());
 
         Assert.True(rig.Handler.SetWeapon(1));
         Assert.False(rig.Bus.Attack.TryStart());
+        Assert.False(rig.Bus.Zoom.TryStart());
         rig.FinishSwitch();
         rig.Bus.Reload.Start();
         Assert.False(rig.Bus.Attack.TryStart());
