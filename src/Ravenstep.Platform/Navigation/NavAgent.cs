@@ -5,13 +5,15 @@ namespace Ravenstep.Platform.Navigation;
 
 /// <summary>
 /// Moves its object over the navigation mesh towards a destination in the frame step (scaled time), turning
-/// to face its motion and stopping within <see cref="StoppingDistance"/>. Paths are re-planned only when the
-/// destination has moved noticeably, so setting the same destination every frame is cheap.
+/// to face its motion and stopping within <see cref="StoppingDistance"/>. Setting a destination every frame is
+/// cheap: a target that moved and can be reached straight from the last corner just moves the path's end; a
+/// new search runs only when the target moved by a fair share of the way left, or a second after the last one.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
     private const float ReplanDistance = 0.5f;
-    private const float ReplanDelay = 0.25f;
+    private const float ReplanShare = 0.2f;
+    private const float ReplanDelay = 1f;
     private const float NudgeDistance = 0.05f;
 
     private readonly NavPath _path = new();
@@ -84,8 +86,20 @@ public sealed class NavAgent : Behaviour
     {
         _destination = target;
         double now = World.Clock.Elapsed;
-        float moved = Vector3.Distance(target, _plannedFor);
-        if (HasPath && (moved < NudgeDistance || (moved < ReplanDistance && now - _plannedAt < ReplanDelay))) return true;
+        if (HasPath)
+        {
+            float moved = Vector3.Distance(target, _plannedFor);
+            if (moved < NudgeDistance) return true;
+            var corners = _path.Corners;
+            var anchor = _corner >= corners.Count - 1 ? Feet : corners[^2];
+            if (Mesh.TryMoveEnd(_path, anchor, target))
+            {
+                _plannedFor = target;
+                _corner = Math.Min(_corner, corners.Count - 1);
+                return true;
+            }
+            if (moved < MathF.Max(ReplanDistance, ReplanShare * RemainingDistance) && now - _plannedAt < ReplanDelay) return true;
+        }
         _plannedFor = target;
         _plannedAt = now;
         HasPath = Mesh.CalculatePath(Feet, target, _path);

@@ -212,6 +212,22 @@ public sealed class NavMesh
         return true;
     }
 
+    /// <summary>
+    /// Moves the end of a complete path to a new target when the last leg, from <paramref name="anchor"/>, can
+    /// go straight there; a target that moves a little then costs no search.
+    /// </summary>
+    internal bool TryMoveEnd(NavPath path, Vector3 anchor, Vector3 to)
+    {
+        if (path.Status != NavPathStatus.Complete || path.Corners.Count < 2) return false;
+        int from = CellIndex(anchor);
+        int goal = FindCell(to, _cell * 1.5f);
+        if (from < 0 || goal < 0 || _component[from] != _component[goal]) return false;
+        var end = ClampIntoCell(to, goal);
+        if (!LineWalkable(anchor, end)) return false;
+        path.SetLast(end);
+        return true;
+    }
+
     /// <summary>Whether the straight line stays on walkable cells with no step higher than the step height.</summary>
     public bool LineWalkable(Vector3 a, Vector3 b)
     {
@@ -283,7 +299,8 @@ public sealed class NavMesh
                     _g[next] = g;
                     _parent[next] = node;
                     int ax = Math.Abs(nx - gx), az = Math.Abs(nz - gz);
-                    float h = Math.Max(ax, az) + 0.41421356f * Math.Min(ax, az);
+                    // Slightly greedy: far fewer cells searched, and string pulling hides the difference.
+                    float h = (Math.Max(ax, az) + 0.41421356f * Math.Min(ax, az)) * 1.1f;
                     Push(ref count, g + h, next);
                 }
         }

@@ -30,6 +30,8 @@ public sealed class NavPath
 
     internal void Add(Vector3 corner) => _corners.Add(corner);
 
+    internal void SetLast(Vector3 corner) => _corners[^1] = corner;
+
     internal void CopyFrom(NavPath other)
     {
         _corners.Clear();

@@ -12,6 +12,7 @@ public abstract class Collider : Component
     private int _shapeTransformVersion = -1;
     private int _shapeLocalVersion = -1;
     private RigidBody? _body;
+    private Transform? _transform;
     private int _bodyVersion = -1;
 
     internal WorldShape Shape;
@@ -87,9 +88,10 @@ public abstract class Collider : Component
     /// <summary>Recomputes the world shape when the transform or the settings changed; answers whether it did.</summary>
     internal bool UpdateShape()
     {
-        int tv = Transform.Version;
+        var transform = _transform ??= Transform;
+        int tv = transform.Version;
         if (tv == _shapeTransformVersion && _localVersion == _shapeLocalVersion) return false;
-        Shape = ComputeShape(Transform.WorldMatrix);
+        Shape = ComputeShape(transform.WorldMatrix);
         _shapeTransformVersion = tv;
         _shapeLocalVersion = _localVersion;
         return true;

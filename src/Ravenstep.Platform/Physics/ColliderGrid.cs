@@ -80,33 +80,59 @@ internal sealed class ColliderGrid
             for (int x = x0; x <= x1; x++) AddCell(z * _nx + x, output, q);
     }
 
-    /// <summary>Every item in the cells that the ray crosses within <paramref name="maxDistance"/>, each once.</summary>
-    public void CollectRay(Vector3 origin, Vector3 dir, float maxDistance, List<int> output)
+    /// <summary>
+    /// Starts walking the cells a ray crosses, nearest first; <paramref name="output"/> receives the items that
+    /// every ray sees (large ones). Answers false when the ray misses the grid.
+    /// </summary>
+    public bool BeginRay(Vector3 origin, Vector3 dir, float maxDistance, ref GridRay ray, List<int> output)
     {
         output.Clear();
-        if (_count == 0) return;
-        int q = NextQuery();
-        AddLarge(output, q);
+        ray = default;
+        if (_count == 0) return false;
+        ray.Query = NextQuery();
+        AddLarge(output, ray.Query);
         float maxX = _minX + _nx * _cell, maxZ = _minZ + _nz * _cell;
-        // Clip the ray to the grid's rectangle.
         float t0 = 0, t1 = maxDistance;
-        if (!Clip(origin.X, dir.X, _minX, maxX, ref t0, ref t1) || !Clip(origin.Z, dir.Z, _minZ, maxZ, ref t0, ref t1)) return;
+        if (!Clip(origin.X, dir.X, _minX, maxX, ref t0, ref t1) || !Clip(origin.Z, dir.Z, _minZ, maxZ, ref t0, ref t1)) return false;
         float sx = origin.X + dir.X * t0, sz = origin.Z + dir.Z * t0;
-        int cx = Math.Clamp((int)((sx - _minX) / _cell), 0, _nx - 1);
-        int cz = Math.Clamp((int)((sz - _minZ) / _cell), 0, _nz - 1);
-        int stepX = dir.X > 0 ? 1 : -1, stepZ = dir.Z > 0 ? 1 : -1;
-        float nextX = MathF.Abs(dir.X) < 1e-9f ? float.PositiveInfinity : ((_minX + (cx + (stepX > 0 ? 1 : 0)) * _cell) - origin.X) / dir.X;
-        float nextZ = MathF.Abs(dir.Z) < 1e-9f ? float.PositiveInfinity : ((_minZ + (cz + (stepZ > 0 ? 1 : 0)) * _cell) - origin.Z) / dir.Z;
-        float deltaX = MathF.Abs(dir.X) < 1e-9f ? float.PositiveInfinity : _cell / MathF.Abs(dir.X);
-        float deltaZ = MathF.Abs(dir.Z) < 1e-9f ? float.PositiveInfinity : _cell / MathF.Abs(dir.Z);
-        while (true)
+        ray.X = Math.Clamp((int)((sx - _minX) / _cell), 0, _nx - 1);
+        ray.Z = Math.Clamp((int)((sz - _minZ) / _cell), 0, _nz - 1);
+        ray.StepX = dir.X > 0 ? 1 : -1;
+        ray.StepZ = dir.Z > 0 ? 1 : -1;
+        bool flatX = MathF.Abs(dir.X) < 1e-9f, flatZ = MathF.Abs(dir.Z) < 1e-9f;
+        ray.NextX = flatX ? float.PositiveInfinity : ((_minX + (ray.X + (ray.StepX > 0 ? 1 : 0)) * _cell) - origin.X) / dir.X;
+        ray.NextZ = flatZ ? float.PositiveInfinity : ((_minZ + (ray.Z + (ray.StepZ > 0 ? 1 : 0)) * _cell) - origin.Z) / dir.Z;
+        ray.DeltaX = flatX ? float.PositiveInfinity : _cell / MathF.Abs(dir.X);
+        ray.DeltaZ = flatZ ? float.PositiveInfinity : _cell / MathF.Abs(dir.Z);
+        ray.Entry = t0;
+        ray.End = t1;
+        ray.Active = true;
+        return true;
+    }
+
+    /// <summary>The new items of the next cell on the ray into <paramref name="output"/> (cleared first), and where the ray enters it.</summary>
+    public bool NextCell(ref GridRay ray, List<int> output, out float entry)
+    {
+        output.Clear();
+        entry = ray.Entry;
+        if (!ray.Active) return false;
+        AddCell(ray.Z * _nx + ray.X, output, ray.Query);
+        float next = MathF.Min(ray.NextX, ray.NextZ);
+        ray.Entry = next;
+        if (next > ray.End) ray.Active = false;
+        else if (ray.NextX < ray.NextZ)
         {
-            AddCell(cz * _nx + cx, output, q);
-            float next = MathF.Min(nextX, nextZ);
-            if (next > t1) return;
-            if (nextX < nextZ) { cx += stepX; nextX += deltaX; if (cx < 0 || cx >= _nx) return; }
-            else { cz += stepZ; nextZ += deltaZ; if (cz < 0 || cz >= _nz) return; }
+            ray.X += ray.StepX;
+            ray.NextX += ray.DeltaX;
+            if (ray.X < 0 || ray.X >= _nx) ray.Active = false;
         }
+        else
+        {
+            ray.Z += ray.StepZ;
+            ray.NextZ += ray.DeltaZ;
+            if (ray.Z < 0 || ray.Z >= _nz) ray.Active = false;
+        }
+        return true;
     }
 
     private static bool Clip(float o, float d, float min, float max, ref float t0, ref float t1)

@@ -20,6 +20,10 @@ public static class PhysicsQuery
         set => Physics.Gravity = value;
     }
 
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Physics.IgnoreLayerCollision(layerA, layerB, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layerA, int layerB) => Physics.GetIgnoreLayerCollision(layerA, layerB);
+
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
         Physics.Raycast(origin, direction, out hit, maxDistance, layerMask);
 

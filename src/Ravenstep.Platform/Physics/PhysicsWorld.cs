@@ -16,7 +16,10 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _all = new();
     private readonly List<Collider> _pending = new();
     private readonly List<Collider> _statics = new();
-    private readonly List<Collider> _dynamics = new();
+    private readonly List<ColliderGroup> _groups = new();
+    private readonly Dictionary<Transform, ColliderGroup> _groupOfRoot = new();
+    private readonly List<CharacterController> _controllers = new();
+    private readonly List<Collider> _staticTriggers = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly ColliderGrid _grid = new();
     private readonly List<int> _candidates = new();
@@ -25,6 +28,7 @@ public sealed class PhysicsWorld
     private readonly List<long> _endedKeys = new();
     private readonly List<TriggerEvent> _events = new();
     private readonly List<TriggerEvent> _exits = new();
+    private readonly int[] _layerMeets = new int[32];
     private Bounds[] _staticBounds = Array.Empty<Bounds>();
     private bool _reclassifyAll;
     private bool _gridDirty;
@@ -34,23 +38,39 @@ public sealed class PhysicsWorld
     private int _checkedFrame = -1;
     private int _checkedStep = -1;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        Array.Fill(_layerMeets, LayerMask.Everything);
+    }
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>Whether ray casts and overlap queries see trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public int ColliderCount => _all.Count;
-
-    public int StaticColliderCount
+    /// <summary>
+    /// Whether colliders on the two layers ignore each other: no trigger events between them, and bodies and
+    /// controllers pass through. Queries filter by their layer mask instead.
+    /// </summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
-        get
+        if (layerA is < 0 or > 31 || layerB is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerA), "layers are 0..31");
+        if (ignore)
         {
-            EnsureReady();
-            return _statics.Count;
+            _layerMeets[layerA] &= ~(1 << layerB);
+            _layerMeets[layerB] &= ~(1 << layerA);
+        }
+        else
+        {
+            _layerMeets[layerA] |= 1 << layerB;
+            _layerMeets[layerB] |= 1 << layerA;
         }
     }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => (_layerMeets[layerA] & (1 << layerB)) == 0;
+
+    private bool LayersMeet(Collider a, Collider b) => (_layerMeets[a.Object.Layer] & (1 << b.Object.Layer)) != 0;
 
     /// <summary>Bumped when bodies come or go or objects change parents: cached body lookups are stale.</summary>
     internal int StructureVersion { get; private set; }
@@ -86,9 +106,28 @@ public sealed class PhysicsWorld
         results.Clear();
         if (!PrepareRay(ref direction, maxDistance)) return 0;
         EnsureReady();
-        _grid.CollectRay(origin, direction, maxDistance, _candidates);
-        for (int i = 0; i < _candidates.Count; i++) TestAll(_statics[_candidates[i]], origin, direction, maxDistance, layerMask, results);
-        for (int i = 0; i < _dynamics.Count; i++) TestAll(_dynamics[i], origin, direction, maxDistance, layerMask, results);
+        var inv = Inverse(direction);
+        var ray = default(GridRay);
+        bool walking = _grid.BeginRay(origin, direction, maxDistance, ref ray, _candidates);
+        do
+        {
+            for (int i = 0; i < _candidates.Count; i++) TestAll(_statics[_candidates[i]], origin, direction, inv, maxDistance, layerMask, results);
+        }
+        while (walking && _grid.NextCell(ref ray, _candidates, out _));
+        for (int g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            group.Refresh();
+            if ((group.Layers & layerMask) == 0) continue;
+            bool solids = group.HasSolids && group.SolidBounds.RayEntry(origin, inv, maxDistance) >= 0;
+            bool triggers = QueriesHitTriggers && group.HasTriggers && group.TriggerBounds.RayEntry(origin, inv, maxDistance) >= 0;
+            if (!solids && !triggers) continue;
+            for (int i = 0; i < group.Members.Count; i++)
+            {
+                var c = group.Members[i];
+                if (c.IsTrigger ? triggers : solids) TestAll(c, origin, direction, inv, maxDistance, layerMask, results);
+            }
+        }
         results.Sort(ByDistance);
         return results.Count;
     }
@@ -108,7 +147,13 @@ public sealed class PhysicsWorld
         var probe = WorldShape.Round(ShapeKind.Sphere, center, center, MathF.Max(0, radius));
         _grid.CollectBounds(probe.Bounds, _candidates);
         for (int i = 0; i < _candidates.Count; i++) TestOverlap(_statics[_candidates[i]], probe, layerMask, results);
-        for (int i = 0; i < _dynamics.Count; i++) TestOverlap(_dynamics[i], probe, layerMask, results);
+        for (int g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            group.Refresh();
+            if (!group.Bounds.Intersects(probe.Bounds)) continue;
+            for (int i = 0; i < group.Members.Count; i++) TestOverlap(group.Members[i], probe, layerMask, results);
+        }
         return results.Count;
     }
 
@@ -127,10 +172,31 @@ public sealed class PhysicsWorld
         if (!PrepareRay(ref direction, maxDistance)) return false;
         EnsureReady();
         float best = maxDistance;
-        _grid.CollectRay(origin, direction, maxDistance + inflate, _candidates);
         var inv = Inverse(direction);
-        for (int i = 0; i < _candidates.Count; i++) TestNearest(_statics[_candidates[i]], origin, direction, inv, inflate, layerMask, ref best, ref hit);
-        for (int i = 0; i < _dynamics.Count; i++) TestNearest(_dynamics[i], origin, direction, inv, inflate, layerMask, ref best, ref hit);
+        for (int g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            group.Refresh();
+            if ((group.Layers & layerMask) == 0) continue;
+            bool solids = group.HasSolids && group.SolidBounds.Expanded(inflate).RayEntry(origin, inv, best) >= 0;
+            bool triggers = QueriesHitTriggers && group.HasTriggers && group.TriggerBounds.Expanded(inflate).RayEntry(origin, inv, best) >= 0;
+            if (!solids && !triggers) continue;
+            for (int i = 0; i < group.Members.Count; i++)
+            {
+                var c = group.Members[i];
+                if (c.IsTrigger ? triggers : solids) TestNearest(c, origin, direction, inv, inflate, layerMask, ref best, ref hit);
+            }
+        }
+        // Cells come nearest first: once a cell starts beyond the best hit, nothing later can beat it.
+        var ray = default(GridRay);
+        bool walking = _grid.BeginRay(origin, direction, maxDistance + inflate, ref ray, _candidates);
+        float entry = 0;
+        do
+        {
+            if (entry > best + inflate) break;
+            for (int i = 0; i < _candidates.Count; i++) TestNearest(_statics[_candidates[i]], origin, direction, inv, inflate, layerMask, ref best, ref hit);
+        }
+        while (walking && _grid.NextCell(ref ray, _candidates, out entry));
         return hit.Collider is not null;
     }
 
@@ -145,14 +211,13 @@ public sealed class PhysicsWorld
     private static Vector3 Inverse(Vector3 d) => new(1f / d.X, 1f / d.Y, 1f / d.Z);
 
     private bool Accepts(Collider c, int layerMask) =>
-        (!c.IsTrigger || QueriesHitTriggers) && c.IsActive && (layerMask & (1 << c.Object.Layer)) != 0;
+        (layerMask & (1 << c.Object.Layer)) != 0 && (!c.IsTrigger || QueriesHitTriggers);
 
     private void TestNearest(Collider c, Vector3 origin, Vector3 dir, Vector3 inv, float inflate, int layerMask, ref float best, ref RaycastHit hit)
     {
         if (!Accepts(c, layerMask)) return;
-        c.UpdateShape();
         var box = inflate > 0 ? c.Shape.Bounds.Expanded(inflate) : c.Shape.Bounds;
-        if (box.RayEntry(origin, inv, best) < 0) return;
+        if (box.RayEntry(origin, inv, best) < 0 || !c.IsActive) return;
         float t = ShapeMath.Ray(c.Shape, origin, dir, best, inflate, out var normal);
         if (t < 0 || t > best) return;
         best = t;
@@ -162,18 +227,17 @@ public sealed class PhysicsWorld
         hit.Point = origin + dir * t - normal * inflate;
     }
 
-    private void TestAll(Collider c, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, List<RaycastHit> results)
+    private void TestAll(Collider c, Vector3 origin, Vector3 dir, Vector3 inv, float maxDistance, int layerMask, List<RaycastHit> results)
     {
         var hit = default(RaycastHit);
         float best = maxDistance;
-        TestNearest(c, origin, dir, Inverse(dir), 0, layerMask, ref best, ref hit);
+        TestNearest(c, origin, dir, inv, 0, layerMask, ref best, ref hit);
         if (hit.Collider is not null) results.Add(hit);
     }
 
     private void TestOverlap(Collider c, in WorldShape probe, int layerMask, List<Collider> results)
     {
-        if (!Accepts(c, layerMask)) return;
-        c.UpdateShape();
+        if (!Accepts(c, layerMask) || !c.IsActive) return;
         if (ShapeMath.Overlaps(probe, c.Shape)) results.Add(c);
     }
 
@@ -186,14 +250,15 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _candidates.Count; i++)
         {
             var c = _statics[_candidates[i]];
-            if (!c.IsTrigger && c.Shape.Bounds.Intersects(area) && c.IsActive && c.Transform.Root != root) output.Add(c);
+            if (!c.IsTrigger && c.Shape.Bounds.Intersects(area) && LayersMeet(self, c) && c.IsActive && c.Transform.Root != root) output.Add(c);
         }
         if (!includeControllers) return;
-        for (int i = 0; i < _dynamics.Count; i++)
+        for (int i = 0; i < _controllers.Count; i++)
         {
-            if (_dynamics[i] is not CharacterController cc || cc == self || !cc.IsActive || cc.IsTrigger) continue;
+            var cc = _controllers[i];
+            if (cc == self || cc.IsTrigger || !cc.IsActive) continue;
             cc.UpdateShape();
-            if (cc.Shape.Bounds.Intersects(area) && cc.Transform.Root != root) output.Add(cc);
+            if (cc.Shape.Bounds.Intersects(area) && LayersMeet(self, cc) && cc.Transform.Root != root) output.Add(cc);
         }
     }
 
@@ -220,7 +285,10 @@ public sealed class PhysicsWorld
             _reclassifyAll = false;
             _pending.Clear();
             _statics.Clear();
-            _dynamics.Clear();
+            _staticTriggers.Clear();
+            _groups.Clear();
+            _groupOfRoot.Clear();
+            _controllers.Clear();
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].Colliders.Clear();
             for (int i = 0; i < _all.Count; i++) Classify(_all[i]);
             _gridDirty = true;
@@ -245,12 +313,38 @@ public sealed class PhysicsWorld
             c.StaticTransformVersion = c.Transform.Version;
             c.StaticLocalVersion = c.LocalVersion;
             _statics.Add(c);
+            if (c.IsTrigger) _staticTriggers.Add(c);
             _gridDirty = true;
         }
-        else
+        else AddDynamic(c);
+    }
+
+    private void AddDynamic(Collider c)
+    {
+        c.IsStatic = false;
+        if (c is CharacterController cc) _controllers.Add(cc);
+        var root = c.Transform.Root;
+        if (!_groupOfRoot.TryGetValue(root, out var group))
         {
-            c.IsStatic = false;
-            _dynamics.Add(c);
+            group = new ColliderGroup(root);
+            _groupOfRoot.Add(root, group);
+            _groups.Add(group);
+        }
+        group.Add(c);
+    }
+
+    private void RemoveDynamic(Collider c)
+    {
+        if (c is CharacterController cc) _controllers.Remove(cc);
+        foreach (var group in _groups)
+        {
+            if (!group.Remove(c)) continue;
+            if (group.Members.Count == 0)
+            {
+                _groups.Remove(group);
+                _groupOfRoot.Remove(group.Root);
+            }
+            return;
         }
     }
 
@@ -262,9 +356,9 @@ public sealed class PhysicsWorld
             var c = _statics[i];
             if (!c.ChangedSince(c.StaticTransformVersion, c.StaticLocalVersion)) continue;
             c.Moved = true;
-            c.IsStatic = false;
             _statics.RemoveAt(i);
-            _dynamics.Add(c);
+            _staticTriggers.Remove(c);
+            AddDynamic(c);
             _gridDirty = true;
         }
     }
@@ -284,14 +378,15 @@ public sealed class PhysicsWorld
     private void UpdateTriggers()
     {
         _triggers.Clear();
-        for (int i = 0; i < _dynamics.Count; i++)
+        for (int g = 0; g < _groups.Count; g++)
         {
-            var c = _dynamics[i];
-            if (c.IsActive) c.UpdateShape();
-            if (c.IsTrigger && c.IsActive) _triggers.Add(c);
+            var group = _groups[g];
+            group.Refresh();
+            for (int i = 0; i < group.Members.Count; i++)
+                if (group.Members[i].IsTrigger && group.Members[i].IsActive) _triggers.Add(group.Members[i]);
         }
-        for (int i = 0; i < _statics.Count; i++)
-            if (_statics[i].IsTrigger && _statics[i].IsActive) _triggers.Add(_statics[i]);
+        for (int i = 0; i < _staticTriggers.Count; i++)
+            if (_staticTriggers[i].IsActive) _triggers.Add(_staticTriggers[i]);
 
         for (int t = 0; t < _triggers.Count; t++)
         {
@@ -299,7 +394,12 @@ public sealed class PhysicsWorld
             var area = trigger.Shape.Bounds;
             _grid.CollectBounds(area, _candidates);
             for (int i = 0; i < _candidates.Count; i++) TryPair(trigger, _statics[_candidates[i]]);
-            for (int i = 0; i < _dynamics.Count; i++) TryPair(trigger, _dynamics[i]);
+            for (int g = 0; g < _groups.Count; g++)
+            {
+                var group = _groups[g];
+                if (!group.Bounds.Intersects(area)) continue;
+                for (int i = 0; i < group.Members.Count; i++) TryPair(trigger, group.Members[i]);
+            }
         }
 
         foreach (var entry in _pairs)
@@ -323,7 +423,7 @@ public sealed class PhysicsWorld
 
     private void TryPair(Collider trigger, Collider other)
     {
-        if (other == trigger || !other.Shape.Bounds.Intersects(trigger.Shape.Bounds) || !other.IsActive) return;
+        if (other == trigger || !other.Shape.Bounds.Intersects(trigger.Shape.Bounds) || !LayersMeet(trigger, other) || !other.IsActive) return;
         var body = trigger.AttachedRigidBody;
         if (body is not null && body == other.AttachedRigidBody) return;
         if (!ShapeMath.Overlaps(trigger.Shape, other.Shape)) return;
@@ -388,7 +488,8 @@ public sealed class PhysicsWorld
         _all.Remove(c);
         _pending.Remove(c);
         if (_statics.Remove(c)) _gridDirty = true;
-        _dynamics.Remove(c);
+        _staticTriggers.Remove(c);
+        RemoveDynamic(c);
         c.AttachedRigidBody?.Colliders.Remove(c);
     }
 

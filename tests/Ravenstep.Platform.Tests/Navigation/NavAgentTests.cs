@@ -94,6 +94,23 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void A_destination_set_every_frame_is_followed_as_it_moves()
+    {
+        var (w, agent) = Field();
+        using var _w = w;
+        var target = new Vector3(15, 0, 1);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            target.Z = MathF.Min(9, 1 + frame * 0.02f);
+            agent.SetDestination(target);
+            w.Step(1 / 60f);
+        }
+        Assert.Equal(target, agent.Destination);
+        Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.05f);
+        Assert.Equal(0f, agent.RemainingDistance, 2);
+    }
+
+    [Fact]
     public void Warp_moves_onto_the_mesh_and_drops_the_path()
     {
         var (w, agent) = Field();

@@ -146,6 +146,20 @@ public class TriggerTests
         Assert.Contains("stay second", f.Volume.Calls);
     }
 
+    [Fact]
+    public void Layers_set_to_ignore_each_other_raise_no_trigger_events()
+    {
+        using var f = new Fixture();
+        f.Part.Object.Layer = 8;
+        f.World.FindByName("zone")!.Layer = 3;
+        f.World.Physics.IgnoreLayerCollision(3, 8);
+        f.StepAt(0);
+        Assert.Empty(f.Volume.Calls);
+        f.World.Physics.IgnoreLayerCollision(8, 3, ignore: false);
+        f.StepAt(0);
+        Assert.Equal(new[] { "enter leg" }, f.Volume.Calls);
+    }
+
     private sealed class Killer : Behaviour
     {
         public SceneObject? Victim;

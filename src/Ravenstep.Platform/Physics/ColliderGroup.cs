@@ -1,0 +1,78 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.Physics;
+
+/// <summary>
+/// The moving colliders under one root object (a character's hit zones, say) with bounds around them,
+/// so a query skips the whole character when it misses those bounds. Solid and trigger members have
+/// bounds of their own: a wide sensing volume must not make every ray look at the character's hit zones.
+/// </summary>
+internal sealed class ColliderGroup
+{
+    private bool _fresh;
+
+    public ColliderGroup(Transform root) => Root = root;
+
+    public Transform Root { get; }
+
+    public List<Collider> Members { get; } = new();
+
+    /// <summary>Bounds of all members.</summary>
+    public Bounds Bounds { get; private set; }
+
+    public Bounds SolidBounds { get; private set; }
+
+    public Bounds TriggerBounds { get; private set; }
+
+    public bool HasSolids { get; private set; }
+
+    public bool HasTriggers { get; private set; }
+
+    /// <summary>Bit set of the members' layers, so a query on other layers skips the group.</summary>
+    public int Layers { get; private set; }
+
+    /// <summary>Brings every member's shape and the group bounds up to date with the transforms.</summary>
+    public void Refresh()
+    {
+        bool changed = !_fresh;
+        int layers = 0;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            var c = Members[i];
+            changed |= c.UpdateShape();
+            layers |= 1 << c.Object.Layer;
+        }
+        Layers = layers;
+        if (!changed) return;
+        _fresh = true;
+        HasSolids = HasTriggers = false;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            var c = Members[i];
+            var b = c.Shape.Bounds;
+            if (c.IsTrigger)
+            {
+                TriggerBounds = HasTriggers ? TriggerBounds.Encapsulate(b) : b;
+                HasTriggers = true;
+            }
+            else
+            {
+                SolidBounds = HasSolids ? SolidBounds.Encapsulate(b) : b;
+                HasSolids = true;
+            }
+        }
+        Bounds = !HasTriggers ? SolidBounds : !HasSolids ? TriggerBounds : SolidBounds.Encapsulate(TriggerBounds);
+    }
+
+    public void Add(Collider c)
+    {
+        Members.Add(c);
+        _fresh = false;
+    }
+
+    public bool Remove(Collider c)
+    {
+        _fresh = false;
+        return Members.Remove(c);
+    }
+}
