@@ -27,11 +27,11 @@ public static class PlayerTemplate
 
     private static readonly WeaponSpec[] Specs =
     {
-        new(Pistol, WeaponModels.Pistol, WeaponSounds.Pistol, 0.25f, 12, 60, 25f, 80f, 1, 0f, 1f, 1.0f, new(0.16f, -0.17f, -0.35f), 50f),
-        new(HeavyPistol, WeaponModels.HeavyPistol, WeaponSounds.HeavyPistol, 0.45f, 6, 36, 45f, 90f, 1, 0f, 1.6f, 1.2f, new(0.16f, -0.17f, -0.33f), 50f),
-        new(PumpShotgun, WeaponModels.PumpShotgun, WeaponSounds.Shotgun, 0.8f, 6, 30, 14f, 40f, 8, 3.5f, 2.2f, 1.5f, new(0.17f, -0.19f, -0.3f), 55f),
-        new(AssaultRifle, WeaponModels.AssaultRifle, WeaponSounds.Rifle, 0.1f, 30, 150, 20f, 120f, 1, 0.6f, 0.7f, 1.6f, new(0.17f, -0.18f, -0.28f), 45f),
-        new(SniperRifle, WeaponModels.SniperRifle, WeaponSounds.Sniper, 1.1f, 5, 25, 100f, 300f, 1, 0f, 2.6f, 2.0f, new(0.17f, -0.17f, -0.3f), 25f),
+        new(Pistol, WeaponModels.Pistol, WeaponSounds.Pistol, 0.25f, 12, 60, 25f, 80f, 1, 0f, 1f, 1.0f, new(0.16f, -0.17f, -0.45f), 50f),
+        new(HeavyPistol, WeaponModels.HeavyPistol, WeaponSounds.HeavyPistol, 0.45f, 6, 36, 45f, 90f, 1, 0f, 1.6f, 1.2f, new(0.16f, -0.17f, -0.43f), 50f),
+        new(PumpShotgun, WeaponModels.PumpShotgun, WeaponSounds.Shotgun, 0.8f, 6, 30, 14f, 40f, 8, 3.5f, 2.2f, 1.5f, new(0.17f, -0.19f, -0.40f), 55f),
+        new(AssaultRifle, WeaponModels.AssaultRifle, WeaponSounds.Rifle, 0.1f, 30, 150, 20f, 120f, 1, 0.6f, 0.7f, 1.6f, new(0.17f, -0.18f, -0.38f), 45f),
+        new(SniperRifle, WeaponModels.SniperRifle, WeaponSounds.Sniper, 1.1f, 5, 25, 100f, 300f, 1, 0f, 2.6f, 2.0f, new(0.17f, -0.17f, -0.40f), 25f),
     };
 
     /// <summary>The player with the stock classes, or with a game's replacements.</summary>

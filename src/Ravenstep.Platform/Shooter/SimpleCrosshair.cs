@@ -44,15 +44,19 @@ public sealed class SimpleCrosshair : Behaviour, IPlayerEventListener
         Gui.DrawTexture(new Rect((screen.Width - w) / 2f, (screen.Height - h) / 2f, w, h), Texture, Tint);
     }
 
+    /// <summary>A white plus with a dark rim, readable on sky and on walls alike.</summary>
     private static Texture MakePlus()
     {
-        const int n = 21;
+        const int n = 23, c = n / 2;
         var t = new Texture("Crosshair", n, n);
+        var rim = new Color(0, 0, 0, 0.7f);
         for (int y = 0; y < n; y++)
             for (int x = 0; x < n; x++)
             {
-                bool bar = (Math.Abs(x - n / 2) <= 1 && Math.Abs(y - n / 2) > 2) || (Math.Abs(y - n / 2) <= 1 && Math.Abs(x - n / 2) > 2);
-                t.SetPixel(x, y, bar ? Color.White : Color.Clear);
+                int dx = Math.Abs(x - c), dy = Math.Abs(y - c);
+                bool bar = (dx <= 1 && dy is > 3 and < c) || (dy <= 1 && dx is > 3 and < c);
+                bool edge = (dx <= 2 && dy is > 2 and <= c) || (dy <= 2 && dx is > 2 and <= c);
+                t.SetPixel(x, y, bar ? Color.White : edge ? rim : Color.Clear);
             }
         t.Apply();
         return t;
