@@ -15,9 +15,6 @@ public class DamageHandler : Behaviour, IDamageReceiver
 
     public bool IsDead { get; private set; }
 
-    /// <summary>The last damage taken, for hit indicators.</summary>
-    public float LastDamage { get; private set; }
-
     /// <summary>The "Damage" message: takes this much damage.</summary>
     public void Damage(float amount) => ReceiveDamage(new DamageInfo(amount));
 
@@ -25,7 +22,6 @@ public class DamageHandler : Behaviour, IDamageReceiver
     {
         if (IsDead || damage.Amount <= 0 || float.IsNaN(damage.Amount)) return;
         if (CurrentHealth < 0) CurrentHealth = MaxHealth;
-        LastDamage = damage.Amount;
         CurrentHealth = MathF.Max(0, CurrentHealth - damage.Amount);
         OnDamaged(damage);
         if (CurrentHealth <= 0) Die();

@@ -10,7 +10,6 @@ public sealed class TimerScheduler
     {
         public Action? Callback;
         public double Due;
-        public TimerHandle? Handle;
         public int Generation;
     }
 
@@ -33,23 +32,11 @@ public sealed class TimerScheduler
         e.Callback = callback;
         e.Due = _now + Math.Max(0f, delay);
         e.Generation++;
-        e.Handle = handle;
         if (handle is not null)
         {
             handle.Scheduler = this;
             handle.Slot = slot;
             handle.Generation = e.Generation;
-        }
-    }
-
-    public int PendingCount
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < _used; i++)
-                if (_entries[i].Callback is not null) n++;
-            return n;
         }
     }
 
@@ -98,7 +85,6 @@ public sealed class TimerScheduler
     private void Release(int slot)
     {
         _entries[slot].Callback = null;
-        _entries[slot].Handle = null;
         _free.Push(slot);
     }
 }
