@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Ravenstep.Desktop.Audio;
 using Ravenstep.Desktop.Input;
 using Ravenstep.Desktop.Rendering;
 using Ravenstep.Game;
@@ -24,6 +25,8 @@ public sealed class DesktopHost : IDisposable
     private SceneRenderer? _scene;
     private FontLibrary? _fonts;
     private GuiDrawer? _gui;
+    private UiDrawer? _ui;
+    private RaylibAudioBackend? _audio;
     private bool _showStats;
     private int _frame;
     private bool _windowOpen;
@@ -136,7 +139,10 @@ public sealed class DesktopHost : IDisposable
         _scene = new SceneRenderer(_textures);
         _fonts = new FontLibrary();
         _gui = new GuiDrawer(_textures, _fonts);
-        _world.Logger.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {_fonts.Source}");
+        _ui = new UiDrawer(_textures, _fonts);
+        _audio = RaylibAudioBackend.Open(_world.Logger);
+        if (_audio is not null) _world.Audio.Backend = _audio;
+        _world.Logger.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {_fonts.Source}, audio {(_audio is null ? "off" : "on")}");
         return true;
     }
 
@@ -164,6 +170,7 @@ public sealed class DesktopHost : IDisposable
             else if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath(_world.App.PersistentDataPath), _world.Logger);
             Raylib.EndDrawing();
             _input.ApplyCursorLock(_world.Input);
+            _audio?.Update();
 
             long now = clock.ElapsedTicks;
             _stats.Record((float)((now - last) * 1000.0 / Stopwatch.Frequency), _scene!.DrawCalls);
@@ -177,6 +184,7 @@ public sealed class DesktopHost : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _scene!.Draw(_world, w, h);
+        _ui!.Draw(_world.Ui);
         _gui!.Draw(_world.Gui);
     }
 
@@ -209,6 +217,12 @@ public sealed class DesktopHost : IDisposable
         }
         _settings.Save(_world.App.PersistentDataPath, _world.Logger);
         _gui = null;
+        _ui = null;
+        if (_audio is not null)
+        {
+            _world.Audio.Backend = _world.Audio.Headless;
+            _audio.Dispose();
+        }
         _fonts?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();

@@ -18,6 +18,8 @@ internal static class Screenshot
             log.Error($"Screenshot '{path}' cannot be written: {e.Message}");
             return false;
         }
+        // 2D drawing waits in the batch until the frame ends; flush it so the picture holds the UI.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

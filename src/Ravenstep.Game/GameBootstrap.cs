@@ -1,4 +1,5 @@
 using Ravenstep.Game.scenes;
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game;
@@ -22,5 +23,6 @@ public static class GameBootstrap
     private static void RegisterResources(World world)
     {
         world.Resources.Register(PlaceholderMenuScene.FloorTextureName, PlaceholderMenuScene.MakeFloorTexture);
+        world.Resources.Register(PlaceholderMenuScene.ClickClipName, static () => SoundSynth.Click(PlaceholderMenuScene.ClickClipName));
     }
 }

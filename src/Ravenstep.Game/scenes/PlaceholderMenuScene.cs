@@ -1,5 +1,8 @@
 using System.Numerics;
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.scenes;
 
@@ -7,6 +10,7 @@ namespace Ravenstep.Game.scenes;
 public static class PlaceholderMenuScene
 {
     public const string FloorTextureName = "PlaceholderFloor";
+    public const string ClickClipName = "PlaceholderClick";
 
     public static void Build(World world)
     {
@@ -27,6 +31,7 @@ public static class PlaceholderMenuScene
 
         BuildRoom(world);
         BuildWalker(world);
+        BuildMenu(world);
     }
 
     public static Texture MakeFloorTexture()
@@ -77,8 +82,27 @@ public static class PlaceholderMenuScene
         walker.Transform.Position = new Vector3(-3f, 0f, 1f);
         Shapes.Part(walker.Transform, "Body", Primitives.Capsule, body, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 0.8f, 0.7f));
         Shapes.Box(walker.Transform, "Visor", visor, new Vector3(0, 1.35f, -0.3f), new Vector3(0.4f, 0.14f, 0.12f));
+        var agent = walker.AddComponent<NavAgent>();
+        agent.Speed = 1.6f;
+        agent.StoppingDistance = 0.1f;
         var w = walker.AddComponent<PlaceholderWalker>();
-        w.PointA = new Vector3(-3f, 0f, 1f);
-        w.PointB = new Vector3(3f, 0f, -1f);
+        w.PointA = new Vector3(-5f, 0f, 2f);
+        w.PointB = new Vector3(5f, 0f, -2f);
+        // The room's floor minus a strip around the walls; the crates and barrel stand in corners.
+        world.Navigation.BuildFromScene(NavArea.Rect(-7.4f, -5.4f, 7.4f, 9.5f));
+    }
+
+    private static void BuildMenu(World world)
+    {
+        var sounds = new SceneObject(world, "Menu Sounds").AddComponent<AudioSource>();
+        var click = world.Resources.Load<AudioClip>(ClickClipName);
+        var canvas = UiBuilder.Canvas(world, "Menu Canvas");
+        var title = UiBuilder.Text(canvas.Transform, "Title", "RAVENSTEP", 64f);
+        title.Color = new Color(0.95f, 0.93f, 0.88f);
+        title.Bold = true;
+        title.RectTransform.SetAnchored(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(800, 90));
+        var button = UiBuilder.Button(canvas.Transform, "Click Button", "Click", new Color(0.9f, 0.55f, 0.2f), 28f);
+        button.RectTransform.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(220, 64));
+        button.OnClick.AddPersistentListener(() => sounds.PlayOneShot(click));
     }
 }
