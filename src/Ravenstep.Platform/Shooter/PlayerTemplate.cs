@@ -46,6 +46,8 @@ public static class PlayerTemplate
         var root = new SceneObject(world, RootName) { Layer = ShooterLayers.LocalPlayer, Tag = PlayerTag };
         root.AddComponent<PlayerEventBus>();
         root.AddComponent<LocalPlayer>();
+        // Input first, so the motor and the weapons act on this frame's controls.
+        options.CreateInput(root);
         var capsule = root.AddComponent<CharacterController>();
         capsule.Radius = 0.35f;
         var motor = root.AddComponent<CharacterMotor>();
@@ -53,7 +55,6 @@ public static class PlayerTemplate
         var health = options.CreateDamageHandler(root);
         health.MaxHealth = options.MaxHealth;
         health.CurrentHealth = options.MaxHealth;
-        options.CreateInput(root);
         root.AddComponent<SimpleCrosshair>();
         var handler = root.AddComponent<WeaponHandler>();
         handler.StartWeapon = options.StartWeapon;
