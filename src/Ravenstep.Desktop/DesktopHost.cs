@@ -93,6 +93,7 @@ public sealed class DesktopHost : IDisposable
         world.Logger.Info($"Data folder: {dataDir}");
 
         install(world);
+        using var adConfigServer = AdHostSetup.Install(world, options);
         string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
         if (world.Scenes.IndexOf(scene) < 0)
         {

@@ -12,9 +12,20 @@ public static class HostFlags
         new("--frames", "N", "quit after N frames (each a fixed 1/60 s)", (o, v) => o.Frames = Int(v, "--frames", 1)),
         new("--screenshot", "PATH", "write a PNG of the last frame (with --frames) to PATH", (o, v) => o.ScreenshotPath = v),
         new("--scene", "NAME", "open this scene of the build list instead of the first", (o, v) => o.Scene = v),
+        new("--ad-config-host", "HOST[:PORT]", "fetch the ad configuration from this server instead of the built-in one", (o, v) => o.AdConfigHost = Host(v)),
+        new("--offline", null, "report no network, as a device in flight mode: no ads for the run", (o, _) => o.Offline = true),
+        new("--ad-sim", "NET.KEY=VALUE", "override one simulated ad network setting, e.g. admob.fill=0.5 (repeatable)", (o, v) => o.AdSimOverrides.Add(v)),
         new("--bench-render", null, "draw as fast as possible (no vsync, no frame cap) and log frame figures at exit", (o, _) => o.BenchRender = true),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     };
+
+    private static string Host(string value)
+    {
+        // Only a host and a port: the request path is fixed, so nothing else may enter the address.
+        if (value.IndexOfAny(new[] { '/', '?', '#', '@', '\\', ' ' }) >= 0 || Uri.CheckHostName(value.Split(':')[0]) == UriHostNameType.Unknown)
+            throw new HostOptionsException($"--ad-config-host needs HOST or HOST:PORT, not '{value}'");
+        return value;
+    }
 
     private static int Int(string value, string flag, int min)
     {

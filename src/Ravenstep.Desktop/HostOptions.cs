@@ -17,6 +17,13 @@ public sealed class HostOptions
 
     public bool BenchRender { get; set; }
 
+    /// <summary>HOST[:PORT] of the ad configuration server; null starts the built-in one.</summary>
+    public string? AdConfigHost { get; set; }
+
+    public bool Offline { get; set; }
+
+    public List<string> AdSimOverrides { get; } = new();
+
     public bool Help { get; set; }
 
     /// <summary>Reads "--flag value" and "--flag=value" forms; throws <see cref="HostOptionsException"/> on bad input.</summary>

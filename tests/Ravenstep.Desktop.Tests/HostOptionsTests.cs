@@ -18,6 +18,15 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void Reads_the_ad_flags()
+    {
+        var o = HostOptions.Parse(new[] { "--ad-config-host", "127.0.0.1:8080", "--offline", "--ad-sim", "admob.fill=0.5", "--ad-sim=unityads.latency=2" });
+        Assert.Equal("127.0.0.1:8080", o.AdConfigHost);
+        Assert.True(o.Offline);
+        Assert.Equal(new[] { "admob.fill=0.5", "unityads.latency=2" }, o.AdSimOverrides);
+    }
+
+    [Fact]
     public void No_arguments_leave_everything_to_settings_and_defaults()
     {
         var o = HostOptions.Parse(Array.Empty<string>());
@@ -36,6 +45,8 @@ public class HostOptionsTests
     [InlineData("--data-dir needs a value (DIR)", "--data-dir")]
     [InlineData("--scene needs a value (NAME)", "--scene=")]
     [InlineData("--help takes no value", "--help=yes")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT, not 'evil.org/x?'", "--ad-config-host", "evil.org/x?")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT, not 'me@host'", "--ad-config-host=me@host")]
     [InlineData("--screenshot needs --frames N (the screenshot is taken on the last frame)", "--screenshot", "a.png")]
     public void Bad_input_gives_one_clear_line(string message, params string[] args)
     {

@@ -1,0 +1,43 @@
+using System.Net;
+using Ravenstep.Game.Ads;
+using Ravenstep.Platform.AdNetworks;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Web;
+using Ravenstep.Tools;
+
+namespace Ravenstep.Desktop;
+
+/// <summary>
+/// The ads of a desktop run: the simulated networks' settings, offline mode, and the configuration host,
+/// by default a server of our own on a free loopback port serving the sample document.
+/// </summary>
+public static class AdHostSetup
+{
+    /// <summary>Answers the server it started, for the caller to stop at exit.</summary>
+    public static IDisposable? Install(World world, HostOptions options)
+    {
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets", "ads");
+        var simulation = AdSimulationSettings.Load(Path.Combine(assets, "ad-networks.json"));
+        foreach (var assignment in options.AdSimOverrides) simulation.ApplyOverride(assignment);
+        AdNetworkHub.For(world).Configure(simulation);
+        if (options.Offline) world.Web.ReachabilityOverride = NetworkReachability.NotReachable;
+
+        AdConfigServer? server = null;
+        string host = options.AdConfigHost ?? "";
+        if (options.AdConfigHost is null && !options.Offline)
+        {
+            try
+            {
+                server = AdConfigServer.ServeFile(Path.Combine(assets, "ad-config.xml"));
+                host = server.Host;
+                world.Logger.Info($"Ad configuration served at {server.DocumentUrl}");
+            }
+            catch (HttpListenerException e)
+            {
+                world.Logger.Error($"The ad configuration server cannot start ({e.Message}); ads fall back to built-in orders");
+            }
+        }
+        world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = host });
+        return server;
+    }
+}
