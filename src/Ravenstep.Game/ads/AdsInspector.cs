@@ -49,8 +49,8 @@ public sealed class AdsInspector : Behaviour
         var gui = World.Gui;
         float w = World.Screen.Width, h = World.Screen.Height;
         gui.DrawRect(new Rect(0, 0, w, h), Backdrop);
-        Column(gui, _left, 16, w * 0.55f - 24);
-        Column(gui, _right, w * 0.55f, w * 0.45f - 16);
+        Column(gui, _left, 16, w * 0.6f - 24);
+        Column(gui, _right, w * 0.6f, w * 0.4f - 16);
     }
 
     private static void Column(GuiLayer gui, List<string> lines, float x, float width)
@@ -75,6 +75,7 @@ public sealed class AdsInspector : Behaviour
         }
         _left.Add("#Ad inspector (F9)");
         _left.Add($"Configuration: {Describe(m.ConfigSource)}{(m.ConfigDetail.Length > 0 ? " - " + m.ConfigDetail : "")}");
+        if (m.GetComponent<Reader>() is { url.Length: > 0 } reader) _left.Add("Address: " + reader.url);
         _left.Add($"NoInternet: {m.NoInternet}   adapters initialised: {m.AdapterInitCount}x");
         _left.Add("#Slots (interstitial | rewarded | native; history)");
         for (int s = 0; s < m.scenesArray.Length; s++)

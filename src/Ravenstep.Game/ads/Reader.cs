@@ -108,7 +108,7 @@ public sealed class Reader : Behaviour
             applied++;
         }
         if (applied > 0) mediator.ConfigSource = AdConfigSource.Document;
-        Note(applied == 0 ? "no IDs element; nothing configured" : $"{applied} IDs element(s) applied from {url}");
+        Note(applied == 0 ? "no IDs element; nothing configured" : $"{applied} IDs element(s) applied");
     }
 
     private bool Apply(XElement ids, int number, AdsSequence mediator)
