@@ -3,7 +3,7 @@ using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Game.Scenes;
 
-/// <summary>The range's heads-up text: health, weapon and ammunition, enemies down and standing.</summary>
+/// <summary>The range's heads-up text: health (per cent), weapon and ammunition, enemies down and standing.</summary>
 public sealed class RangeHud : Behaviour
 {
     private static readonly Color Ink = new(1f, 1f, 1f, 0.9f);
@@ -19,7 +19,8 @@ public sealed class RangeHud : Behaviour
         if (health is not null)
         {
             Gui.Label(new Rect(24, 20, 120, 30), "HEALTH", 22, Ink);
-            Gui.Label(new Rect(140, 20, 120, 30), Number(health.CurrentHealth), 22, health.CurrentHealth < 30 ? Warning : Ink);
+            float percent = health.MaxHealth > 0 ? 100f * health.CurrentHealth / health.MaxHealth : 0;
+            Gui.Label(new Rect(140, 20, 120, 30), Number(percent), 22, percent < 30 ? Warning : Ink);
             if (health.IsDead) Gui.Label(new Rect(440, 320, 400, 60), "DOWN - BACK IN A MOMENT", 32, Warning);
         }
         var weapon = local?.Weapons?.CurrentWeapon;

@@ -64,8 +64,7 @@ public sealed class AudioSource : Behaviour
         get
         {
             if (_main != 0 && !Backend.IsPlaying(_main)) _main = 0;
-            for (int i = _oneShots.Count - 1; i >= 0; i--)
-                if (!Backend.IsPlaying(_oneShots[i].Handle)) _oneShots.RemoveAt(i);
+            DropFinishedOneShots();
             return _main != 0 || _oneShots.Count > 0;
         }
     }
@@ -101,7 +100,15 @@ public sealed class AudioSource : Behaviour
         if (clip is null) return;
         Register();
         int handle = Backend.Play(clip, Effective(volumeScale), _pitch, loop: false);
+        // A source that fires often and is never asked whether it plays would otherwise keep every shot it made.
+        DropFinishedOneShots();
         if (handle != 0) _oneShots.Add(new OneShot(handle, volumeScale));
+    }
+
+    private void DropFinishedOneShots()
+    {
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+            if (!Backend.IsPlaying(_oneShots[i].Handle)) _oneShots.RemoveAt(i);
     }
 
     public static int PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
