@@ -1,6 +1,7 @@
 using Ravenstep.Game.scenes;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 
 namespace Ravenstep.Game;
 
@@ -18,11 +19,13 @@ public static class GameBootstrap
     private static void RegisterScenes(World world)
     {
         world.Scenes.Add(FirstScene, PlaceholderMenuScene.Build);
+        world.Scenes.Add(Scenes.RangeScene.Name, Scenes.RangeScene.Build);
     }
 
     private static void RegisterResources(World world)
     {
         world.Resources.Register(PlaceholderMenuScene.FloorTextureName, PlaceholderMenuScene.MakeFloorTexture);
         world.Resources.Register(PlaceholderMenuScene.ClickClipName, static () => SoundSynth.Click(PlaceholderMenuScene.ClickClipName));
+        GameSettings.Register(world.Resources, Path.Combine(AppContext.BaseDirectory, "assets", "GameSettings.json"));
     }
 }

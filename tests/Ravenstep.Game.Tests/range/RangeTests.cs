@@ -91,6 +91,22 @@ public class RangeTests
     }
 
     [Fact]
+    public void The_installed_game_opens_the_range_by_name_with_the_settings_file_loaded()
+    {
+        using var world = World.CreateHeadless();
+        GameBootstrap.Install(world);
+        world.Scenes.LoadNow(RangeScene.Name);
+        world.Step(RangeFixture.Frame);
+
+        Assert.NotNull(world.FindByName(PlayerTemplate.RootName));
+        Assert.Equal(RangeSetup.Default.Soldiers + RangeSetup.Default.Zombies, world.FindAll<SoldierHealth>().Count);
+        var settings = Resources.Load<Ravenstep.Platform.Packages.GameSettings>("GameSettings");
+        Assert.NotNull(settings);
+        Assert.Same(settings, Ravenstep.Platform.Packages.GlobalSoundPlayer.Instance!.settings);
+        Assert.False(world.Logger.Contains("GameSettings file"));
+    }
+
+    [Fact]
     public void Soldiers_fight_back()
     {
         using var range = new RangeFixture(OneSoldier);
