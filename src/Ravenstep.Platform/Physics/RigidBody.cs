@@ -13,6 +13,7 @@ public sealed class RigidBody : Component
     private const float Friction = 0.6f;
     private const float BounceSpeed = 0.5f;
     private const float RestWindow = 0.03f;
+    private const float JointRadius = 0.05f;
     private const float SleepDelay = 0.5f;
 
     private bool _isKinematic;
@@ -226,20 +227,31 @@ public sealed class RigidBody : Component
             if (c.IsTrigger || !c.IsActive) continue;
             c.UpdateShape();
             physics.CollectObstacles(c.Shape.Bounds, c, includeControllers: false, obstacles);
+            // The joint's own overlap is the parent's to resolve: turning about the joint cannot help.
+            var joint = WorldShape.Round(ShapeKind.Sphere, pivot, pivot, MathF.Max(c.Shape.Radius, JointRadius));
             for (int oi = 0; oi < obstacles.Count; oi++)
             {
                 c.UpdateShape();
-                if (!ShapeMath.Contact(c.Shape, obstacles[oi].Shape, out var n, out float depth, out var point)) continue;
+                var obstacle = obstacles[oi].Shape;
+                if (!ShapeMath.Contact(c.Shape, obstacle, out var n, out float depth, out var point)) continue;
                 touching = true;
-                var lever = Vector3.Cross(point - pivot, n);
+                if (ShapeMath.Contact(joint, obstacle, out _, out float jointDepth, out _)) depth -= jointDepth;
+                if (depth <= 1e-4f) continue;
+                var reach = point - pivot;
+                var lever = Vector3.Cross(reach, n);
                 float len = lever.Length();
-                if (len < 1e-3f) continue;
-                var axis = lever / len;
+                if (len < 1e-3f)
+                {
+                    // Pushed straight along the limb (a leg through the floor): fold it about its own side axis.
+                    lever = Vector3.Cross(Transform.Right, n).LengthSquared() > 1e-6f ? Transform.Right : Transform.Forward;
+                    len = MathF.Max(reach.Length() * 0.5f, 1e-3f);
+                    lever *= len;
+                }
+                var axis = Vector3.Normalize(lever);
                 float angle = MathF.Min(depth / len, 0.3f);
                 Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(axis, angle) * Transform.Rotation);
-                float into = Vector3.Dot(w, axis);
-                if (into < 0) w -= axis * into;
-                w *= 0.5f;
+                // A limp limb that meets something stops there; it does not bounce.
+                w = Vector3.Zero;
             }
         }
         AngularVelocity = w;

@@ -90,28 +90,30 @@ public class RigidBodyTests
         Assert.Equal(4f, body.Velocity.X, 3);
     }
 
-    [Fact]
-    public void A_limp_limb_swings_down_from_its_joint_and_rests_on_the_ground()
+    [Theory]
+    [InlineData("held out sideways", 0.3f, 0.2f, 0.3f)]
+    [InlineData("hanging straight down through the floor", 0.1f, -0.1f, MathF.PI / 2)]
+    public void A_limp_limb_turns_about_its_joint_and_rests_on_the_ground(string name, float jointX, float jointY, float tilt)
     {
+        _ = name;
         using var w = Ground();
         var hips = new SceneObject(w, "hips");
         hips.Transform.Position = new Vector3(0, 0.3f, 0);
         hips.AddComponent<SphereCollider>().Radius = 0.3f;
         hips.AddComponent<RigidBody>();
-        var arm = new SceneObject(w, "arm", hips.Transform);
-        arm.Transform.LocalPosition = new Vector3(0.3f, 0.2f, 0);
-        // Held out sideways, pointing along +X, by the pose it was in when it went limp.
-        var capsule = arm.AddComponent<CapsuleCollider>();
+        var limb = new SceneObject(w, "limb", hips.Transform);
+        limb.Transform.LocalPosition = new Vector3(jointX, jointY, 0);
+        // The capsule runs up the limb's local Y; the tilt turns it from pointing along +X (0) to straight down.
+        var capsule = limb.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.08f;
         capsule.Height = 0.7f;
         capsule.Center = new Vector3(0, 0.35f, 0);
-        arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2 + 0.3f);
-        var armBody = arm.AddComponent<RigidBody>();
-        var tipBefore = capsule.Bounds.Max.Y;
-        w.Run(150);
-        Assert.True(capsule.Bounds.Max.Y < tipBefore, "the arm dropped");
-        Assert.InRange(capsule.Bounds.Min.Y, -0.05f, 0.2f);
-        Assert.Equal(new Vector3(0.3f, 0.2f, 0), arm.Transform.LocalPosition);
-        Assert.True(armBody.AngularVelocity.Length() < 0.5f);
+        limb.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2 - tilt);
+        var limbBody = limb.AddComponent<RigidBody>();
+        w.Run(200);
+        Assert.InRange(capsule.Bounds.Min.Y, -0.1f, 0.05f);
+        Assert.True(capsule.Bounds.Center.Y < limb.Transform.Position.Y, "the limb lies below its joint");
+        Assert.Equal(new Vector3(jointX, jointY, 0), limb.Transform.LocalPosition);
+        Assert.True(limbBody.IsSleeping);
     }
 }
