@@ -5,8 +5,11 @@ namespace Ravenstep.Platform.Engine;
 /// <summary>Named messages: a public method of that name on every behaviour of an object.</summary>
 public sealed class MessageDispatcher
 {
+    private readonly record struct Target(MethodInfo Method, Type? Parameter);
+
     private readonly World _world;
-    private readonly Dictionary<(Type, string), MethodInfo?> _cache = new();
+    private readonly Dictionary<(Type, string), Target?> _cache = new();
+    private readonly object?[] _oneArg = new object?[1];
 
     internal MessageDispatcher(World world) => _world = world;
 
@@ -16,33 +19,42 @@ public sealed class MessageDispatcher
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.IsDestroyed) continue;
-            var m = Find(b.GetType(), method);
-            if (m is null) continue;
-            var ps = m.GetParameters();
-            object?[]? args = ps.Length == 0 ? null : new[] { Convert(arg, ps[0].ParameterType) };
+            if (Find(b.GetType(), method) is not { } t) continue;
+            // Messages fly on every hit, so the argument array is reused; a call has bound it before any nested send.
+            object?[]? args = null;
+            if (t.Parameter is not null)
+            {
+                args = _oneArg;
+                args[0] = Convert(arg, t.Parameter);
+            }
             try
             {
-                m.Invoke(b, args);
+                t.Method.Invoke(b, args);
             }
             catch (TargetInvocationException e)
             {
                 _world.Logger.Exception(e.InnerException ?? e, target.Name, method);
             }
+            finally
+            {
+                if (args is not null) args[0] = null;
+            }
         }
     }
 
-    private MethodInfo? Find(Type type, string name)
+    private Target? Find(Type type, string name)
     {
-        if (_cache.TryGetValue((type, name), out var m)) return m;
-        m = null;
+        if (_cache.TryGetValue((type, name), out var found)) return found;
+        found = null;
         foreach (var candidate in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
         {
-            if (candidate.Name != name || candidate.GetParameters().Length > 1) continue;
-            m = candidate;
-            if (candidate.GetParameters().Length == 1) break;
+            var ps = candidate.GetParameters();
+            if (candidate.Name != name || ps.Length > 1) continue;
+            found = new Target(candidate, ps.Length == 1 ? ps[0].ParameterType : null);
+            if (ps.Length == 1) break;
         }
-        _cache[(type, name)] = m;
-        return m;
+        _cache[(type, name)] = found;
+        return found;
     }
 
     private static object? Convert(object? arg, Type to)
