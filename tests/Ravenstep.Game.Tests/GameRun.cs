@@ -1,7 +1,12 @@
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
+using Ravenstep.Game.Ads;
+using Ravenstep.Game.Tests.Ads;
+using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Web;
+using Ravenstep.Tools;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Ui;
 
@@ -15,11 +20,23 @@ public sealed class GameRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameRun(params (string Name, Action<World> Build)[] scenes)
+    public GameRun(params (string Name, Action<World> Build)[] scenes) : this(null, scenes) { }
+
+    /// <summary>With <paramref name="adServer"/> the ads are configured from it; without, the device is offline.</summary>
+    public GameRun(AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes)
     {
         GameStatics.Reset();
         World = World.CreateHeadless();
         World.Resources.Register(GameSettings.ResourceName, () => new GameSettings());
+        if (adServer is null)
+        {
+            World.Web.ReachabilityOverride = NetworkReachability.NotReachable;
+        }
+        else
+        {
+            World.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = adServer.Host });
+            AdNetworkHub.For(World).Configure(AdsHarness.FastSettings());
+        }
         World.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
         foreach (var (name, build) in scenes) World.Scenes.Add(name, build);
         World.Scenes.Add("LevelSelection", _ => { });

@@ -1,3 +1,4 @@
+using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Game.Weapons;
@@ -5,7 +6,7 @@ using Ravenstep.Game.Weapons;
 namespace Ravenstep.Game.Tests;
 
 /// <summary>Tests that touch the game's class-wide state run one at a time and start from a clean slate.</summary>
-[CollectionDefinition(Name)]
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStatics
 {
     public const string Name = "Game statics";
@@ -22,6 +23,7 @@ public sealed class GameStatics
         GameManager.countLevelFail = 0;
         UIManager.ins = null;
         TriggerBot.isFiring = false;
+        AdsSequence.ResetStatics();
         GameEvent[] events = { UIManager.gameStart, UIManager.pause, UIManager.resume, UIManager.skipLevel, UIManager.gameOver, UIManager.levelUp, UIManager.watchVideoCoin, UIManager.coin2x };
         foreach (var e in events) e.RemoveAllListeners();
     }

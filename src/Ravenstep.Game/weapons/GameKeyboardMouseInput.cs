@@ -1,13 +1,28 @@
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Game.Weapons;
 
-/// <summary>Desktop controls whose attack step keeps the auto-fire trigger's request in force.</summary>
+/// <summary>
+/// Desktop controls whose attack step keeps the auto-fire trigger's request in force. The on-screen buttons
+/// stay usable: they count as their keys, and a click on a widget does not grab the cursor.
+/// </summary>
 public sealed class GameKeyboardMouseInput : KeyboardMouseInput
 {
     private const string FiringLine = "TRIGGERBOT.ISFIRING  True";
     private const string NotFiringLine = "TRIGGERBOT.ISFIRING  False";
+
+    protected override void OnFrame()
+    {
+        LockCursorOnClick = !World.Ui.IsPointerOverUi;
+        base.OnFrame();
+    }
+
+    protected override bool IsHeld(string button) => base.IsHeld(button) || (TouchControls.Instance?.IsHeld(button) ?? false);
+
+    protected override bool IsPressed(string button) =>
+        base.IsPressed(button) || TouchControls.Instance?.GetButton(button) is { IsActiveAndEnabled: true, WasPressed: true };
 
     protected override void InputAttack()
     {

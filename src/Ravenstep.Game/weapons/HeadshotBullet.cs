@@ -14,6 +14,8 @@ public sealed class HeadshotBullet : Bullet
     public const string HeadBone = "mixamorig:Head";
     public const float HeadshotDamage = 1000f;
 
+    private static readonly object BoxedHeadshotDamage = HeadshotDamage;
+
     protected override bool AcceptsHit(in RaycastHit hit) => !hit.Collider!.CompareTag("Player");
 
     protected override void OnHit(in RaycastHit hit)
@@ -23,20 +25,13 @@ public sealed class HeadshotBullet : Bullet
         base.OnHit(hit);
     }
 
-    protected override void ApplyDamage(in RaycastHit hit)
+    protected override void SendDamageMessage(in RaycastHit hit)
     {
+        base.SendDamageMessage(hit);
         var target = hit.Collider!.Object;
-        if (DamageMode is BulletDamageMode.Message or BulletDamageMode.Both)
-        {
-            target.SendMessage(DamageMessageName, Damage);
-            Log.Info(target.Name + " " + Damage);
-            if (target.Name == HeadBone)
-            {
-                GameManager.ins?.HeadShot();
-                target.SendMessage(DamageMessageName, HeadshotDamage);
-            }
-        }
-        if (DamageMode is BulletDamageMode.Receivers or BulletDamageMode.Both)
-            target.GetComponent<IDamageReceiver>()?.ReceiveDamage(new DamageInfo(Damage, Transform, Source));
+        Log.Info(target.Name + " " + Damage);
+        if (target.Name != HeadBone) return;
+        GameManager.ins?.HeadShot();
+        target.SendMessage(DamageMessageName, BoxedHeadshotDamage);
     }
 }
