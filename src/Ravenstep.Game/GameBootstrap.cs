@@ -1,5 +1,4 @@
-using Ravenstep.Game.scenes;
-using Ravenstep.Platform.Audio;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 
@@ -18,14 +17,14 @@ public static class GameBootstrap
 
     private static void RegisterScenes(World world)
     {
-        world.Scenes.Add(FirstScene, PlaceholderMenuScene.Build);
-        world.Scenes.Add(Scenes.RangeScene.Name, Scenes.RangeScene.Build);
+        world.Scenes.Add(FirstScene, MainMenuScene.Build);
+        world.Scenes.Add(StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard));
+        world.Scenes.Add(StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound));
+        world.Scenes.Add(RangeScene.Name, RangeScene.Build);
     }
 
     private static void RegisterResources(World world)
     {
-        world.Resources.Register(PlaceholderMenuScene.FloorTextureName, PlaceholderMenuScene.MakeFloorTexture);
-        world.Resources.Register(PlaceholderMenuScene.ClickClipName, static () => SoundSynth.Click(PlaceholderMenuScene.ClickClipName));
         GameSettings.Register(world.Resources, Path.Combine(AppContext.BaseDirectory, "assets", "GameSettings.json"));
     }
 }
