@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game;
+using Ravenstep.Game.scenes;
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Ui;
@@ -12,7 +14,10 @@ public sealed class PlaceholderMenuSceneTests : IDisposable
 
     public PlaceholderMenuSceneTests()
     {
-        GameBootstrap.Install(_world);
+        // The game's own main menu has taken the placeholder's place in the build list.
+        _world.Scenes.Add(GameBootstrap.FirstScene, PlaceholderMenuScene.Build);
+        _world.Resources.Register(PlaceholderMenuScene.FloorTextureName, PlaceholderMenuScene.MakeFloorTexture);
+        _world.Resources.Register(PlaceholderMenuScene.ClickClipName, static () => SoundSynth.Click(PlaceholderMenuScene.ClickClipName));
         _world.Scenes.LoadNow(GameBootstrap.FirstScene);
         _world.Step(1f / 60f);
     }
