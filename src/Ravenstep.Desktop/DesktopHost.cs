@@ -6,6 +6,7 @@ using Ravenstep.Desktop.Input;
 using Ravenstep.Desktop.Rendering;
 using Ravenstep.Game;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Desktop;
 
@@ -28,6 +29,9 @@ public sealed class DesktopHost : IDisposable
     private UiDrawer? _ui;
     private RaylibAudioBackend? _audio;
     private bool _showStats;
+    private string _statsText = "";
+    private float _statsMs = -1;
+    private int _statsDraws = -1;
     private int _frame;
     private bool _windowOpen;
 
@@ -67,19 +71,9 @@ public sealed class DesktopHost : IDisposable
             return 1;
         }
 
-        string dataDir;
-        string? dataProblem;
-        try
-        {
-            dataDir = DataFolder.Resolve(options.DataDir, out dataProblem);
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
-
+        // Lines from before the world's log exists; copied into it once it does.
         var probe = new Logger();
+        string dataDir = DataFolder.Prepare(options.DataDir, probe);
         var settings = HostSettings.Load(dataDir, probe);
         using var world = new World(new WorldOptions
         {
@@ -88,7 +82,6 @@ public sealed class DesktopHost : IDisposable
             LogToConsole = true,
             LogToFile = true,
         });
-        if (dataProblem is not null) world.Logger.Error(dataProblem);
         foreach (var line in probe.Captured) world.Logger.Error(line.Message);
         world.Logger.Info($"Data folder: {dataDir}");
 
@@ -151,6 +144,7 @@ public sealed class DesktopHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         while (!Raylib.WindowShouldClose() && !_world.App.QuitRequested)
         {
             _frame++;
@@ -174,8 +168,10 @@ public sealed class DesktopHost : IDisposable
             _audio?.Update();
 
             long now = clock.ElapsedTicks;
-            _stats.Record((float)((now - last) * 1000.0 / Stopwatch.Frequency), _scene!.DrawCalls);
+            long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+            _stats.Record((float)((now - last) * 1000.0 / Stopwatch.Frequency), _scene!.DrawCalls, allocatedNow - allocated);
             last = now;
+            allocated = allocatedNow;
             if (lastFrame) break;
         }
         if (_options.Frames is not null || _options.BenchRender) _world.Logger.Info(_stats.Summary(WarmUpFrames));
@@ -202,7 +198,14 @@ public sealed class DesktopHost : IDisposable
     private void DrawStats()
     {
         float ms = _stats.ShownMs;
-        string text = $"{ms:0.0} ms  {(ms > 0 ? 1000f / ms : 0):0} fps  {_stats.LastDrawCalls} draws";
+        // Rebuilt only when the figures change (four times a second), not every frame.
+        if (ms != _statsMs || _stats.LastDrawCalls != _statsDraws)
+        {
+            _statsMs = ms;
+            _statsDraws = _stats.LastDrawCalls;
+            _statsText = $"{ms:0.0} ms  {(ms > 0 ? 1000f / ms : 0):0} fps  {_statsDraws} draws";
+        }
+        string text = _statsText;
         var size = _fonts!.Measure(text, 18f);
         Raylib.DrawRectangle(6, 6, (int)size.X + 12, (int)size.Y + 8, new Raylib_cs.Color(0, 0, 0, 160));
         _fonts.Draw(text, new Vector2(12, 10), 18f, Raylib_cs.Color.RayWhite);

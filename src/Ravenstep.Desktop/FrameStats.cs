@@ -5,6 +5,7 @@ internal sealed class FrameStats
 {
     private readonly List<float> _frameMs = new(4096);
     private readonly List<int> _drawCalls = new(4096);
+    private readonly List<long> _allocated = new(4096);
     private float _shownMs;
     private float _accumMs;
     private int _accumFrames;
@@ -14,13 +15,14 @@ internal sealed class FrameStats
 
     public int LastDrawCalls { get; private set; }
 
-    public void Record(float frameMs, int drawCalls)
+    public void Record(float frameMs, int drawCalls, long allocatedBytes)
     {
         LastDrawCalls = drawCalls;
         if (_frameMs.Count < 100_000)
         {
             _frameMs.Add(frameMs);
             _drawCalls.Add(drawCalls);
+            _allocated.Add(allocatedBytes);
         }
         _accumMs += frameMs;
         _accumFrames++;
@@ -38,9 +40,10 @@ internal sealed class FrameStats
         int skip = Math.Min(skipFrames, Math.Max(0, _frameMs.Count - 1));
         var ms = _frameMs.Skip(skip).OrderBy(x => x).ToArray();
         var calls = _drawCalls.Skip(skip).OrderBy(x => x).ToArray();
+        var bytes = _allocated.Skip(skip).ToArray();
         if (ms.Length == 0) return "Frame figures: no frames";
         float median = ms[ms.Length / 2];
         float p95 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.95))];
-        return $"Frame figures: {ms.Length} frames, median {median:0.00} ms ({1000f / median:0} fps), 95th percentile {p95:0.00} ms, draw calls median {calls[calls.Length / 2]}";
+        return $"Frame figures: {ms.Length} frames, median {median:0.00} ms ({1000f / median:0} fps), 95th percentile {p95:0.00} ms, draw calls median {calls[calls.Length / 2]}, {bytes.Average():0} bytes allocated per frame";
     }
 }

@@ -42,15 +42,4 @@ public sealed class HostSettingsTests : IDisposable
         var s = HostSettings.Load(_dir, new Logger());
         Assert.Equal((320, 4320, 30), (s.WindowWidth, s.WindowHeight, s.TargetFps));
     }
-
-    [Fact]
-    public void A_data_folder_that_cannot_be_created_falls_back_with_a_reason()
-    {
-        string blocker = Path.Combine(_dir, "file");
-        File.WriteAllText(blocker, "");
-        string dir = DataFolder.Resolve(Path.Combine(blocker, "data"), out string? problem);
-        Assert.NotNull(problem);
-        Assert.Contains("cannot be created", problem);
-        Assert.True(Directory.Exists(dir));
-    }
 }
