@@ -26,10 +26,10 @@ public sealed class RangeHud : Behaviour
         var weapon = local?.Weapons?.CurrentWeapon;
         if (weapon?.GetComponent<FirstPersonShooter>() is { } gun)
         {
-            Gui.Label(new Rect(960, 640, 300, 30), weapon.Name, 20, Ink);
-            Gui.Label(new Rect(960, 670, 60, 30), Number(gun.Ammo), 24, gun.Ammo == 0 ? Warning : Ink);
-            Gui.Label(new Rect(1020, 670, 20, 30), "/", 24, Ink);
-            Gui.Label(new Rect(1040, 670, 80, 30), Number(gun.ReserveAmmo), 24, Ink);
+            Gui.Label(new Rect(300, 620, 300, 30), weapon.Name, 20, Ink);
+            Gui.Label(new Rect(300, 650, 60, 30), Number(gun.Ammo), 24, gun.Ammo == 0 ? Warning : Ink);
+            Gui.Label(new Rect(360, 650, 20, 30), "/", 24, Ink);
+            Gui.Label(new Rect(380, 650, 80, 30), Number(gun.ReserveAmmo), 24, Ink);
         }
         if (director is not null)
         {
