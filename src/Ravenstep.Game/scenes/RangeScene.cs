@@ -41,7 +41,14 @@ public static class RangeScene
         player.AddComponent<PlayerShotNoise>();
         world.Input.CursorLocked = true;
 
-        if (setup.TouchControls) TouchControlsBuilder.Build(world);
+        if (setup.TouchControls)
+        {
+            var controls = TouchControlsBuilder.Build(world);
+            controls.GetComponent<TouchUiSway>()!.Enabled = true;
+            var contextual = controls.GetComponent<ContextualControls>()!;
+            contextual.isAvailable = IsActionAvailable;
+            contextual.Enabled = true;
+        }
 
         var director = new SceneObject(world, "RangeDirector").AddComponent<RangeDirector>();
         director.setup = setup;
@@ -49,6 +56,18 @@ public static class RangeScene
         PlaceEnemies(world, director, setup);
         new SceneObject(world, "RangeHud").AddComponent<RangeHud>().director = director;
         return director;
+    }
+
+    /// <summary>Reload only with a weapon that can take more rounds, zoom only with a weapon in hand.</summary>
+    public static bool IsActionAvailable(string action)
+    {
+        var weapon = LocalPlayer.Instance?.Weapons?.CurrentWeapon;
+        return action switch
+        {
+            "Reload" => weapon?.GetComponent<FirstPersonShooter>() is { CanReload: true },
+            "Zoom" => weapon is not null,
+            _ => true,
+        };
     }
 
     private static void BuildYard(Transform yard)

@@ -107,6 +107,17 @@ public class RangeTests
     }
 
     [Fact]
+    public void The_reload_button_is_dimmed_while_the_magazine_is_full()
+    {
+        using var range = new RangeFixture(OneSoldier with { TouchControls = true });
+        Assert.False(RangeScene.IsActionAvailable("Reload"));
+        Assert.True(RangeScene.IsActionAvailable("Zoom"));
+        range.World.Input.TapMouse(MouseButton.Left);
+        range.World.Run(2);
+        Assert.True(RangeScene.IsActionAvailable("Reload"));
+    }
+
+    [Fact]
     public void Soldiers_fight_back()
     {
         using var range = new RangeFixture(OneSoldier);
