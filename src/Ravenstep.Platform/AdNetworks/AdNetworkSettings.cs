@@ -29,6 +29,4 @@ public sealed class AdNetworkSettings
 
     /// <summary>Image textures a native ad carries.</summary>
     public int NativeImageCount { get; set; } = 1;
-
-    public AdNetworkSettings Clone() => (AdNetworkSettings)MemberwiseClone();
 }

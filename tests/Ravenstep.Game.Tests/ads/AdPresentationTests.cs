@@ -38,6 +38,9 @@ public class AdPresentationTests
         h.Run(0.5f);
 
         Assert.True(m.admob!.interstitial!.IsLoaded());
+        var request = m.admob.interstitial.LastRequest!;
+        Assert.False(request.TagForChildDirectedTreatment);
+        Assert.Equal(new Dictionary<string, string> { ["color_bg"] = "9B30FF" }, request.Extras);
         m.ShowInterstitialAds(0);
         Assert.Null(OnScreen(h)); // D was not ready and A, B, C were not tried
         Assert.Equal(3, m.Sub_scene[0]);
@@ -97,13 +100,14 @@ public class AdPresentationTests
         using var h = Configured(AdDocument.With(("OnFailure", "CHARTBOOST")));
         var first = h.Mediator.fb!.interstitialAd;
         Assert.True(h.Mediator.fb.isLoaded);
+        Assert.Same(h.Mediator.Object, first!.RegisteredObject);
 
         h.Mediator.ShowInterstitialAds(2);
         Assert.Equal("Facebook interstitial", OnScreen(h));
         h.Run(0.2f);
         Assert.True(h.Logged("show"));
         Assert.NotSame(first, h.Mediator.fb.interstitialAd);
-        Assert.True(first!.IsDisposed);
+        Assert.True(first.IsDisposed);
     }
 
     [Fact]

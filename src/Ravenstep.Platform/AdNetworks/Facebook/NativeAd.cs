@@ -47,9 +47,6 @@ public sealed class NativeAd : FacebookAd
         if (first) Deliver(() => NativeAdWillLogImpression);
     }
 
-    /// <summary>The player pressed one of the registered areas.</summary>
-    public void Click() => Deliver(() => NativeAdDidClick);
-
     protected override void OnLoadSettled()
     {
         if (!Settings.NativeMediaDownloads) return;

@@ -13,21 +13,10 @@ public sealed class StartAppInterstitialAd : SimulatedAd
 
     public override string Title => "StartApp interstitial";
 
-    public StartAppAdType? RequestedType { get; private set; }
+    /// <summary>Every type loads as a full-screen interstitial here.</summary>
+    public void LoadAd(StartAppAdType type) => StartLoad();
 
-    public string? ShownTag { get; private set; }
-
-    public void LoadAd(StartAppAdType type)
-    {
-        RequestedType = type;
-        StartLoad();
-    }
-
-    public bool ShowAd(string? tag = null)
-    {
-        ShownTag = tag;
-        return PresentFullScreen(rewarded: false, skippable: false);
-    }
+    public bool ShowAd() => PresentFullScreen(rewarded: false, skippable: false);
 
     protected override void OnLoadSucceeded() => OnLoaded?.Invoke(this, EventArgs.Empty);
 

@@ -18,13 +18,7 @@ public sealed class UnityAdsSdk
 
     public bool IsInitialized { get; private set; }
 
-    public string GameId { get; private set; } = "";
-
-    public bool TestMode { get; private set; }
-
-    public IReadOnlyDictionary<string, UnityPlacement> Placements => _placements;
-
-    public void Initialize(string gameId, bool testMode = false)
+    public void Initialize(string gameId)
     {
         if (IsInitialized) return;
         if (string.IsNullOrEmpty(gameId))
@@ -33,8 +27,6 @@ public sealed class UnityAdsSdk
             return;
         }
         IsInitialized = true;
-        GameId = gameId;
-        TestMode = testMode;
         foreach (var (id, rewarded) in new[] { (DefaultPlacement, false), (RewardedPlacement, true) })
         {
             var placement = new UnityPlacement(_hub, id, gameId, rewarded);
