@@ -5,6 +5,7 @@ using Ravenstep.Desktop.Audio;
 using Ravenstep.Desktop.Input;
 using Ravenstep.Desktop.Rendering;
 using Ravenstep.Game;
+using Ravenstep.Game.Autoplay;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 
@@ -98,6 +99,12 @@ public sealed class DesktopHost : IDisposable
         try
         {
             if (!host.OpenWindow()) return 1;
+            if (options.Level is not null || options.Autoplay)
+            {
+                // Played levels start as the game does: through the main menu and the stored progress.
+                LevelLauncher.Start(world, scene, options.Level ?? 1, options.Autoplay);
+                scene = world.Scenes.BuildList[0].Name;
+            }
             world.Scenes.LoadNow(scene);
             host.Loop();
             return 0;

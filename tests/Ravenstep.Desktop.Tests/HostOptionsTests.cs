@@ -27,6 +27,14 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void Reads_the_play_flags()
+    {
+        var o = HostOptions.Parse(new[] { "--scene", "MainScene2", "--level", "3", "--autoplay" });
+        Assert.Equal(3, o.Level);
+        Assert.True(o.Autoplay);
+    }
+
+    [Fact]
     public void No_arguments_leave_everything_to_settings_and_defaults()
     {
         var o = HostOptions.Parse(Array.Empty<string>());
@@ -47,6 +55,8 @@ public class HostOptionsTests
     [InlineData("--help takes no value", "--help=yes")]
     [InlineData("--ad-config-host needs HOST or HOST:PORT, not 'evil.org/x?'", "--ad-config-host", "evil.org/x?")]
     [InlineData("--ad-config-host needs HOST or HOST:PORT, not 'me@host'", "--ad-config-host=me@host")]
+    [InlineData("--level needs a whole number of at least 1, not '0'", "--scene", "MainScene2", "--level", "0")]
+    [InlineData("--level and --autoplay need --scene NAME (the gameplay scene to play)", "--autoplay")]
     [InlineData("--screenshot needs --frames N (the screenshot is taken on the last frame)", "--screenshot", "a.png")]
     public void Bad_input_gives_one_clear_line(string message, params string[] args)
     {
