@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Soldiers;
 
@@ -81,6 +82,7 @@ public sealed class RangeDirector : Behaviour
             {
                 spawn.Counted = true;
                 Kills++;
+                GlobalSoundPlayer.Instance?.PlaySound(enemy.GetComponent<ZombieBrain>() is null ? "Death" : "ZombieDeath");
             }
             spawn.DeadFor += dt;
             if (setup.RespawnDelay > 0 && spawn.DeadFor >= setup.RespawnDelay)

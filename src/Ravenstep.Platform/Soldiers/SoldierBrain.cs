@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Platform.Soldiers;
 
@@ -47,6 +48,7 @@ public class SoldierBrain : Behaviour
     public int sightMask = Physics.LayerMask.Everything;
 
     private SoldierHealth? _health;
+    private DamageHandler? _targetHealth;
     private NavAgent? _agent;
     private Animator? _animator;
     private SoldierGun? _gun;
@@ -292,14 +294,16 @@ public class SoldierBrain : Behaviour
         Enabled = false;
     }
 
-    /// <summary>The player is there to fight: present and active (levels keep it hidden until play begins).</summary>
-    private bool HasTarget => target is not null && target.Object.ActiveInHierarchy;
+    /// <summary>The player is there to fight: present, active (levels keep it hidden until play begins) and alive.</summary>
+    private bool HasTarget => target is not null && target.Object.ActiveInHierarchy && _targetHealth is not { IsDead: true };
 
     private void ResolveTarget()
     {
         _targetSearchTimer = 1f;
         if (target is null || target.Object.IsDestroyed) target = World.FindByName(targetName)?.Transform;
-        if (target is not null) _lastTargetPosition = target.Position;
+        if (target is null) return;
+        _lastTargetPosition = target.Position;
+        _targetHealth = target.Object.GetComponentInChildren<DamageHandler>(includeInactive: true);
     }
 
     private static float HorizontalDistance(Vector3 a, Vector3 b)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Platform.Soldiers;
 
@@ -98,8 +99,12 @@ public class SoldierGun : Behaviour
             _flashLeft = 0.05f;
         }
         Packages.GlobalSoundPlayer.Instance?.PlaySound(shotSound);
-        if (World.Physics.Raycast(origin, dir, out var hit, range, layerMask) && TargetDamage.DealToPlayer(hit.Collider, damage))
+        if (World.Physics.Raycast(origin, dir, out var hit, range, layerMask) && hit.Collider!.GetComponentInParent<PlayerDamageHandler>() is { } player)
+        {
+            // Straight into the player's damage handling: no message, so a busy firefight allocates nothing.
+            player.Damage(damage);
             PlayerHits++;
+        }
     }
 
     /// <summary>Tilts a direction by a random angle up to <paramref name="degrees"/>, evenly over the cone's disc.</summary>

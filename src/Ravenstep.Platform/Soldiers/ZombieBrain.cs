@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Platform.Soldiers;
 
@@ -26,8 +27,11 @@ public class ZombieBrain : Behaviour
     public float repathInterval = 0.4f;
     /// <summary>Zombies farther than this from the target stand and sway instead of coming.</summary>
     public float noticeRange = 150f;
+    /// <summary>Sound effect played through the global sound player at each swing.</summary>
+    public string attackSound = "ZombieAttack";
 
     private SoldierHealth? _health;
+    private DamageHandler? _targetHealth;
     private NavAgent? _agent;
     private Animator? _animator;
     private AimRotation? _aim;
@@ -61,7 +65,7 @@ public class ZombieBrain : Behaviour
             Enabled = false;
             return;
         }
-        if (target is null || !target.Object.ActiveInHierarchy)
+        if (target is null || !target.Object.ActiveInHierarchy || _targetHealth is { IsDead: true })
         {
             if ((_targetSearchTimer -= dt) <= 0) ResolveTarget();
             Stand();
@@ -80,7 +84,7 @@ public class ZombieBrain : Behaviour
         if (_strikeTimer >= 0 && (_strikeTimer -= dt) < 0 && distance <= attackRange * 1.25f)
         {
             Strikes++;
-            TargetDamage.DealToPlayer(target, damage);
+            _targetHealth?.Damage(damage);
         }
 
         if (distance > attackRange)
@@ -108,6 +112,7 @@ public class ZombieBrain : Behaviour
             _attackTimer = attackInterval;
             _strikeTimer = strikeDelay;
             _animator?.SetTrigger(AttackTrigger);
+            Packages.GlobalSoundPlayer.Instance?.PlaySound(attackSound);
         }
     }
 
@@ -121,5 +126,6 @@ public class ZombieBrain : Behaviour
     {
         _targetSearchTimer = 1f;
         if (target is null || target.Object.IsDestroyed) target = World.FindByName(targetName)?.Transform;
+        _targetHealth = target?.Object.GetComponentInChildren<DamageHandler>(includeInactive: true);
     }
 }

@@ -1,6 +1,7 @@
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Platform.Tests.Packages;
 
@@ -25,6 +26,25 @@ public class LocalizationTests
         button.Select();
         Assert.Equal("Jouer", Localization.Get("Play"));
         Assert.Equal("French", Prefs.GetString(Localization.LanguageKey));
+    }
+
+    [Fact]
+    public void A_localized_text_follows_the_language_switch()
+    {
+        using var w = World.CreateHeadless();
+        Text? text = null;
+        w.Scenes.Add("S", world =>
+        {
+            var canvas = UiBuilder.Canvas(world, "Canvas");
+            text = UiBuilder.Text(canvas.Transform, "txtPlay", "?");
+            text.Object.AddComponent<LocalizedText>().key = "Play";
+        });
+        w.Scenes.LoadNow("S");
+        w.Step(1f / 60);
+        Assert.Equal("Play", text!.Content);
+        Localization.SetLanguage("Spanish");
+        w.Step(1f / 60);
+        Assert.Equal("Jugar", text.Content);
     }
 
     [Fact]

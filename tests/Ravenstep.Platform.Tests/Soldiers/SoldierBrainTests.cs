@@ -25,6 +25,25 @@ public class SoldierBrainTests
     }
 
     [Fact]
+    public void Soldiers_and_zombies_leave_a_dead_player_alone()
+    {
+        SoldierGun? gun = null;
+        ZombieBrain? zombie = null;
+        var from = new Vector3(0, 0, -10);
+        using var arena = new Arena(w =>
+        {
+            gun = w.Instantiate(SoldierTemplates.Soldier, from, Facing(from, Vector3.Zero)).GetComponent<SoldierGun>();
+            zombie = w.Instantiate(SoldierTemplates.Zombie, new Vector3(2, 0, 2), Quaternion.Identity).GetComponent<ZombieBrain>();
+        }, playerHealth: 30f);
+        Assert.True(arena.RunUntil(() => arena.PlayerHealth.IsDead, 10f));
+        arena.World.Run(30);
+        int shots = gun!.ShotsFired, strikes = zombie!.Strikes;
+        arena.World.Run(240);
+        Assert.Equal(shots, gun.ShotsFired);
+        Assert.Equal(strikes, zombie.Strikes);
+    }
+
+    [Fact]
     public void A_wall_hides_the_player_until_a_shot_is_heard()
     {
         SoldierBrain? brain = null;
