@@ -7,7 +7,7 @@ public static class LayerMask
 
     public const int Nothing = 0;
 
-    public static int Mask(params int[] layers)
+    public static int Mask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;
         foreach (int layer in layers)
@@ -19,7 +19,7 @@ public static class LayerMask
     }
 
     /// <summary>Every layer but the given ones.</summary>
-    public static int Except(params int[] layers) => ~Mask(layers);
+    public static int Except(params ReadOnlySpan<int> layers) => ~Mask(layers);
 
     public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
 }

@@ -380,13 +380,15 @@ public sealed class PhysicsWorld
         _triggers.Clear();
         for (int g = 0; g < _groups.Count; g++)
         {
-            var group = _groups[g];
-            group.Refresh();
-            for (int i = 0; i < group.Members.Count; i++)
-                if (group.Members[i].IsTrigger && group.Members[i].IsActive) _triggers.Add(group.Members[i]);
+            var members = _groups[g].Members;
+            for (int i = 0; i < members.Count; i++)
+                if (members[i].IsTrigger && members[i].IsActive) _triggers.Add(members[i]);
         }
         for (int i = 0; i < _staticTriggers.Count; i++)
             if (_staticTriggers[i].IsActive) _triggers.Add(_staticTriggers[i]);
+        // Without trigger volumes the moving shapes are left for the next query to bring up to date.
+        if (_triggers.Count == 0 && _pairs.Count == 0) return;
+        for (int g = 0; g < _groups.Count; g++) _groups[g].Refresh();
 
         for (int t = 0; t < _triggers.Count; t++)
         {
