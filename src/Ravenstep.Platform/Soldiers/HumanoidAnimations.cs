@@ -1,13 +1,14 @@
 using System.Numerics;
 using Ravenstep.Platform.Animation;
+using Ravenstep.Platform.Engine;
 using static Ravenstep.Platform.Soldiers.HumanoidBody;
 
 namespace Ravenstep.Platform.Soldiers;
 
 /// <summary>
 /// The procedural clips and state machines of soldiers and zombies: idle, walk, run, aim (standing and on the
-/// move), fire and hit reaction for soldiers; shamble and strike for zombies. Parameters: bools "walk", "run",
-/// "aim"; triggers "fire", "hit", "attack".
+/// move), fire and hit reaction for soldiers; shamble and strike for zombies; a fall for both. Parameters: bools
+/// "walk", "run", "aim"; triggers "fire", "hit", "attack".
 /// </summary>
 public static class HumanoidAnimations
 {
@@ -50,8 +51,26 @@ public static class HumanoidAnimations
     private static readonly AnimationClip Strike = AnimationClip.Swing("attack", 0.8f,
         new SwingChannel(LeftArm, X, 55f, 0.25f, 100f), new SwingChannel(RightArm, X, 55f, 0.25f, 100f), new SwingChannel(Spine, X, 10f, 0.25f, -10f));
 
+    /// <summary>The body drops backwards to the ground over the clip and stays there.</summary>
+    private static readonly AnimationClip Death = new("death", 0.9f, new[] { Hips, Spine, LeftLeg, RightLeg, LeftArm, RightArm }, static (t, pose) =>
+    {
+        float u = MathF.Min(1f, t / 0.9f);
+        float fall = u * u;
+        pose[0].Offset = new Vector3(0, -0.8f * fall, 0.35f * fall);
+        pose[0].Rotation = Quaternion.CreateFromAxisAngle(X, MathUtil.Rad(-85f * fall));
+        pose[1].Rotation = Quaternion.CreateFromAxisAngle(X, MathUtil.Rad(-10f * u));
+        pose[2].Rotation = Quaternion.CreateFromAxisAngle(X, MathUtil.Rad(25f * u));
+        pose[3].Rotation = Quaternion.CreateFromAxisAngle(X, MathUtil.Rad(10f * u));
+        pose[4].Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathUtil.Rad(-60f * u));
+        pose[5].Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathUtil.Rad(60f * u));
+    }, WrapMode.ClampForever);
+
+    /// <summary>Plays the death clip; it is entered from any state and never left.</summary>
+    public static void PlayDeath(Animator a) => a.CrossFade(Death.Name, 0.15f);
+
     public static void AddSoldierStates(Animator a)
     {
+        a.AddState(Death.Name, Death);
         a.AddState("idle", Idle);
         a.AddState("walk", Walk);
         a.AddState("run", Run);
@@ -78,6 +97,7 @@ public static class HumanoidAnimations
 
     public static void AddZombieStates(Animator a)
     {
+        a.AddState(Death.Name, Death);
         a.AddState("idle", Lurch);
         a.AddState("walk", Shamble);
         a.AddState("attack", Strike);

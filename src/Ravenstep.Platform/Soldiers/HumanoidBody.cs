@@ -16,7 +16,7 @@ public static class HumanoidBody
     /// <summary>The parts the animation clips move.</summary>
     public const string Hips = "Hips", Spine = "Spine", LeftArm = "LeftArm", RightArm = "RightArm", LeftLeg = "LeftLeg", RightLeg = "RightLeg";
 
-    public static readonly float HeadMultiplier = 3f, TorsoMultiplier = 1f, LimbMultiplier = 0.5f;
+    public const float HeadMultiplier = 3f, TorsoMultiplier = 1f, LimbMultiplier = 0.5f;
 
     /// <summary>Adds the body under <paramref name="root"/> and lists its limb bodies in the health behaviour.</summary>
     public static void Build(SceneObject root, HumanoidLook look, string hitTag, SoldierHealth health)

@@ -62,6 +62,7 @@ public static class SoldierTemplates
         health.maxHealth = health.health = hp;
         health.animator = root.AddComponent<Animator>();
         health.aimRotation = root.AddComponent<AimRotation>();
+        root.AddComponent<DeathAnimation>();
         HumanoidBody.Build(root, look, hitTag, health);
         return health;
     }

@@ -19,7 +19,7 @@ public class SquadCaptain : Behaviour
     /// <summary>Alive and active: followers keep formation only behind such a captain.</summary>
     public bool IsLeading => IsActiveAndEnabled && _health is not { IsDead: true };
 
-    public void SetSquad(FormationFollower[] members) => squad = members ?? Array.Empty<FormationFollower>();
+    public void SetSquad(FormationFollower[] members) => squad = members;
 
     /// <summary>The place of member <paramref name="index"/>: rows of two, alternating left and right.</summary>
     public Vector3 SlotOffset(int index)

@@ -15,12 +15,6 @@ public class HealthAndHitZoneTests
         public override void Kill() => Kills++;
     }
 
-    private sealed class DeathAnimationListener : Behaviour
-    {
-        public int Calls;
-        public void PlayDeathAnimation() => Calls++;
-    }
-
     private static (Arena Arena, SceneObject Soldier) SoldierInArena(Vector3? at = null)
     {
         SceneObject? soldier = null;
@@ -73,19 +67,22 @@ public class HealthAndHitZoneTests
     }
 
     [Fact]
-    public void With_the_death_animation_option_the_animator_stays_and_the_message_is_sent()
+    public void With_the_death_animation_option_the_soldier_falls_through_its_animator()
     {
         var (arena, soldier) = SoldierInArena();
         using var _ = arena;
         var health = soldier.GetComponent<SoldierHealth>()!;
         health.useDeathAnimation = true;
-        var listener = soldier.AddComponent<DeathAnimationListener>();
+        var hips = soldier.Transform.FindDeep(HumanoidBody.Hips)!;
 
         health.Damage(500f);
 
-        Assert.Equal(1, listener.Calls);
+        Assert.True(soldier.GetComponent<DeathAnimation>()!.Played);
         Assert.True(health.animator!.Enabled);
         Assert.False(health.Enabled);
+        arena.World.Run(90);
+        Assert.Equal("death", health.animator.CurrentStateName);
+        Assert.True(hips.Position.Y < 0.4f, $"hips at {hips.Position.Y}");
     }
 
     [Fact]
