@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Ravenstep.Desktop.Rendering;
 
-/// <summary>A text broken into lines for one width and size; kept until the content, size or width changes.</summary>
-internal sealed class TextLayout
+/// <summary>A text broken into lines at spaces for one width and size; kept until the content, size or width changes.</summary>
+public sealed class TextLayout
 {
     private readonly List<string> _lines = new();
     private readonly List<float> _widths = new();
@@ -23,7 +23,7 @@ internal sealed class TextLayout
     public bool Matches(string content, float size, float width, bool wrap) =>
         string.Equals(content, Content, StringComparison.Ordinal) && size == Size && width == Width && wrap == Wrap;
 
-    public void Build(string content, float size, float width, bool wrap, FontLibrary fonts)
+    public void Build(string content, float size, float width, bool wrap, Func<string, float, float> measure)
     {
         Content = content;
         Size = size;
@@ -35,16 +35,16 @@ internal sealed class TextLayout
         {
             if (!wrap)
             {
-                Add(paragraph, fonts);
+                Add(paragraph, measure);
                 continue;
             }
             string line = "";
             foreach (var word in paragraph.Split(' '))
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && fonts.Measure(candidate, size).X > width)
+                if (line.Length > 0 && measure(candidate, size) > width)
                 {
-                    Add(line, fonts);
+                    Add(line, measure);
                     line = word;
                 }
                 else
@@ -52,14 +52,14 @@ internal sealed class TextLayout
                     line = candidate;
                 }
             }
-            Add(line, fonts);
+            Add(line, measure);
         }
     }
 
-    private void Add(string line, FontLibrary fonts)
+    private void Add(string line, Func<string, float, float> measure)
     {
         _lines.Add(line);
-        _widths.Add(line.Length == 0 ? 0 : fonts.Measure(line, Size).X);
+        _widths.Add(line.Length == 0 ? 0 : measure(line, Size));
     }
 
     public static Vector2 Origin(float blockHeight, float lineWidth, Ravenstep.Platform.Engine.Rect area, Ravenstep.Platform.Ui.UiAlignment alignment)

@@ -11,10 +11,11 @@ namespace Ravenstep.Desktop.Rendering;
 /// <summary>Draws the canvases' draw list over the 3D view: images (plain, sprite, filled) and text.</summary>
 internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
 {
+    private readonly Func<string, float, float> _measure = (text, size) => fonts.Measure(text, size).X;
     private const float LineSpacing = 1.2f;
     private readonly Dictionary<Text, TextLayout> _layouts = new();
     private readonly List<Text> _stale = new();
-    private readonly float[] _angles = new float[8];
+    private readonly Vector2[] _rim = new Vector2[RadialFill.MaxPoints];
 
     public void Draw(UiSystem ui)
     {
@@ -58,29 +59,11 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         Raylib.DrawTexturePro(textures.Get(sprite), source, dest, Vector2.Zero, 0f, colour);
     }
 
-    /// <summary>A pie from the centre, cut exactly at the rectangle's edges: a fan with a point at every corner passed.</summary>
     private void DrawRadial(UiImage image, EngineRect r, RlColor colour)
     {
-        float amount = image.FillAmount;
-        if (amount <= 0) return;
-        // Screen y points down, so growing angles turn clockwise on screen. Origin 0 bottom, 1 left, 2 top, 3 right.
-        float start = image.FillOrigin switch { 0 => 90f, 1 => 180f, 2 => 270f, _ => 0f };
-        float sweep = amount * 360f * (image.FillClockwise ? 1f : -1f);
+        int n = RadialFill.Build(r, image.FillAmount, image.FillOrigin, image.FillClockwise, _rim);
+        if (n < 2) return;
         var centre = r.Center;
-        float hw = r.Width / 2, hh = r.Height / 2;
-        float cornerAngle = MathF.Atan2(hh, hw) * MathUtil.Rad2Deg;
-        int n = 0;
-        _angles[n++] = 0f;
-        // Corners at +-cornerAngle and 180 +- cornerAngle, as offsets along the sweep.
-        Span<float> corners = stackalloc float[4] { cornerAngle, 180f - cornerAngle, 180f + cornerAngle, 360f - cornerAngle };
-        for (int k = 0; k < 4 && n < _angles.Length - 1; k++)
-        {
-            float offset = Wrap360((corners[k] - start) * MathF.Sign(sweep));
-            if (offset > 0 && offset < MathF.Abs(sweep)) _angles[n++] = offset;
-        }
-        _angles[n++] = MathF.Abs(sweep);
-        Array.Sort(_angles, 0, n);
-
         uint texture = image.Sprite is { } s ? textures.Get(s).Id : Rlgl.GetTextureIdDefault();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(texture);
@@ -88,27 +71,14 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (int k = 0; k + 1 < n; k++)
         {
-            var a = EdgePoint(centre, hw, hh, start + _angles[k] * MathF.Sign(sweep));
-            var b = EdgePoint(centre, hw, hh, start + _angles[k + 1] * MathF.Sign(sweep));
             Vertex(centre, r);
-            Vertex(a, r);
-            Vertex(b, r);
+            Vertex(_rim[k], r);
+            Vertex(_rim[k + 1], r);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private static float Wrap360(float a) => ((a % 360f) + 360f) % 360f;
-
-    private static Vector2 EdgePoint(Vector2 centre, float hw, float hh, float degrees)
-    {
-        float rad = degrees * MathUtil.Deg2Rad;
-        var dir = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
-        float tx = MathF.Abs(dir.X) > 1e-6f ? hw / MathF.Abs(dir.X) : float.MaxValue;
-        float ty = MathF.Abs(dir.Y) > 1e-6f ? hh / MathF.Abs(dir.Y) : float.MaxValue;
-        return centre + dir * MathF.Min(tx, ty);
     }
 
     private static void Vertex(Vector2 p, EngineRect r)
@@ -125,7 +95,7 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
             layout = new TextLayout();
             _layouts[text] = layout;
         }
-        if (!layout.Matches(text.Content, size, rect.Width, text.WrapLines)) layout.Build(text.Content, size, rect.Width, text.WrapLines, fonts);
+        if (!layout.Matches(text.Content, size, rect.Width, text.WrapLines)) layout.Build(text.Content, size, rect.Width, text.WrapLines, _measure);
         float lineHeight = size * LineSpacing;
         float blockHeight = layout.Lines.Count * lineHeight - (lineHeight - size);
         for (int i = 0; i < layout.Lines.Count; i++)
