@@ -31,11 +31,4 @@ public sealed class NavPath
     internal void Add(Vector3 corner) => _corners.Add(corner);
 
     internal void SetLast(Vector3 corner) => _corners[^1] = corner;
-
-    internal void CopyFrom(NavPath other)
-    {
-        _corners.Clear();
-        _corners.AddRange(other._corners);
-        Status = other.Status;
-    }
 }

@@ -13,6 +13,7 @@ public abstract class Collider : Component
     private int _shapeLocalVersion = -1;
     private RigidBody? _body;
     private Transform? _transform;
+    private bool _registered;
     private int _bodyVersion = -1;
 
     internal WorldShape Shape;
@@ -36,7 +37,7 @@ public abstract class Collider : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!value) World.Physics.EndContacts(this);
+            if (!value && _registered) World.Physics.EndContacts(this);
         }
     }
 
@@ -100,7 +101,15 @@ public abstract class Collider : Component
     internal bool ChangedSince(int transformVersion, int localVersion) =>
         Transform.Version != transformVersion || _localVersion != localVersion;
 
-    protected internal override void OnAttached() => World.Physics.Register(this);
+    protected internal override void OnAttached()
+    {
+        _registered = true;
+        World.Physics.Register(this);
+    }
 
-    protected internal override void OnDetached() => World.Physics.Unregister(this);
+    protected internal override void OnDetached()
+    {
+        World.Physics.Unregister(this);
+        _registered = false;
+    }
 }

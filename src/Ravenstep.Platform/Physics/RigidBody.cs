@@ -52,6 +52,9 @@ public sealed class RigidBody : Component
     /// <summary>World angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity { get; set; }
 
+    /// <summary>Spin is capped at this many radians per second, so a hard knock sends a prop tumbling, not whirring.</summary>
+    public float MaxAngularVelocity { get; set; } = 7f;
+
     public bool IsSleeping { get; private set; }
 
     public Vector3 Position => Transform.Position;
@@ -76,11 +79,17 @@ public sealed class RigidBody : Component
         AddTorque(Vector3.Cross(position - CenterOfMass, force), mode);
     }
 
+    /// <summary>A force along the body's own axes.</summary>
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, Transform.Rotation), mode);
+
+    /// <summary>A torque about the body's own axes.</summary>
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);
+
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         float invInertia = mode is ForceMode.Force or ForceMode.Impulse ? 1f / Inertia : 1f;
         if (mode is ForceMode.Force or ForceMode.Acceleration) _torque += torque * invInertia;
-        else AngularVelocity += torque * invInertia;
+        else AngularVelocity = CapSpin(AngularVelocity + torque * invInertia);
         WakeUp();
     }
 
@@ -150,7 +159,7 @@ public sealed class RigidBody : Component
     private void IntegrateFree(PhysicsWorld physics, float dt)
     {
         var v = Velocity + ((UseGravity ? physics.Gravity : Vector3.Zero) + _force) * dt;
-        var w = AngularVelocity + _torque * dt;
+        var w = CapSpin(AngularVelocity + _torque * dt);
         _force = _torque = Vector3.Zero;
         v /= 1f + Drag * dt;
         w /= 1f + AngularDrag * dt;
@@ -213,7 +222,7 @@ public sealed class RigidBody : Component
         var arm = CenterOfMass - pivot;
         float inertia = Inertia + MathF.Max(Mass, 1e-3f) * arm.LengthSquared();
         var torque = UseGravity ? Vector3.Cross(arm, physics.Gravity * Mass) : Vector3.Zero;
-        var w = AngularVelocity + (torque / inertia + _torque) * dt;
+        var w = CapSpin(AngularVelocity + (torque / inertia + _torque) * dt);
         _force = _torque = Vector3.Zero;
         // Joints of a limp body lose energy fast.
         w /= 1f + (AngularDrag + 2f) * dt;
@@ -275,6 +284,12 @@ public sealed class RigidBody : Component
         }
         _restTime += dt;
         if (_restTime >= SleepDelay) Sleep();
+    }
+
+    private Vector3 CapSpin(Vector3 w)
+    {
+        float speed = w.Length();
+        return speed > MaxAngularVelocity && speed > 0 ? w * (MaxAngularVelocity / speed) : w;
     }
 
     private static Quaternion Turn(Vector3 w, float dt)

@@ -90,6 +90,20 @@ public class RigidBodyTests
         Assert.Equal(4f, body.Velocity.X, 3);
     }
 
+    [Fact]
+    public void Relative_forces_follow_the_body_and_spin_is_capped()
+    {
+        using var w = World.CreateHeadless();
+        var body = Crate(w, Vector3.Zero);
+        body.UseGravity = false;
+        body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        body.AddRelativeForce(new Vector3(0, 0, -3), ForceMode.VelocityChange);
+        Assert.True(Vector3.Distance(new Vector3(-3, 0, 0), body.Velocity) < 1e-4f);
+        body.AddRelativeTorque(new Vector3(0, -2000, -2000));
+        w.Step(0.02f);
+        Assert.InRange(body.AngularVelocity.Length(), body.MaxAngularVelocity * 0.99f, body.MaxAngularVelocity);
+    }
+
     [Theory]
     [InlineData("held out sideways", 0.3f, 0.2f, 0.3f)]
     [InlineData("hanging straight down through the floor", 0.1f, -0.1f, MathF.PI / 2)]

@@ -147,6 +147,19 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_collider_added_disabled_joins_triggers_once_enabled()
+    {
+        using var f = new Fixture();
+        var probe = new SceneObject(f.World, "probe");
+        var sphere = probe.AddComponent(new SphereCollider { Radius = 0.2f, Enabled = false });
+        f.World.Step(0.02f);
+        Assert.Empty(f.Volume.Calls);
+        sphere.Enabled = true;
+        f.World.Step(0.02f);
+        Assert.Equal(new[] { "enter probe" }, f.Volume.Calls);
+    }
+
+    [Fact]
     public void Layers_set_to_ignore_each_other_raise_no_trigger_events()
     {
         using var f = new Fixture();
