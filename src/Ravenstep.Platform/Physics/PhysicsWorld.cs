@@ -203,7 +203,7 @@ public sealed class PhysicsWorld
     private static bool PrepareRay(ref Vector3 direction, float maxDistance)
     {
         float len = direction.Length();
-        if (len < 1e-8f || !(maxDistance > 0)) return false;
+        if (!(len > 1e-8f) || !(maxDistance > 0)) return false;
         direction /= len;
         return true;
     }

@@ -46,6 +46,8 @@ public class RaycastTests
     [InlineData("starts inside: that collider is not hit", 0, 1, -5, 0, 0, -1, float.PositiveInfinity, "all", false, "wall", 4.75f, null)]
     [InlineData("straight down onto the ground", 3, 5, 3, 0, -1, 0, float.PositiveInfinity, "all", false, "ground", 5f, null)]
     [InlineData("capsule side", 0, 1, 0, 1, 0, 0, 10f, "all", false, "pillar", 4.5f, null)]
+    [InlineData("zero direction", 0, 1, 0, 0, 0, 0, float.PositiveInfinity, "all", true, null, 0f, null)]
+    [InlineData("zero range", 0, 1, 0, 0, 0, -1, 0f, "all", true, null, 0f, null)]
     [InlineData("direction need not be unit length", 0, 1, 0, 0, 0, -7, float.PositiveInfinity, "all", false, "target", 4.5f, "enemy")]
     public void Raycast_returns_nearest_hit_in_range_on_mask(string name, float ox, float oy, float oz, float dx, float dy, float dz,
         float maxDistance, string mask, bool hitTriggers, string? expected, float distance, string? body)
