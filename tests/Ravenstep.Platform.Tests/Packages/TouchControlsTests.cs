@@ -155,6 +155,7 @@ public class TouchControlsTests
         var (w, controls) = Start();
         using var _ = w;
         var contextual = controls.GetComponent<ContextualControls>()!;
+        float normal = controls.GetButton("Reload")!.GetComponent<Image>()!.Color.A;
         contextual.isAvailable = action => action != "Reload";
         contextual.Enabled = true;
         var sway = controls.GetComponent<TouchUiSway>()!;
@@ -162,13 +163,13 @@ public class TouchControlsTests
         w.Input.SetKey(Key.W, true);
         w.Run(30);
 
-        Assert.Equal(contextual.dimmedAlpha, controls.GetButton("Reload")!.GetComponent<Image>()!.Color.A);
-        Assert.Equal(1f, controls.GetButton("Attack")!.GetComponent<Image>()!.Color.A);
+        Assert.Equal(normal * contextual.dimmedAlpha, controls.GetButton("Reload")!.GetComponent<Image>()!.Color.A, 4);
+        Assert.Equal(normal, controls.GetButton("Attack")!.GetComponent<Image>()!.Color.A);
         Assert.NotEqual(Vector2.Zero, sway.Offset);
 
         sway.Enabled = false;
         contextual.Enabled = false;
         Assert.Equal(Vector2.Zero, controls.GetComponent<RectTransform>()!.AnchoredPosition);
-        Assert.Equal(1f, controls.GetButton("Reload")!.GetComponent<Image>()!.Color.A);
+        Assert.Equal(normal, controls.GetButton("Reload")!.GetComponent<Image>()!.Color.A);
     }
 }
