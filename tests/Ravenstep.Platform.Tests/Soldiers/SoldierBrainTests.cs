@@ -90,9 +90,9 @@ public class SoldierBrainTests
     }
 
     [Fact]
-    public void Shots_scatter_more_with_distance()
+    public void Shots_scatter_more_with_distance_and_movement()
     {
-        float Hits(float distance)
+        float Hits(float distance, bool targetMoving = false)
         {
             var from = new Vector3(0, 0, -distance);
             SoldierGun? gun = null;
@@ -104,14 +104,16 @@ public class SoldierBrainTests
             });
             gun!.aimPoint = new Vector3(0, 1.2f, 0);
             gun.burstPauseMin = gun.burstPauseMax = gun.fireInterval;
+            gun.targetMoving = targetMoving;
             gun.triggerHeld = true;
             arena.World.Run(300);
             Assert.True(gun.ShotsFired > 30);
             return gun.PlayerHits / (float)gun.ShotsFired;
         }
 
-        float near = Hits(6), far = Hits(40);
+        float near = Hits(6), far = Hits(40), still = Hits(15), moving = Hits(15, targetMoving: true);
         Assert.True(near > 0.9f, $"near {near}");
         Assert.True(far < near - 0.3f, $"near {near}, far {far}");
+        Assert.True(moving < still - 0.2f, $"still {still}, moving {moving}");
     }
 }
