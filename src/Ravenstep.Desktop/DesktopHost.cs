@@ -65,10 +65,9 @@ public sealed class DesktopHost : IDisposable
             Console.Write(HostOptions.HelpText());
             return 0;
         }
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine("Ravenstep needs a display: DISPLAY and WAYLAND_DISPLAY are unset (on a machine without one, run it under xvfb-run)");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
 
