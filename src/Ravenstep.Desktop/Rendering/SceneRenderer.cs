@@ -34,8 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DynamicBatch> _dynamicList = new();
     private readonly Action<DynamicChunk> _drawChunk;
     private readonly List<StaticEntry> _staticSeen = new();
-    private List<StaticEntry> _staticBuilt = new();
-    private List<StaticBatch> _batches = new();
+    private readonly StaticScene _static;
     private readonly List<(float Distance, StaticBatch Batch)> _drawOrder = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly Texture2D _white;
@@ -47,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _textures = textures;
         _drawChunk = DrawChunk;
+        _static = new StaticScene(StaticCellSize, _meshes.Release);
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
@@ -54,7 +54,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public int StaticBatchCount => _batches.Count;
+    public int StaticBatchCount => _static.Batches.Count;
 
     public void Draw(World world, int width, int height)
     {
@@ -74,7 +74,7 @@ internal sealed class SceneRenderer : IDisposable
             Matrix4x4.CreatePerspectiveFieldOfView(fov * MathUtil.Deg2Rad, aspect, near, far));
 
         Collect(world);
-        if (!SameStaticSet()) RebuildStatic();
+        _static.Update(_staticSeen);
 
         var rs = world.Render;
         var lightDir = _light is { } l ? Vector3.Normalize(l.Transform.Forward) : DefaultSunDirection;
@@ -173,29 +173,14 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private bool SameStaticSet()
-    {
-        if (_staticSeen.Count != _staticBuilt.Count) return false;
-        for (int i = 0; i < _staticSeen.Count; i++)
-            if (_staticSeen[i] != _staticBuilt[i]) return false;
-        return true;
-    }
-
-    private void RebuildStatic()
-    {
-        foreach (var b in _batches) _meshes.Release(b.Mesh);
-        var parts = new List<StaticPart>(_staticSeen.Count);
-        foreach (var e in _staticSeen) parts.Add(new StaticPart(e.Mesh, e.Material, e.Renderer.Transform.WorldMatrix));
-        _batches = StaticBatchBuilder.Build(parts, StaticCellSize);
-        _staticBuilt = new List<StaticEntry>(_staticSeen);
-    }
-
     /// <summary>Near batches first: the software rasteriser then rejects hidden pixels before shading them.</summary>
     private void SortBatches(Vector3 eye)
     {
         _drawOrder.Clear();
-        foreach (var batch in _batches)
+        var batches = _static.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             if (!_frustum.IntersectsBox(batch.BoundsMin, batch.BoundsMax)) continue;
             var nearest = Vector3.Clamp(eye, batch.BoundsMin, batch.BoundsMax);
             _drawOrder.Add((Vector3.DistanceSquared(eye, nearest), batch));

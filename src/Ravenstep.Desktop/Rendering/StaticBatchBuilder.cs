@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop.Rendering;
@@ -11,14 +12,20 @@ public static class StaticBatchBuilder
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
+    /// <summary>The group a part belongs to: its material and the cell holding its centre.</summary>
+    public static (int Material, int X, int Z) GroupOf(in StaticPart p, float cellSize)
+    {
+        var centre = Vector3.Transform((p.Mesh.BoundsMin + p.Mesh.BoundsMax) * 0.5f, p.World);
+        return (p.Material.Id, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+    }
+
     public static List<StaticBatch> Build(IReadOnlyList<StaticPart> parts, float cellSize)
     {
         var groups = new Dictionary<(int Material, int X, int Z), List<StaticPart>>();
         var order = new List<(int, int, int)>();
         foreach (var p in parts)
         {
-            var centre = Vector3.Transform((p.Mesh.BoundsMin + p.Mesh.BoundsMax) * 0.5f, p.World);
-            var key = (p.Material.Id, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+            var key = GroupOf(p, cellSize);
             if (!groups.TryGetValue(key, out var list))
             {
                 list = new List<StaticPart>();
@@ -28,27 +35,33 @@ public static class StaticBatchBuilder
             list.Add(p);
         }
         var batches = new List<StaticBatch>();
-        foreach (var key in order)
+        foreach (var key in order) batches.AddRange(BuildGroup(groups[key]));
+        return batches;
+    }
+
+    /// <summary>Merges the parts of one group (one material, one cell) into as few batches as the index limit allows.</summary>
+    public static List<StaticBatch> BuildGroup(IReadOnlyList<StaticPart> list)
+    {
+        var batches = new List<StaticBatch>();
+        int start = 0;
+        while (start < list.Count)
         {
-            var list = groups[key];
-            int start = 0;
-            while (start < list.Count)
+            int end = start;
+            int vertices = 0;
+            while (end < list.Count && (end == start || vertices + list[end].Mesh.Vertices.Length <= MaxVertices))
             {
-                int end = start;
-                int vertices = 0;
-                while (end < list.Count && (end == start || vertices + list[end].Mesh.Vertices.Length <= MaxVertices))
-                {
-                    vertices += list[end].Mesh.Vertices.Length;
-                    end++;
-                }
-                batches.Add(Merge(list, start, end));
-                start = end;
+                vertices += list[end].Mesh.Vertices.Length;
+                end++;
             }
+            batches.Add(Merge(list, start, end));
+            start = end;
         }
         return batches;
     }
 
-    private static StaticBatch Merge(List<StaticPart> list, int start, int end)
+    // Runs rarely (scene builds, changes to the static set), so it would otherwise stay in slow first-tier code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static StaticBatch Merge(IReadOnlyList<StaticPart> list, int start, int end)
     {
         int vertexCount = 0, indexCount = 0;
         for (int i = start; i < end; i++)
