@@ -3,7 +3,10 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Ads;
 
-/// <summary>The two AdMob banners: 200 by 50 at (50, 280) and the full-width one at the top.</summary>
+/// <summary>
+/// The two AdMob banners: 200 by 50 at (50, 280) and the full-width one at the top. At most one view of each
+/// kind exists: a new request removes the previous view, which could otherwise never be hidden again.
+/// </summary>
 public sealed class AdmobBanner : AdsSequence
 {
     public BannerView? bannerView;
@@ -14,6 +17,7 @@ public sealed class AdmobBanner : AdsSequence
 
     public void RequestBanner(string adUnitId)
     {
+        Remove(bannerView);
         adSize = new AdSize(200, 50);
         bannerView = Sdk.AdMob.CreateBanner(adUnitId, adSize, 50, 280);
         bannerView.LoadAd(new AdRequestBuilder().Build());
@@ -21,6 +25,7 @@ public sealed class AdmobBanner : AdsSequence
 
     public void RequestBannerLoding(string adUnitId)
     {
+        Remove(bannerViewloading);
         bannerViewloading = Sdk.AdMob.CreateBanner(adUnitId, AdSize.SmartBanner, AdPosition.Top);
         bannerViewloading.LoadAd(new AdRequestBuilder().Build());
     }
@@ -28,15 +33,14 @@ public sealed class AdmobBanner : AdsSequence
     public void DestroyBanner()
     {
         Log.Info("destroyed");
-        if (bannerView is not null)
-        {
-            bannerView.Hide();
-            bannerView.Destroy();
-        }
-        if (bannerViewloading is not null)
-        {
-            bannerViewloading.Hide();
-            bannerViewloading.Destroy();
-        }
+        Remove(bannerView);
+        Remove(bannerViewloading);
+    }
+
+    private static void Remove(BannerView? view)
+    {
+        if (view is null) return;
+        view.Hide();
+        view.Destroy();
     }
 }

@@ -3,8 +3,9 @@ using Ravenstep.Platform.AdNetworks.Facebook;
 namespace Ravenstep.Game.Ads;
 
 /// <summary>
-/// The Facebook interstitial adapter. <see cref="isLoaded"/> is set by the first load and never cleared,
-/// so from then on every request shows the current object; each impression creates and loads the next.
+/// The Facebook interstitial adapter. <see cref="isLoaded"/> says whether the current object has loaded and
+/// not yet been shown, so a request with nothing loaded answers false and the waterfall moves on; each
+/// impression creates and loads the next.
 /// </summary>
 public sealed class FacebookInit : AdsSequence
 {
@@ -19,6 +20,7 @@ public sealed class FacebookInit : AdsSequence
     public void initialize(string id)
     {
         Unit_id = id;
+        isLoaded = false;
         interstitialAd?.Dispose();
         var ad = Sdk.Facebook.CreateInterstitial(id);
         interstitialAd = ad;
@@ -36,6 +38,7 @@ public sealed class FacebookInit : AdsSequence
         if (isLoaded && interstitialAd is not null)
         {
             Note(Network, "2");
+            isLoaded = false;
             interstitialAd.Show();
             return true;
         }
@@ -49,7 +52,11 @@ public sealed class FacebookInit : AdsSequence
         Remember(Network, "interstitial loaded");
     }
 
-    public void HandleInterstitialAdDidFailWithError(string error) => Note(Network, error);
+    public void HandleInterstitialAdDidFailWithError(string error)
+    {
+        isLoaded = false;
+        Note(Network, error);
+    }
 
     public void HandleInterstitialAdWillLogImpression()
     {

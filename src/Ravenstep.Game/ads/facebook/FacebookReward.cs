@@ -2,7 +2,10 @@ using Ravenstep.Platform.AdNetworks.Facebook;
 
 namespace Ravenstep.Game.Ads;
 
-/// <summary>The Facebook rewarded adapter; like the interstitial one, its loaded flag is never cleared.</summary>
+/// <summary>
+/// The Facebook rewarded adapter; like the interstitial one, <see cref="isLoaded"/> says whether the current
+/// video has loaded and not yet been shown.
+/// </summary>
 public sealed class FacebookReward : AdsSequence
 {
     private const string Network = "Facebook";
@@ -16,6 +19,7 @@ public sealed class FacebookReward : AdsSequence
     public void initialize(string id)
     {
         Unit_id = id;
+        isLoaded = false;
         var ad = Sdk.Facebook.CreateRewardedVideo(id);
         rewardedVideoAd = ad;
         ad.Register(Mediator.Object);
@@ -45,6 +49,7 @@ public sealed class FacebookReward : AdsSequence
         if (isLoaded && rewardedVideoAd is not null)
         {
             Note(Network, "2");
+            isLoaded = false;
             rewardedVideoAd.Show();
             return true;
         }
@@ -58,8 +63,11 @@ public sealed class FacebookReward : AdsSequence
         Remember(Network, "rewarded video loaded");
     }
 
-    public void HandleRewardedVideoAdDidFailWithError(string error) =>
+    public void HandleRewardedVideoAdDidFailWithError(string error)
+    {
+        isLoaded = false;
         Remember(Network, "rewarded video failed: " + error);
+    }
 
     /// <summary>The next video starts loading while this one plays.</summary>
     public void HandleRewardedVideoAdWillLogImpression() => initialize(Unit_id);

@@ -1,0 +1,63 @@
+using Ravenstep.Platform.AdNetworks;
+
+namespace Ravenstep.Game.Tests.Ads;
+
+/// <summary>Banner views that could be lost, and a Facebook loaded flag that outlived the ad it stood for.</summary>
+[Collection(AdsCollection.Name)]
+public class AdMendTests
+{
+    private static AdsHarness Configured(string document)
+    {
+        var h = AdsHarness.Start(() => document);
+        h.WaitForConfiguration();
+        h.Run(0.5f);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(0)] // the fixed-size banner
+    [InlineData(1)] // the full-width banner at the top
+    public void A_second_banner_request_of_one_kind_leaves_one_view_and_destroy_clears_the_screen(int kind)
+    {
+        using var h = Configured(AdDocument.With());
+        h.Mediator.ShowBannerAds(kind);
+        h.Run(0.3f);
+        h.Mediator.ShowBannerAds(kind);
+        h.Run(0.3f);
+        Assert.Single(h.Hub.Screen.Banners);
+        Assert.Single(h.Hub.Screen.Banners, b => b.IsVisible);
+
+        h.Mediator.DestroyBannerAds();
+        h.Run(0.1f);
+        Assert.Empty(h.Hub.Screen.Banners);
+    }
+
+    [Theory]
+    [InlineData(false, false, "AdMob interstitial")]
+    [InlineData(true, false, "AdMob rewarded video")]
+    [InlineData(false, true, "Facebook interstitial")] // the replacement loaded while the first was up
+    [InlineData(true, true, "Facebook rewarded video")]
+    public void After_a_Facebook_ad_was_shown_the_next_request_uses_Facebook_only_if_it_reloaded(bool rewarded, bool reloads, string next)
+    {
+        // The interstitial order names Facebook twice because the second request starts one past the first entry.
+        using var h = Configured(rewarded
+            ? AdDocument.With(("onReward", "FACEBOOKREWARDED,UNITYADSREWARDEDVIDEO"))
+            : AdDocument.With(("MainMenu", "FACEBOOKINTERSTITIAL,FACEBOOKINTERSTITIAL,ADMOBINTERSTITIAL")));
+        void Request()
+        {
+            if (rewarded) h.Mediator.ShowRewardedAds(3);
+            else h.Mediator.ShowInterstitialAds(0);
+        }
+
+        Request();
+        Assert.Equal(rewarded ? "Facebook rewarded video" : "Facebook interstitial", h.Hub.Screen.Current?.Title);
+        if (!reloads) h.Hub.Settings.Facebook.FillRate = 0; // the replacement the impression loads finds no fill
+        h.Run(0.2f);
+        Assert.True(h.Hub.Screen.Dismiss());
+        h.Run(0.5f);
+
+        Request();
+        Assert.Equal(next, h.Hub.Screen.Current?.Title);
+        Assert.True(rewarded ? h.Mediator.runRewarded : h.Mediator.run);
+    }
+}
