@@ -83,6 +83,19 @@ public sealed class GameRun : IDisposable
 
     public bool RunUntil(Func<bool> condition, float seconds) => World.RunUntil(condition, seconds, Frame);
 
+    /// <summary>Steps frames in wall time until the condition holds: ad notifications come from worker threads.</summary>
+    public bool RealTimeUntil(Func<bool> condition, double seconds = 10)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            World.Step(Frame);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     public void Seconds(float seconds) => World.Run((int)MathF.Ceiling(seconds / Frame), Frame);
 
     public void Dispose()
