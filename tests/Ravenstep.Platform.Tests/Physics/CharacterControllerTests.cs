@@ -83,6 +83,30 @@ public class CharacterControllerTests
         Assert.InRange(p.Y, height - 0.03f, height + 0.03f);
     }
 
+    [Theory]
+    [InlineData(25f, true)]
+    [InlineData(60f, false)]
+    public void Walks_up_slopes_within_the_slope_limit(float degrees, bool climbs)
+    {
+        var (w, cc, walker) = Yard();
+        using var _w = w;
+        // A long ramp rising towards +Z from the controller's feet.
+        var ramp = new SceneObject(w, "ramp");
+        float rad = MathUtil.Rad(degrees);
+        ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -rad);
+        ramp.Transform.Position = new Vector3(0, -0.5f * MathF.Cos(rad) + 5 * MathF.Sin(rad), 1 + 5 * MathF.Cos(rad) + 0.5f * MathF.Sin(rad));
+        ramp.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 10);
+        walker.Direction = Vector3.UnitZ;
+        w.Run(60);
+        var p = cc.Transform.Position;
+        if (climbs)
+        {
+            Assert.True(p.Y > 1f, $"climbed to {p}");
+            Assert.True(cc.IsGrounded);
+        }
+        else Assert.True(p.Y < 0.5f && p.Z < 1.5f, $"held at the foot, at {p}");
+    }
+
     [Fact]
     public void Is_hit_by_rays_and_enters_triggers_as_a_capsule()
     {
