@@ -15,6 +15,7 @@ public sealed class NavAgent : Behaviour
     private const float ReplanShare = 0.2f;
     private const float ReplanDelay = 1f;
     private const float NudgeDistance = 0.05f;
+    private const float NudgeShare = 0.03f;
 
     private readonly NavPath _path = new();
     private Vector3 _destination;
@@ -22,6 +23,7 @@ public sealed class NavAgent : Behaviour
     private double _plannedAt = double.NegativeInfinity;
     private int _corner;
     private float _speedNow;
+    private float _delayScale = 1f;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -89,7 +91,9 @@ public sealed class NavAgent : Behaviour
         if (HasPath)
         {
             float moved = Vector3.Distance(target, _plannedFor);
-            if (moved < NudgeDistance) return true;
+            float remaining = RemainingDistance;
+            // Far from the target a small move of it changes nothing yet.
+            if (moved < MathF.Max(NudgeDistance, NudgeShare * remaining)) return true;
             var corners = _path.Corners;
             var anchor = _corner >= corners.Count - 1 ? Feet : corners[^2];
             if (Mesh.TryMoveEnd(_path, anchor, target))
@@ -98,7 +102,7 @@ public sealed class NavAgent : Behaviour
                 _corner = Math.Min(_corner, corners.Count - 1);
                 return true;
             }
-            if (moved < MathF.Max(ReplanDistance, ReplanShare * RemainingDistance) && now - _plannedAt < ReplanDelay) return true;
+            if (moved < MathF.Max(ReplanDistance, ReplanShare * remaining) && now - _plannedAt < ReplanDelay * _delayScale) return true;
         }
         _plannedFor = target;
         _plannedAt = now;
@@ -130,6 +134,9 @@ public sealed class NavAgent : Behaviour
         Transform.Position = hit.Position + new Vector3(0, BaseOffset, 0);
         return true;
     }
+
+    // Agents created together would otherwise search again all in the same frame.
+    protected internal override void OnCreate() => _delayScale = 0.75f + (Index * 7919 % 101) / 200f;
 
     protected internal override void OnFrame()
     {

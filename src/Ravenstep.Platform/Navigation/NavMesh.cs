@@ -18,13 +18,13 @@ public sealed class NavMesh
     private readonly int[] _component;
     private NavMeshTriangulation? _triangulation;
 
-    // A* scratch, reused between searches.
-    private float[] _g = Array.Empty<float>();
-    private int[] _parent = Array.Empty<int>();
-    private int[] _seen = Array.Empty<int>();
-    private int[] _closed = Array.Empty<int>();
+    // A* scratch, made with the mesh (not in the middle of play) and reused between searches.
+    private readonly float[] _g;
+    private readonly int[] _parent;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
     private int _search;
-    private (float F, int Node)[] _heap = new (float, int)[64];
+    private (float F, int Node)[] _heap = new (float, int)[1024];
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
 
@@ -32,6 +32,10 @@ public sealed class NavMesh
     {
         _minX = minX; _minZ = minZ; _cell = cell; _nx = nx; _nz = nz; _height = height; _stepHeight = stepHeight;
         _component = new int[height.Length];
+        _g = new float[height.Length];
+        _parent = new int[height.Length];
+        _seen = new int[height.Length];
+        _closed = new int[height.Length];
         LabelComponents();
         for (int i = 0; i < height.Length; i++)
             if (!float.IsNaN(height[i])) WalkableCellCount++;
@@ -257,14 +261,6 @@ public sealed class NavMesh
 
     private void Search(int start, int goal)
     {
-        int n = _height.Length;
-        if (_g.Length < n)
-        {
-            _g = new float[n];
-            _parent = new int[n];
-            _seen = new int[n];
-            _closed = new int[n];
-        }
         if (++_search == int.MaxValue)
         {
             Array.Clear(_seen);

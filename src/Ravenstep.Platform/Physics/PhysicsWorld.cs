@@ -241,16 +241,19 @@ public sealed class PhysicsWorld
         if (ShapeMath.Overlaps(probe, c.Shape)) results.Add(c);
     }
 
-    /// <summary>Active solid colliders near <paramref name="area"/> that a mover bumps into (never its own hierarchy's).</summary>
+    /// <summary>
+    /// Active solid colliders near <paramref name="area"/> that a mover bumps into: the static ones, and other
+    /// controllers when asked; never the mover's own parts (its object and what hangs below it).
+    /// </summary>
     internal void CollectObstacles(in Bounds area, Collider self, bool includeControllers, List<Collider> output)
     {
         output.Clear();
-        var root = self.Transform.Root;
+        var own = self.Transform;
         _grid.CollectBounds(area, _candidates);
         for (int i = 0; i < _candidates.Count; i++)
         {
             var c = _statics[_candidates[i]];
-            if (!c.IsTrigger && c.Shape.Bounds.Intersects(area) && LayersMeet(self, c) && c.IsActive && c.Transform.Root != root) output.Add(c);
+            if (!c.IsTrigger && c.Shape.Bounds.Intersects(area) && LayersMeet(self, c) && c.IsActive && !IsPartOf(c, own)) output.Add(c);
         }
         if (!includeControllers) return;
         for (int i = 0; i < _controllers.Count; i++)
@@ -258,9 +261,11 @@ public sealed class PhysicsWorld
             var cc = _controllers[i];
             if (cc == self || cc.IsTrigger || !cc.IsActive) continue;
             cc.UpdateShape();
-            if (cc.Shape.Bounds.Intersects(area) && LayersMeet(self, cc) && cc.Transform.Root != root) output.Add(cc);
+            if (cc.Shape.Bounds.Intersects(area) && LayersMeet(self, cc) && !IsPartOf(cc, own)) output.Add(cc);
         }
     }
+
+    private static bool IsPartOf(Collider c, Transform owner) => c.Transform == owner || c.Transform.IsChildOf(owner);
 
     internal void Step(float dt)
     {

@@ -6,10 +6,12 @@ namespace Ravenstep.Platform.Tests.Physics;
 
 public class RigidBodyTests
 {
+    /// <summary>A ground box under a level root, where scene builders put the level's parts.</summary>
     private static World Ground()
     {
         var w = World.CreateHeadless();
-        var ground = new SceneObject(w, "ground");
+        var level = new SceneObject(w, "level");
+        var ground = new SceneObject(w, "ground", level.Transform);
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(50, 1, 50);
         return w;
@@ -17,7 +19,7 @@ public class RigidBodyTests
 
     private static RigidBody Crate(World w, Vector3 position, Collider? shape = null)
     {
-        var o = new SceneObject(w, "crate");
+        var o = new SceneObject(w, "crate", w.FindByName("level")?.Transform);
         o.Transform.Position = position;
         if (shape is null) o.AddComponent<BoxCollider>();
         else o.AddComponent(shape);
