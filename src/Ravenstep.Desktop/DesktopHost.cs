@@ -226,8 +226,6 @@ public sealed class DesktopHost : IDisposable
             _settings.WindowHeight = Raylib.GetScreenHeight();
         }
         _settings.Save(_world.App.PersistentDataPath, _world.Logger);
-        _gui = null;
-        _ui = null;
         if (_audio is not null)
         {
             _world.Audio.Backend = _world.Audio.Headless;

@@ -11,8 +11,8 @@ namespace Ravenstep.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's mesh renderers and line renderers from its main camera. Static parts are merged by material
-/// when the static set changes; moving parts are grouped by mesh and material and drawn instanced; whatever lies
-/// outside the view volume is skipped.
+/// and cell (see <see cref="StaticScene"/>); small moving parts are merged on the CPU each frame by material;
+/// large moving meshes are drawn instanced by mesh and material; whatever lies outside the view is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -53,8 +53,6 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
-
-    public int StaticBatchCount => _static.Batches.Count;
 
     public void Draw(World world, int width, int height)
     {
@@ -192,9 +190,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawPass(bool transparent)
     {
-        for (int i = 0; i < _drawOrder.Count; i++)
+        for (int k = 0; k < _drawOrder.Count; k++)
         {
-            var batch = _drawOrder[i].Batch;
+            // See-through batches blend far to near.
+            var batch = _drawOrder[transparent ? _drawOrder.Count - 1 - k : k].Batch;
             if (IsTransparent(batch.Material) != transparent) continue;
             Bind(batch.Material, _worldShader);
             Raylib.DrawMesh(_meshes.Get(batch.Mesh), _material, Identity);
