@@ -32,6 +32,10 @@ public class CharacterControllerTests
         cc.Center = new Vector3(0, 1, 0);
         cc.Radius = 0.4f;
         var walker = player.AddComponent<Walker>();
+        // The player's own hit collider rides along inside the capsule and never blocks it.
+        var body = new SceneObject(w, "body", player.Transform) { Tag = "Player" };
+        body.Transform.LocalPosition = new Vector3(0, 1, 0);
+        body.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1.6f, 0.5f);
         w.Run(30);
         return (w, cc, walker);
     }
@@ -107,13 +111,27 @@ public class CharacterControllerTests
         else Assert.True(p.Y < 0.5f && p.Z < 1.5f, $"held at the foot, at {p}");
     }
 
+    private sealed class Entries : Behaviour
+    {
+        public readonly List<Collider> Seen = new();
+        protected internal override void OnTriggerEnter(Collider other) => Seen.Add(other);
+    }
+
     [Fact]
     public void Is_hit_by_rays_and_enters_triggers_as_a_capsule()
     {
         var (w, cc, _) = Yard();
         using var _w = w;
-        Assert.True(w.Physics.Raycast(new Vector3(-1.5f, 1, 0), Vector3.UnitX, out var hit));
+        // Above the hit collider, on the rounded top of the capsule.
+        Assert.True(w.Physics.Raycast(new Vector3(-1.5f, 1.8f, 0), Vector3.UnitX, out var hit));
         Assert.Same(cc, hit.Collider);
-        Assert.Equal(1.1f, hit.Distance, 2);
+        Assert.Equal(1.5f - MathF.Sqrt(0.4f * 0.4f - 0.2f * 0.2f), hit.Distance, 3);
+
+        var zone = new SceneObject(w, "zone");
+        zone.Transform.Position = new Vector3(0, 2.35f, 0);
+        zone.AddComponent<SphereCollider>().IsTrigger = true;
+        var entries = zone.AddComponent<Entries>();
+        w.Run(2);
+        Assert.Equal(new Collider[] { cc }, entries.Seen);
     }
 }
