@@ -8,7 +8,7 @@ namespace Ravenstep.Bench.Scenarios;
 /// <summary>
 /// The physics and navigation load of a busy level: 1000 static box colliders, 40 characters of ten animated
 /// hit zones on kinematic bodies chasing a moving player over the navigation mesh (each casting a line-of-sight
-/// ray every frame), four sensing trigger volumes, the player's controller and shots, and props blown about.
+/// ray every frame), four sensing trigger volumes that ignore the hit-zone layer, the player's controller and shots, and props blown about.
 /// </summary>
 public sealed class PhysicsScenario : IBenchScenario
 {
@@ -46,6 +46,8 @@ public sealed class PhysicsScenario : IBenchScenario
         }
         world.Navigation.BuildFromScene(NavArea.Rect(-80, -80, 80, 80));
 
+        // Sensing volumes (layer 2) look for bodies, not for the hit zones (layer 8), as a level's layer setup would say.
+        world.Physics.IgnoreLayerCollision(2, 8);
         var player = new SceneObject(world, "Player") { Tag = "Player" };
         var controller = player.AddComponent<CharacterController>();
         controller.Center = new Vector3(0, 1, 0);
