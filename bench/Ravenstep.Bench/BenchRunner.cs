@@ -9,6 +9,9 @@ public static class BenchRunner
     public const float FrameSeconds = 1f / 60f;
     public const int WarmUpFrames = 120;
 
+    /// <summary>The runtime recompiles hot code with full optimisation only after a while; measure after that.</summary>
+    public const double WarmUpSeconds = 1.0;
+
     public static IReadOnlyList<IBenchScenario> Discover() =>
         typeof(BenchRunner).Assembly.GetTypes()
             .Where(t => typeof(IBenchScenario).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
@@ -23,6 +26,8 @@ public static class BenchRunner
         world.Scenes.Add(scenario.Name, scenario.Build);
         world.Scenes.LoadNow(scenario.Name);
         world.Run(WarmUpFrames, FrameSeconds);
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < WarmUpSeconds) world.Step(FrameSeconds);
 
         var ms = new double[frames];
         long totalBytes = 0, maxBytes = 0;
