@@ -13,7 +13,7 @@ internal sealed class ColliderGroup
 
     public ColliderGroup(Transform root) => Root = root;
 
-    public Transform Root { get; }
+    public Transform Root { get; private set; }
 
     public List<Collider> Members { get; } = new();
 
@@ -62,6 +62,14 @@ internal sealed class ColliderGroup
             }
         }
         Bounds = !HasTriggers ? SolidBounds : !HasSolids ? TriggerBounds : SolidBounds.Encapsulate(TriggerBounds);
+    }
+
+    /// <summary>Empties the group for reuse under another root.</summary>
+    public void Reset(Transform root)
+    {
+        Root = root;
+        Members.Clear();
+        _fresh = false;
     }
 
     public void Add(Collider c)

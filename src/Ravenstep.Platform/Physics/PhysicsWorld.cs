@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _pending = new();
     private readonly List<Collider> _statics = new();
     private readonly List<ColliderGroup> _groups = new();
+    private readonly List<ColliderGroup> _spareGroups = new();
     private readonly Dictionary<Transform, ColliderGroup> _groupOfRoot = new();
     private readonly List<CharacterController> _controllers = new();
     private readonly List<Collider> _staticTriggers = new();
@@ -291,6 +292,7 @@ public sealed class PhysicsWorld
             _pending.Clear();
             _statics.Clear();
             _staticTriggers.Clear();
+            _spareGroups.AddRange(_groups);
             _groups.Clear();
             _groupOfRoot.Clear();
             _controllers.Clear();
@@ -331,7 +333,13 @@ public sealed class PhysicsWorld
         var root = c.Transform.Root;
         if (!_groupOfRoot.TryGetValue(root, out var group))
         {
-            group = new ColliderGroup(root);
+            if (_spareGroups.Count > 0)
+            {
+                group = _spareGroups[^1];
+                _spareGroups.RemoveAt(_spareGroups.Count - 1);
+                group.Reset(root);
+            }
+            else group = new ColliderGroup(root);
             _groupOfRoot.Add(root, group);
             _groups.Add(group);
         }
@@ -348,6 +356,7 @@ public sealed class PhysicsWorld
             {
                 _groups.Remove(group);
                 _groupOfRoot.Remove(group.Root);
+                _spareGroups.Add(group);
             }
             return;
         }
@@ -526,7 +535,22 @@ public sealed class PhysicsWorld
             if (comps[i] is Collider c) EndContacts(c);
     }
 
-    internal void OnHierarchyChanged(SceneObject o) => StructureChanged();
+    /// <summary>A new parent can give colliders another body or root; objects without physics parts change nothing.</summary>
+    internal void OnHierarchyChanged(SceneObject o)
+    {
+        if (HasPhysicsParts(o)) StructureChanged();
+    }
+
+    private static bool HasPhysicsParts(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider or RigidBody) return true;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (HasPhysicsParts(children[i].Object)) return true;
+        return false;
+    }
 
     /// <summary>Solid static box colliders of active objects, for building navigation meshes.</summary>
     internal IEnumerable<BoxCollider> StaticBoxes()

@@ -67,6 +67,25 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Reparenting_and_body_changes_update_the_attached_body()
+    {
+        using var w = Range();
+        var wall = w.FindByName("wall")!;
+        var enemy = w.FindByName("enemy")!;
+        wall.Transform.SetParent(enemy.Transform);
+        w.Physics.QueriesHitTriggers = false;
+        Assert.True(w.Physics.Raycast(new Vector3(0, 1, -7), -Vector3.UnitZ, out var hit));
+        Assert.Equal("enemy", hit.RigidBody?.Name);
+        w.Destroy(enemy.GetComponent<RigidBody>());
+        w.Step(0.02f);
+        Assert.True(w.Physics.Raycast(new Vector3(0, 1, -7), -Vector3.UnitZ, out hit));
+        Assert.Null(hit.RigidBody);
+        wall.AddComponent<RigidBody>();
+        Assert.True(w.Physics.Raycast(new Vector3(0, 1, -7), -Vector3.UnitZ, out hit));
+        Assert.Equal("wall", hit.RigidBody?.Name);
+    }
+
+    [Fact]
     public void Hit_normal_faces_the_ray()
     {
         using var w = Range();
