@@ -16,13 +16,4 @@ public sealed class RangeScenario : IBenchScenario
         world.FindByName("AdvancedPlayerMobile")!.Transform.Position = new Vector3(0, 0, 2);
         new SceneObject(world, "PlayRecordTrimmer").AddComponent<PlayRecordTrimmer>();
     }
-
-    /// <summary>
-    /// The headless audio backend keeps a growing record of every sound for tests to read; the window plays
-    /// sounds instead, so the bench empties the record each frame to measure the game rather than the recorder.
-    /// </summary>
-    private sealed class PlayRecordTrimmer : Behaviour
-    {
-        protected override void OnLateFrame() => World.Audio.Headless.ClearPlayed();
-    }
 }

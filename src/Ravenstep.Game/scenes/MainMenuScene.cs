@@ -17,6 +17,12 @@ public static class MainMenuScene
     public static void Build(World world)
     {
         Backdrop(world);
+        Interface(world);
+    }
+
+    /// <summary>What outlives the main menu: the sound player of the menu, the ad rig and the UI manager with its canvases.</summary>
+    public static void Interface(World world)
+    {
         new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
         AdsRig.Build(world);
         var managerObject = new SceneObject(world, "UIManager");
