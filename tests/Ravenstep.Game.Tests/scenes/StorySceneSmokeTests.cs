@@ -18,4 +18,21 @@ public class StorySceneSmokeTests
         run.Seconds(2);
         Assert.DoesNotContain(run.Log.Captured, e => e.Level == Ravenstep.Platform.Engine.LogLevel.Error);
     }
+
+    [Fact]
+    public void An_intro_cut_scene_flies_over_the_level_then_brings_up_the_instruction_panel()
+    {
+        using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
+        run.Play(5);
+        var cut = run.Gm.levels[4].cutScene!;
+        Assert.True(cut.ActiveSelf);
+        Assert.False(run.Shown("InstructionPanel"));
+        Assert.True(run.RunUntil(() => run.Shown("InstructionPanel"), 8));
+        Assert.Equal(1, run.Lines("Stopped"));
+        Assert.False(run.Log.Contains("NoCutScene it says"));
+        Assert.True(run.Gm.timeStop);
+        run.Click("btnOk");
+        Assert.False(cut.ActiveSelf);
+        Assert.False(run.Gm.timeStop);
+    }
 }

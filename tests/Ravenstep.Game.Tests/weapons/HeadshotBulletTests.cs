@@ -1,0 +1,105 @@
+using System.Numerics;
+using Ravenstep.Game.Actors;
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tests.Core;
+using Ravenstep.Game.Weapons;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Soldiers;
+
+namespace Ravenstep.Game.Tests.Weapons;
+
+[Collection(GameStatics.Name)]
+public class HeadshotBulletTests : IDisposable
+{
+    private readonly World _world = World.CreateHeadless();
+    private EnemyHealth _soldier = null!;
+
+    public HeadshotBulletTests()
+    {
+        GameStatics.Reset();
+        _world.Scenes.Add("MainScene2", w =>
+        {
+            TestLevels.Scene(1, LevelType.Target, 1)(w);
+            var soldier = w.Instantiate(StoryScene.Soldier, new Vector3(0, 0, -8), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+            soldier.GetComponent<SoldierBrain>()!.Enabled = false;
+            _soldier = soldier.GetComponent<EnemyHealth>()!;
+        });
+        _world.Scenes.LoadNow("MainScene2");
+        _world.Run(2);
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        GameStatics.Reset();
+    }
+
+    private Vector3 Part(string name) => _soldier.Transform.FindDeep(name)!.Position + (name == HumanoidBody.HeadName ? new Vector3(0, 0.1f, 0) : new Vector3(0, 0.25f, 0));
+
+    private void Shoot(Vector3 at, BulletDamageMode mode)
+    {
+        var bullet = new SceneObject(_world, "Bullet").AddComponent<HeadshotBullet>();
+        bullet.DamageMode = mode;
+        bullet.Damage = 25;
+        var from = new Vector3(at.X, at.Y, 0);
+        bullet.Fire(from, Vector3.Normalize(at - from), null);
+        _world.Step(GameRun.Frame);
+    }
+
+    [Theory]
+    [InlineData(BulletDamageMode.Message, 1)]
+    [InlineData(BulletDamageMode.Both, 1)]
+    [InlineData(BulletDamageMode.Receivers, 0)]
+    public void A_head_hit_counts_a_headshot_only_when_the_damage_message_is_sent(BulletDamageMode mode, int headshots)
+    {
+        Shoot(Part(HumanoidBody.HeadName), mode);
+        Assert.Equal(headshots, GameManager.Headshots);
+        Assert.True(_world.Logger.Contains("****HEADSHOT**** mixamorig:Head"));
+        Assert.Equal(headshots == 1, _soldier.IsDead);
+        Assert.Equal(headshots == 1 ? 1 : 0, _world.Logger.Count("Executes Death"));
+    }
+
+    [Fact]
+    public void A_head_hit_sends_the_shots_damage_then_1000()
+    {
+        Shoot(Part(HumanoidBody.HeadName), BulletDamageMode.Message);
+        Assert.Equal(2, _world.Logger.Count("kon say wala damage"));
+        Assert.Equal(100 - 25 * HumanoidBody.HeadMultiplier - 1000 * HumanoidBody.HeadMultiplier, _soldier.health, 3);
+    }
+
+    [Fact]
+    public void A_body_hit_deals_the_shots_damage_and_counts_nothing()
+    {
+        Shoot(Part(HumanoidBody.Spine), BulletDamageMode.Message);
+        Assert.Equal(0, GameManager.Headshots);
+        Assert.Equal(1, _world.Logger.Count("kon say wala damage"));
+        Assert.True(_world.Logger.Contains("Spine 25"));
+        Assert.Equal(75, _soldier.health, 3);
+    }
+
+    [Fact]
+    public void The_head_of_a_dead_soldier_still_counts()
+    {
+        Shoot(Part(HumanoidBody.HeadName), BulletDamageMode.Message);
+        _world.Run(30);
+        Shoot(Part(HumanoidBody.HeadName), BulletDamageMode.Message);
+        Assert.Equal(2, GameManager.Headshots);
+        Assert.Equal(1, _world.Logger.Count("Executes Death"));
+    }
+
+    [Fact]
+    public void A_first_hit_on_the_players_own_collider_is_no_hit()
+    {
+        var shield = new SceneObject(_world, "Own arm") { Tag = "Player" };
+        shield.Transform.Position = new Vector3(0, Part(HumanoidBody.HeadName).Y, -3);
+        shield.AddComponent<BoxCollider>();
+        _world.Step(GameRun.Frame);
+        Shoot(Part(HumanoidBody.HeadName), BulletDamageMode.Both);
+        Assert.Equal(0, GameManager.Headshots);
+        Assert.Equal(100, _soldier.health);
+        Assert.False(_world.Logger.Contains("****HEADSHOT****"));
+    }
+}
