@@ -83,6 +83,7 @@ public static class GameplayCanvas
         ui.imgHealthBar = UiBuilder.Image(healthBack.Transform, "imgHealthBar", new Color(0.85f, 0.2f, 0.18f));
         ui.imgHealthBar.Type = ImageType.Filled;
         ui.imgHealthBar.RectTransform.Stretch(2, 2, 2, 2);
+        hud.AddComponent<HealthBar>().bar = ui.imgHealthBar;
         var staminaBack = UiBuilder.Image(t, "Stamina back", new Color(0, 0, 0, 0.5f));
         staminaBack.RectTransform.SetAnchored(UiKit.TopLeft, new Vector2(20, 108), new Vector2(260, 10));
         ui.imgStaminaBar = UiBuilder.Image(staminaBack.Transform, "imgStaminaBar", new Color(0.3f, 0.7f, 0.9f));

@@ -217,6 +217,18 @@ public class LevelControllerTests
     }
 
     [Fact]
+    public void A_death_left_over_from_an_earlier_scene_does_not_fail_the_next_level()
+    {
+        using var run = Run();
+        GameManager.isPlayerDead = true;
+        run.Play(2);
+        run.Click("btnOk");
+        run.Seconds(1);
+        Assert.False(run.Gm.isComplete);
+        Assert.False(run.Log.Contains("here Level Fail"));
+    }
+
+    [Fact]
     public void A_missing_spawn_point_starts_the_character_at_the_scene_origin()
     {
         using var run = Run(spawns: false);

@@ -12,9 +12,10 @@ namespace Ravenstep.Game.Tests.Scenes;
 [Collection(GameStatics.Name)]
 public class LevelOutcomeTests
 {
-    private static GameRun Level3()
+    private static GameRun Level3(string? gun = null)
     {
         var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
+        if (gun is not null) Ravenstep.Platform.Storage.Prefs.SetString("GunName", gun);
         run.Play(3);
         run.Click("btnOk");
         run.Seconds(1);
@@ -45,6 +46,15 @@ public class LevelOutcomeTests
         run.World.Input.SetMouseButton(MouseButton.Left, false);
     }
 
+    [Theory]
+    [InlineData(null, "New 10mm Pistol")]
+    [InlineData("Sniper Rifle", "Sniper Rifle")]
+    public void OK_wields_the_gun_the_shop_stored(string? stored, string wielded)
+    {
+        using var run = Level3(stored);
+        Assert.True(run.RunUntil(() => LocalPlayer.Instance!.Weapons!.CurrentWeapon?.Name == wielded, 5));
+    }
+
     [Fact]
     public void Running_out_of_time_fails_with_00_00()
     {
@@ -63,6 +73,9 @@ public class LevelOutcomeTests
         using var run = Level3();
         GameManager.enemyCount = 4;
         GameManager.Headshots = 1;
+        LocalPlayer.Instance!.Health!.Damage(40);
+        run.World.Step(GameRun.Frame);
+        Assert.Equal(0.6f, run.Ui.imgHealthBar!.FillAmount, 3);
         LocalPlayer.Instance!.Health!.Damage(1000);
         Assert.True(run.RunUntil(() => run.Shown("LevelFailedPanel"), 5));
         Assert.Equal(1, run.Lines("here Level Fail"));
