@@ -37,9 +37,6 @@ public sealed class AutoplayBot : Behaviour
     private float _repath;
     private float _clickWait;
 
-    /// <summary>Seconds the outcome panel has been up.</summary>
-    public float OutcomeShown => _outcomeShown;
-
     protected override void OnFrame()
     {
         CloseAds();

@@ -17,7 +17,6 @@ public static class UiKit
     public static Vector2 TopCenter => new(0.5f, 0);
     public static Vector2 TopRight => new(1, 0);
     public static Vector2 BottomLeft => new(0, 1);
-    public static Vector2 BottomRight => new(1, 1);
 
     public static Text Label(Transform parent, string name, string content, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26, UiAlignment alignment = UiAlignment.MiddleCenter)
     {
