@@ -105,6 +105,21 @@ public class UIManagerTests
     }
 
     [Fact]
+    public void The_last_requested_purpose_is_the_one_granted()
+    {
+        using var run = new GameRun();
+        int skips = 0, doubles = 0;
+        UIManager.skipLevel.AddListener(() => skips++);
+        UIManager.coin2x.AddListener(() => doubles++);
+        run.Ui.SkipLevel();
+        run.Ui.Coin2XWatchVideo();
+        run.Ui.onRewardedVideoCompleted();
+        Assert.Equal((0, 1), (skips, doubles));
+        Assert.Equal(0, run.Lines("SkipLevel"));
+        Assert.Equal(1, run.Lines("Coin2X"));
+    }
+
+    [Fact]
     public void The_main_menu_buttons_open_the_developer_page_and_quit()
     {
         using var run = new GameRun();
