@@ -1,6 +1,0 @@
-namespace Ravenstep.Game;
-
-/// <summary>Marker for the game assembly.</summary>
-public static class GameAssembly
-{
-}
