@@ -74,9 +74,9 @@ public sealed class AdmobNativeAd : Behaviour
         if (Body != null) Body.Content = ad.GetBodyText();
         SetShown(true, Logo, image, CallToAction, Heading, Body);
         if (CallToAction == null) return;
-        ad.RegisterCallToActionGameObject(CallToAction.Object);
+        ad.RegisterCallToActionObject(CallToAction.Object);
         if (CallToAction.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Content = ad.GetCallToActionText();
-        if (!ad.RegisterCallToActionGameObject(CallToAction.Object)) Log.Info("Handle failure to register ad asset");
+        if (!ad.RegisterCallToActionObject(CallToAction.Object)) Log.Info("Handle failure to register ad asset");
     }
 
     /// <summary>Called by the mediator when it hides the panel.</summary>

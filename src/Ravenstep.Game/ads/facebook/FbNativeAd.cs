@@ -65,7 +65,7 @@ public sealed class FbNativeAd : Behaviour
 
     private void HandleLoaded(NativeAd ad)
     {
-        ad.RegisterGameObjectForImpression(mediaView, callToActionButton?.Object, iconImage);
+        ad.RegisterObjectsForImpression(mediaView, callToActionButton?.Object, iconImage);
         Log("Native ad loaded.");
         fbnativeLoaded = true;
         adChoices?.SetAd(ad);

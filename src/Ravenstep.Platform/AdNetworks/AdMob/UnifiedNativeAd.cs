@@ -36,7 +36,7 @@ public sealed class UnifiedNativeAd
     public List<Texture> GetImageTextures() => new(_images);
 
     /// <summary>Makes the object the ad's call to action; fails for a missing object or a destroyed ad.</summary>
-    public bool RegisterCallToActionGameObject(SceneObject? target)
+    public bool RegisterCallToActionObject(SceneObject? target)
     {
         if (IsDestroyed || target is null || target.IsDestroyed) return false;
         CallToActionObject = target;
