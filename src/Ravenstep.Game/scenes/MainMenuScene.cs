@@ -31,7 +31,8 @@ public static class MainMenuScene
         ui.cnvsGamePlay = GameplayCanvas.Build(managerObject.Transform, ui);
     }
 
-    private static void Backdrop(World world)
+    /// <summary>The lit desert set behind the menu screens.</summary>
+    public static void Backdrop(World world)
     {
         world.Render.Ambient = new Color(0.40f, 0.36f, 0.32f);
         world.Render.Sky = new Color(0.72f, 0.62f, 0.50f);

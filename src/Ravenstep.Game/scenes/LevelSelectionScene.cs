@@ -1,0 +1,109 @@
+using System.Numerics;
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The mode-selection screen over the menu backdrop: the three mode cards with the progress bars on the left,
+/// the chosen mode's details, the level chooser and the start button on the right. A mode whose scenes are
+/// not in this build shows a closed card.
+/// </summary>
+public static class LevelSelectionScene
+{
+    public const string Name = ModSelection.SceneName;
+
+    private static readonly Color CardColor = new(0.93f, 0.72f, 0.22f);
+    private static readonly Color BarColor = new(0.36f, 0.78f, 0.42f);
+    private static readonly Color CoinColor = new(1f, 0.82f, 0.30f);
+    private static readonly Vector2 CardSize = new(380, 90);
+    private const float CardLeft = 60;
+    private const float CardTop = 130;
+    private const float CardStep = 140;
+
+    public static void Build(World world)
+    {
+        MainMenuScene.Backdrop(world);
+        new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
+        var canvas = UiBuilder.Canvas(world, "LevelSelectionCanvas", 5);
+        var root = canvas.Transform;
+        var screen = canvas.Object.AddComponent<ModSelection>();
+        UiBuilder.Panel(root, "Backdrop", new Color(0.05f, 0.06f, 0.08f, 0.55f));
+
+        Bound(screen, UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.Back, UiKit.QuietButtonColor, new Vector2(150, 52)));
+        UiKit.Label(root, "Title", "CHOOSE YOUR MISSION", UiKit.TopCenter, new Vector2(0, 22), new Vector2(760, 60), 46);
+        UiKit.Label(root, "Coins caption", "COINS", UiKit.TopRight, new Vector2(-28, 18), new Vector2(220, 24), 18, UiAlignment.MiddleRight);
+        screen.txtTotalScore = UiKit.Label(root, "txtTotalScore", "0", UiKit.TopRight, new Vector2(-28, 42), new Vector2(260, 44), 38, UiAlignment.MiddleRight);
+        screen.txtTotalScore.Color = CoinColor;
+
+        screen.levelMods = new[]
+        {
+            Card(root, screen, ModType.StoryMod, "STORY MODE", "CAMPAIGN", "Clear every hostile in the area and keep the hostages alive.", 500, StoryLevels.Count, withBar: true, out _),
+            Card(root, screen, ModType.ZombieMod, "ZOMBIE MODE", "SURVIVE THE HORDE", "The dead walk. Hold your ground and put every one of them down.", 750, 10, withBar: true, out _),
+            Card(root, screen, ModType.DailyMod, "DAILY MISSION", "ONE WIN A DAY", "A fresh target every day. Win it once for a big payout.", 1000, 5, withBar: false, out screen.btnDailyChallenge),
+        };
+        Details(root, screen);
+    }
+
+    /// <summary>One mode card: a button choosing the mode, a caption, and for the levelled modes a progress bar.</summary>
+    private static LevelMods Card(Transform root, ModSelection screen, ModType mode, string name, string caption, string instruction, int reward, int maxLevels, bool withBar, out Button button)
+    {
+        int a = (int)mode;
+        bool playable = Loading.IsPlayable(root.Object.World, mode);
+        var position = new Vector2(CardLeft, CardTop + a * CardStep);
+        string objectName = mode == ModType.DailyMod ? "btnDailyChallenge" : $"btn{mode}";
+        button = Bound(screen, UiKit.Button(root, objectName, name, UiKit.TopLeft, position, () => screen.ModSelect(a), playable ? CardColor : UiKit.QuietButtonColor, CardSize));
+        button.Interactable = playable;
+        var label = button.Object.Transform.Find("Text")!.Object.GetComponent<Text>()!;
+        label.FontSize = 28;
+        label.RectTransform.Stretch(0, 0, 0, 24);
+        var sub = UiBuilder.Text(button.Transform, "Caption", playable ? caption : "COMING SOON", 16);
+        sub.Color = new Color(0.12f, 0.10f, 0.08f);
+        sub.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(CardSize.X - 20, 22));
+
+        var entry = new LevelMods { modType = mode, modName = name, instruction = instruction, reward = reward, maxLevels = maxLevels };
+        if (!withBar) return entry;
+        var back = UiBuilder.Image(root, $"{mode} progress", new Color(0, 0, 0, 0.55f));
+        back.RectTransform.SetAnchored(UiKit.TopLeft, position + new Vector2(0, CardSize.Y + 8), new Vector2(CardSize.X, 14));
+        entry.imgModProgess = UiBuilder.Image(back.Transform, "imgModProgess", BarColor);
+        entry.imgModProgess.Type = ImageType.Filled;
+        entry.imgModProgess.RectTransform.Stretch(2, 2, 2, 2);
+        return entry;
+    }
+
+    /// <summary>The chosen mode's box: name, instruction, reward, number of levels, the level chooser and start.</summary>
+    private static void Details(Transform root, ModSelection screen)
+    {
+        var size = new Vector2(640, 520);
+        var box = UiBuilder.Image(root, "Details", UiKit.PanelColor);
+        box.RectTransform.SetAnchored(UiKit.Center, new Vector2(190, 30), size);
+        var t = box.Transform;
+        screen.txtModName = UiKit.Label(t, "txtModName", "", UiKit.TopCenter, new Vector2(0, 18), new Vector2(600, 56), 40);
+        screen.txtIns = UiKit.Label(t, "txtIns", "", UiKit.TopCenter, new Vector2(0, 82), new Vector2(560, 96), 22);
+        screen.txtReward = Row(t, "Reward", "REWARD", 192);
+        screen.txtReward.Color = CoinColor;
+        screen.txtMaxLevel = Row(t, "MaxLevel", "LEVELS IN MODE", 236);
+        UiKit.Label(t, "Level caption", "SELECT LEVEL", UiKit.TopCenter, new Vector2(0, 292), new Vector2(300, 28), 20);
+        Bound(screen, UiKit.Button(t, "btnPrevious", "<", UiKit.TopCenter, new Vector2(-130, 326), screen.PreviousLevel, UiKit.QuietButtonColor, new Vector2(72, 64)));
+        screen.txtCurrentLevel = UiKit.Label(t, "txtCurrentLevel", "1", UiKit.TopCenter, new Vector2(0, 322), new Vector2(150, 72), 60);
+        Bound(screen, UiKit.Button(t, "btnNext", ">", UiKit.TopCenter, new Vector2(130, 326), screen.NextLevel, UiKit.QuietButtonColor, new Vector2(72, 64)));
+        Bound(screen, UiKit.Button(t, "btnStart", "START", new Vector2(0.5f, 1), new Vector2(0, -26), screen.Play, null, new Vector2(300, 70)));
+    }
+
+    /// <summary>A caption on the left and its value on the right of the box.</summary>
+    private static Text Row(Transform box, string name, string caption, float y)
+    {
+        UiKit.Label(box, name + " caption", caption, UiKit.TopCenter, new Vector2(-130, y), new Vector2(300, 36), 24, UiAlignment.MiddleLeft);
+        return UiKit.Label(box, "txt" + name, "", UiKit.TopCenter, new Vector2(150, y), new Vector2(240, 36), 30, UiAlignment.MiddleRight);
+    }
+
+    /// <summary>Every button of the screen plays the button sound as well.</summary>
+    private static Button Bound(ModSelection screen, Button button)
+    {
+        button.OnClick.AddPersistentListener(screen.ButtonSound);
+        return button;
+    }
+}

@@ -1,0 +1,18 @@
+using Ravenstep.Game.Core;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Ui;
+
+/// <summary>What the mode-selection screen shows for one game mode; values set by the scene.</summary>
+[Serializable]
+public sealed class LevelMods
+{
+    public ModType modType;
+    public string modName = "";
+    public string instruction = "";
+    public int reward;
+    public int maxLevels = 1;
+    public Image? imgModProgess;
+    public int currentLevel;
+    public float modProgress;
+}
