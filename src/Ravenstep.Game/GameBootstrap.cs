@@ -18,6 +18,8 @@ public static class GameBootstrap
     private static void RegisterScenes(World world)
     {
         world.Scenes.Add(FirstScene, MainMenuScene.Build);
+        world.Scenes.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        world.Scenes.Add(LoadingScene.Name, LoadingScene.Build);
         world.Scenes.Add(StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard));
         world.Scenes.Add(StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound));
         world.Scenes.Add(RangeScene.Name, RangeScene.Build);
