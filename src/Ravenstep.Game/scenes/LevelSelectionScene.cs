@@ -45,6 +45,8 @@ public static class LevelSelectionScene
             Card(root, screen, ModType.ZombieMod, "ZOMBIE MODE", "SURVIVE THE HORDE", "The dead walk. Hold your ground and put every one of them down.", 750, 10, withBar: true, out _),
             Card(root, screen, ModType.DailyMod, "DAILY MISSION", "ONE WIN A DAY", "A fresh target every day. Win it once for a big payout.", 1000, 5, withBar: false, out screen.btnDailyChallenge),
         };
+        screen.chosenMarks = new SceneObject?[screen.levelMods.Length];
+        for (int a = 0; a < screen.chosenMarks.Length; a++) screen.chosenMarks[a] = ChosenMark(root, a);
         Details(root, screen);
     }
 
@@ -72,6 +74,16 @@ public static class LevelSelectionScene
         entry.imgModProgess.Type = ImageType.Filled;
         entry.imgModProgess.RectTransform.Stretch(2, 2, 2, 2);
         return entry;
+    }
+
+    /// <summary>A bright strip beside a card, shown while its mode is the chosen one.</summary>
+    private static SceneObject ChosenMark(Transform root, int a)
+    {
+        var mark = UiBuilder.Image(root, "Chosen mark", Color.White);
+        mark.RaycastTarget = false;
+        mark.RectTransform.SetAnchored(UiKit.TopLeft, new Vector2(CardLeft - 18, CardTop + a * CardStep), new Vector2(8, CardSize.Y));
+        mark.Object.SetActive(false);
+        return mark.Object;
     }
 
     /// <summary>The chosen mode's box: name, instruction, reward, number of levels, the level chooser and start.</summary>

@@ -32,6 +32,9 @@ public sealed class ModSelection : Behaviour
     public DateTime OldDate;
     public string sampleData = "";
 
+    /// <summary>Per mode, the mark on its card that shows it is the chosen one.</summary>
+    public SceneObject?[] chosenMarks = Array.Empty<SceneObject?>();
+
     protected override void OnStart()
     {
         // Gameplay locks the cursor for aiming; this screen is worked with the pointer.
@@ -60,6 +63,7 @@ public sealed class ModSelection : Behaviour
         if (txtReward is not null) txtReward.Content = Number(mode.reward);
         if (txtMaxLevel is not null) txtMaxLevel.Content = Number(mode.maxLevels);
         ShowLevel();
+        for (int i = 0; i < chosenMarks.Length; i++) chosenMarks[i]?.SetActive(i == a);
         Log.Info($"{(ModType)a}  Mod: {Number(a)}");
         Log.Info($"{Number(tempCurrentLevel)} currentLevel");
     }

@@ -100,6 +100,7 @@ public class ModSelectionTests
         Assert.Equal(2, Prefs.GetInt(GlobalValue.CurrentLevelNoZombieMod));
         Assert.Equal(5, Prefs.GetInt(GlobalValue.CurrentLevelNoStoryMod));
         Assert.Equal(1, s.Lines("ZombieMod  Mod: 1"));
+        Assert.Equal(new[] { false, true, false }, Array.ConvertAll(s.Screen.chosenMarks, m => m!.ActiveSelf));
     }
 
     [Fact]
