@@ -12,30 +12,79 @@ using Ravenstep.Platform.Ui;
 namespace Ravenstep.Game.Autoplay;
 
 /// <summary>
-/// Plays a level as a player would: confirms the instruction panel, turns towards the nearest soldier it can
-/// see (the auto-fire trigger does the shooting), walks towards the nearest one it cannot, closes any ad that
-/// shows, and quits once the outcome panel has been up for <see cref="quitAfter"/> seconds.
+/// Plays a level as a decent player would, through the player's own controls: confirms the instruction panel,
+/// looks around for a moment, then turns the view (look axes, eased, with a slight overshoot) towards the body
+/// of the soldier it has in sight, pausing to react before each new one, and walks (move axis) towards soldiers
+/// that are far or hidden. The auto-fire trigger does the shooting. It closes any ad that shows and quits once
+/// the outcome panel has been up for <see cref="quitAfter"/> seconds. Its randomness comes from the world's
+/// seeded source.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    /// <summary>How fast the bot turns its view, in degrees per second.</summary>
-    public float turnRate = 240f;
+    /// <summary>The fastest the bot turns its view, in degrees per second.</summary>
+    public float turnRate = 120f;
+
+    /// <summary>How briskly the view closes on its aim (natural frequency in radians per second).</summary>
+    public float turnStiffness = 9f;
+
+    /// <summary>Below 1 the view overshoots its aim a little and settles back.</summary>
+    public float turnDamping = 0.7f;
+
+    /// <summary>The pause after confirming the instruction panel, in seconds.</summary>
+    public float startPause = 1f;
+
+    /// <summary>Range of the pause before engaging a new soldier, in seconds.</summary>
+    public float reactionMin = 0.3f, reactionMax = 0.8f;
+
+    /// <summary>Soldiers farther than this, in metres, are walked towards even when in sight (about their sight range).</summary>
+    public float engageRange = 45f;
+
+    /// <summary>How far the aim drifts around the body's centre, in metres.</summary>
+    public float wobble = 0.08f;
+
+    /// <summary>How high above the body's centre the aim may settle on one soldier, in metres (at most).</summary>
+    public float aimSpread = 0.3f;
+
+    /// <summary>Soldiers nearer than this, in metres, make the bot back off while it fights them.</summary>
+    public float keepAway = 30f;
 
     public float quitAfter = 2f;
 
     public bool quitWhenDone = true;
 
     private const float RadToDeg = 180f / MathF.PI;
+    private const string LookX = "Mouse X", LookY = "Mouse Y";
+
+    /// <summary>The centre of the torso box above the spine joint.</summary>
+    private static readonly Vector3 ChestOffset = new(0, 0.28f, 0);
 
     private readonly NavPath _path = new();
     private readonly List<EnemyHealth> _enemies = new();
-    private readonly List<Transform> _heads = new();
+    private readonly List<Transform> _chests = new();
     private GameManager? _level;
     private UIManager? _ui;
     private SceneObject? _instructionOk, _rateLater, _complete, _failed;
+    private EnemyHealth? _target;
     private float _outcomeShown;
     private float _repath;
     private float _clickWait;
+    private float _pause;
+    private float _yawRate, _pitchRate;
+    private float _wobbleTime;
+    private Vector4 _wobblePhase;
+    private Vector2 _bias;
+    private Transform? _body;
+    private FirstPersonCamera? _eye;
+    private PlayerInput? _controls;
+    private Vector3 _wanted;
+    private bool _turning, _tracking;
+    private float _lastYaw, _lastPitch;
+
+    protected override void OnStart()
+    {
+        var random = World.Random;
+        _wobblePhase = new Vector4(random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau));
+    }
 
     protected override void OnFrame()
     {
@@ -53,20 +102,22 @@ public sealed class AutoplayBot : Behaviour
         }
         if (Shown(_complete) || Shown(_failed))
         {
-            Walk(0);
+            Idle();
             _outcomeShown += Time.UnscaledDeltaTime;
             if (quitWhenDone && _outcomeShown >= quitAfter) App.Quit();
             return;
         }
         if (Clickable(_instructionOk) is { } ok)
         {
+            if (_clickWait <= 0) _pause = startPause;
             Click(ok);
             return;
         }
-        if (!gm.isComplete) Fight(gm);
+        if (gm.isComplete) Idle();
+        else Fight(gm);
     }
 
-    protected override void OnDisable() => Walk(0);
+    protected override void OnDisable() => Idle();
 
     /// <summary>One click at a time: the pointer needs a moment to press and release.</summary>
     private void Click(Button button)
@@ -80,23 +131,36 @@ public sealed class AutoplayBot : Behaviour
     {
         _level = gm;
         _outcomeShown = 0;
+        _target = null;
         _enemies.Clear();
-        _heads.Clear();
+        _chests.Clear();
         var root = gm.levels[GameManager.levelNo].goEnemies;
         if (root is null) return;
         foreach (var enemy in root.GetComponentsInChildren<EnemyHealth>(includeInactive: true))
         {
             _enemies.Add(enemy);
-            _heads.Add(enemy.Transform.FindDeep(HumanoidBody.HeadName) ?? enemy.Transform);
+            _chests.Add(enemy.Transform.FindDeep(HumanoidBody.Spine) ?? enemy.Transform);
         }
     }
 
     private void Fight(GameManager gm)
     {
         var player = GameManager.pId < gm.players.Length ? gm.players[GameManager.pId] : null;
-        if (player is null || !player.ActiveInHierarchy) return;
+        if (player is null || !player.ActiveInHierarchy)
+        {
+            Idle();
+            return;
+        }
         var eye = player.GetComponentInChildren<FirstPersonCamera>();
-        if (eye is null) return;
+        var controls = player.GetComponentInChildren<PlayerInput>();
+        if (eye is null || controls is null) return;
+        _wobbleTime += Time.DeltaTime;
+        if (_pause > 0)
+        {
+            _pause -= Time.DeltaTime;
+            Idle();
+            return;
+        }
         var from = eye.Transform.Position;
         int seen = -1, nearest = -1;
         float seenDistance = float.MaxValue, nearestDistance = float.MaxValue;
@@ -104,26 +168,61 @@ public sealed class AutoplayBot : Behaviour
         {
             var enemy = _enemies[i];
             if (enemy.IsDestroyed || !enemy.Enabled || enemy.IsDead) continue;
-            var head = HeadPoint(i);
-            float distance = Vector3.Distance(from, head);
+            var chest = ChestPoint(i);
+            float distance = Vector3.Distance(from, chest);
             if (distance < nearestDistance) { nearestDistance = distance; nearest = i; }
-            if (distance < seenDistance && InSight(from, head, enemy)) { seenDistance = distance; seen = i; }
+            if (!InSight(from, chest, enemy)) continue;
+            // Stay on the soldier already engaged while it is in sight.
+            if (ReferenceEquals(enemy, _target)) distance = -1;
+            if (distance < seenDistance) { seenDistance = distance; seen = i; }
         }
         if (seen >= 0)
         {
-            Walk(0);
-            TurnTowards(player.Transform, eye, HeadPoint(seen) - from);
+            var enemy = _enemies[seen];
+            if (!ReferenceEquals(enemy, _target))
+            {
+                _target = enemy;
+                _pause = World.Random.Range(reactionMin, reactionMax);
+                _bias = new Vector2(World.Random.Range(-0.15f, 0.15f), World.Random.Range(-0.3f, 1f)) * aimSpread;
+                Idle();
+                return;
+            }
+            var aim = ChestPoint(seen) + AimOffset(eye.Transform);
+            Turn(player.Transform, eye, controls, aim - from);
+            float range = Vector3.Distance(from, aim);
+            Walk(range > engageRange ? 1 : range < keepAway && CanBackOff(player.Transform) ? -1 : 0);
             return;
         }
+        _target = null;
         if (nearest < 0)
         {
-            Walk(0);
+            Idle();
             return;
         }
-        Approach(player.Transform, eye, _enemies[nearest].Transform.Position);
+        Approach(player.Transform, eye, controls, _enemies[nearest].Transform.Position);
     }
 
-    private Vector3 HeadPoint(int i) => _heads[i].Position + new Vector3(0, 0.1f, 0);
+    /// <summary>Backs off only onto ground a soldier could walk too, never off the edge of the level.</summary>
+    private bool CanBackOff(Transform body)
+    {
+        var position = body.Position;
+        var behind = position - body.Forward * 2f;
+        return World.Navigation.Mesh.LineWalkable(position, behind);
+    }
+
+    private Vector3 ChestPoint(int i) => _chests[i].TransformPoint(ChestOffset);
+
+    /// <summary>
+    /// Where the aim rests off the body's centre in the view plane: an offset drawn for each soldier (a player
+    /// is never dead on) plus the slow, uneven drift of a hand on a mouse.
+    /// </summary>
+    private Vector3 AimOffset(Transform view)
+    {
+        float t = _wobbleTime, p = _wobblePhase.X, q = _wobblePhase.Y, r = _wobblePhase.Z, s = _wobblePhase.W;
+        float x = (MathF.Sin(t * 1.3f + p) + 0.5f * MathF.Sin(t * 3.1f + q)) / 1.5f;
+        float y = (MathF.Sin(t * 1.7f + r) + 0.5f * MathF.Sin(t * 2.7f + s)) / 1.5f;
+        return view.Right * (x * wobble + _bias.X) + view.Up * (y * wobble + _bias.Y);
+    }
 
     private bool InSight(Vector3 from, Vector3 to, EnemyHealth enemy)
     {
@@ -134,7 +233,7 @@ public sealed class AutoplayBot : Behaviour
         return hit.Collider!.GetComponentInParent<EnemyHealth>() == enemy;
     }
 
-    private void Approach(Transform body, FirstPersonCamera eye, Vector3 goal)
+    private void Approach(Transform body, FirstPersonCamera eye, PlayerInput controls, Vector3 goal)
     {
         _repath -= Time.DeltaTime;
         if (_repath <= 0 || _path.Corners.Count == 0)
@@ -152,31 +251,82 @@ public sealed class AutoplayBot : Behaviour
         }
         var toward = next - body.Position;
         toward.Y = 0;
-        TurnTowards(body, eye, toward);
+        Turn(body, eye, controls, toward);
         Walk(1);
     }
 
-    /// <summary>Turns the body (yaw) and the camera (pitch) towards a direction at the bot's turn rate.</summary>
-    private void TurnTowards(Transform body, FirstPersonCamera eye, Vector3 direction)
+    /// <summary>Asks for the view to turn towards a direction; <see cref="OnGui"/> moves the look axes.</summary>
+    private void Turn(Transform body, FirstPersonCamera eye, PlayerInput controls, Vector3 direction)
     {
-        if (direction.LengthSquared() < 1e-6f) return;
-        float step = turnRate * Time.DeltaTime;
-        var forward = body.Forward;
-        float currentYaw = MathF.Atan2(-forward.X, -forward.Z);
-        float wantedYaw = MathF.Atan2(-direction.X, -direction.Z);
-        float delta = WrapAngle(wantedYaw - currentYaw) * RadToDeg;
-        delta = Math.Clamp(delta, -step, step);
-        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.Rad(delta)) * body.Rotation;
-        float flat = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
-        float wantedPitch = MathF.Atan2(direction.Y, flat) * RadToDeg;
-        eye.Pitch += Math.Clamp(wantedPitch - eye.Pitch, -step, step);
+        _body = body;
+        _eye = eye;
+        _controls = controls;
+        _wanted = direction;
+        _turning = direction.LengthSquared() > 1e-6f;
+        if (!_turning) _tracking = false;
     }
 
-    private static float WrapAngle(float radians)
+    /// <summary>
+    /// Moves the look axes as a hand on a mouse would: the turn speeds up and slows down like a damped spring on
+    /// the angle still to go, never beyond <see cref="turnRate"/>. It runs after the late step, as mouse motion
+    /// arrives between frames: the touch look area clears the look axes in its late step, and the player's
+    /// controls read them in the next frame.
+    /// </summary>
+    protected override void OnGui()
     {
-        while (radians > MathF.PI) radians -= MathF.Tau;
-        while (radians < -MathF.PI) radians += MathF.Tau;
-        return radians;
+        float dt = Time.DeltaTime;
+        if (!_turning || _body is null || _eye is null || _controls is null || dt <= 0)
+        {
+            Look(0, 0);
+            return;
+        }
+        var forward = _body.Forward;
+        float wantedYaw = MathF.Atan2(-_wanted.X, -_wanted.Z) * RadToDeg;
+        float flat = MathF.Sqrt(_wanted.X * _wanted.X + _wanted.Z * _wanted.Z);
+        float wantedPitch = MathF.Atan2(_wanted.Y, flat) * RadToDeg;
+        // Follows how fast the aim point itself sweeps, as a player tracks a running soldier, so the view does
+        // not trail behind a moving target.
+        float yawSweep = _tracking ? WrapDegrees(wantedYaw - _lastYaw) / dt : 0;
+        float pitchSweep = _tracking ? (wantedPitch - _lastPitch) / dt : 0;
+        _lastYaw = wantedYaw;
+        _lastPitch = wantedPitch;
+        _tracking = true;
+        float yawError = WrapDegrees(wantedYaw - MathF.Atan2(-forward.X, -forward.Z) * RadToDeg);
+        _yawRate = Spring(_yawRate, yawError, yawSweep, dt);
+        _pitchRate = Spring(_pitchRate, wantedPitch - _eye.Pitch, pitchSweep, dt);
+        float sensitivity = _controls.LookSensitivity > 1e-4f ? _controls.LookSensitivity : 1f;
+        // A positive "Mouse X" turns the view right, which lowers the yaw measured here.
+        Look(-_yawRate * dt / sensitivity, _pitchRate * dt / sensitivity);
+    }
+
+    private void Look(float x, float y)
+    {
+        World.Input.SetVirtualAxis(LookX, x);
+        World.Input.SetVirtualAxis(LookY, y);
+    }
+
+    private float Spring(float rate, float error, float sweep, float dt)
+    {
+        float w = turnStiffness;
+        sweep = Math.Clamp(sweep, -turnRate, turnRate);
+        rate += (w * w * error + 2f * turnDamping * w * (sweep - rate)) * dt;
+        return Math.Clamp(rate, -turnRate, turnRate);
+    }
+
+    private static float WrapDegrees(float degrees)
+    {
+        while (degrees > 180f) degrees -= 360f;
+        while (degrees < -180f) degrees += 360f;
+        return degrees;
+    }
+
+    /// <summary>Hands off the controls: no walking, no turning.</summary>
+    private void Idle()
+    {
+        Walk(0);
+        _turning = _tracking = false;
+        _yawRate = _pitchRate = 0;
+        Look(0, 0);
     }
 
     private void Walk(float forward) => World.Input.SetVirtualAxis("Vertical", forward);
