@@ -16,7 +16,7 @@ public static class MainMenuCanvas
         var root = canvas.Transform;
         UiBuilder.Panel(root, "Backdrop", new Color(0.08f, 0.09f, 0.11f, 0.35f));
         UiKit.Label(root, "Title", "RAVENSTEP", UiKit.TopCenter, new Vector2(0, 60), new Vector2(900, 100), 84);
-        UiKit.Label(root, "Subtitle", "COMMANDO STRIKE", UiKit.TopCenter, new Vector2(0, 150), new Vector2(900, 40), 30);
+        UiKit.Label(root, "Subtitle", "FIRST-PERSON SHOOTER", UiKit.TopCenter, new Vector2(0, 150), new Vector2(900, 40), 30);
 
         UiKit.Button(root, "btnPlay", "PLAY", UiKit.Center, new Vector2(0, -20), ui.MM_PlayLevel, null, new Vector2(300, 72));
         UiKit.Button(root, "btnMore", "MORE GAMES", UiKit.Center, new Vector2(-170, 80), ui.More, UiKit.QuietButtonColor);
