@@ -1,6 +1,5 @@
 using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
-using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Actors;
@@ -32,17 +31,6 @@ public sealed class EnemyHealth : SoldierHealth
             GameManager.ins?.DeathSound();
             GameManager.enemyCount--;
         }
-        if (aimRotation is not null) aimRotation.Enabled = false;
-        if (animator is not null && !useDeathAnimation)
-        {
-            animator.Enabled = false;
-            if (GetComponent<NavAgent>() is { } agent) agent.Enabled = false;
-        }
-        else
-        {
-            SendMessage(DeathAnimationMessage);
-        }
-        if (gun is not null) gun.Enabled = false;
-        Enabled = false;
+        StopBody();
     }
 }

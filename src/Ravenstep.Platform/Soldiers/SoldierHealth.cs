@@ -58,6 +58,15 @@ public class SoldierHealth : Behaviour
     {
         if (!Enabled) return;
         GoLimp();
+        StopBody();
+    }
+
+    /// <summary>
+    /// The end of every death: aiming, animation and walking (or the death animation instead), the gun and this
+    /// health switch off.
+    /// </summary>
+    protected void StopBody()
+    {
         if (aimRotation is not null) aimRotation.Enabled = false;
         if (animator is not null && !useDeathAnimation)
         {
