@@ -13,11 +13,11 @@ namespace Ravenstep.Game.Autoplay;
 
 /// <summary>
 /// Plays a level as a decent player would, through the player's own controls: confirms the instruction panel,
-/// looks around for a moment, then turns the view (look axes, eased, with a slight overshoot) towards the body
-/// of the soldier it has in sight, pausing to react before each new one, and walks (move axis) towards soldiers
-/// that are far or hidden. The auto-fire trigger does the shooting. It closes any ad that shows and quits once
-/// the outcome panel has been up for <see cref="quitAfter"/> seconds. Its randomness comes from the world's
-/// seeded source.
+/// waits a moment, then turns the view (look axes, eased, with a slight overshoot) towards the body of the
+/// soldier it has in sight, pausing to react before each new one; it walks (move axis) towards soldiers that are
+/// far or hidden and backs off from near ones. The auto-fire trigger does the shooting. It closes any ad that
+/// shows and quits once the outcome panel has been up for <see cref="quitAfter"/> seconds. Its randomness comes
+/// from the world's seeded source.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -42,7 +42,10 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>How far the aim drifts around the body's centre, in metres.</summary>
     public float wobble = 0.08f;
 
-    /// <summary>How high above the body's centre the aim may settle on one soldier, in metres (at most).</summary>
+    /// <summary>
+    /// How high above the body's centre the aim may settle on one soldier, in metres; it may also settle a little
+    /// below or to the side. A high one now and then makes a headshot.
+    /// </summary>
     public float aimSpread = 0.3f;
 
     /// <summary>Soldiers nearer than this, in metres, make the bot back off while it fights them.</summary>
@@ -202,7 +205,7 @@ public sealed class AutoplayBot : Behaviour
         Approach(player.Transform, eye, controls, _enemies[nearest].Transform.Position);
     }
 
-    /// <summary>Backs off only onto ground a soldier could walk too, never off the edge of the level.</summary>
+    /// <summary>Backs off only onto ground a soldier could walk on, never off the edge of the level.</summary>
     private bool CanBackOff(Transform body)
     {
         var position = body.Position;
