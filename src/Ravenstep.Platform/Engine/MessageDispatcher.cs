@@ -25,7 +25,7 @@ public sealed class MessageDispatcher
             if (t.Parameter is not null)
             {
                 args = _oneArg;
-                args[0] = Convert(arg, t.Parameter);
+                args[0] = Convert(arg, t.Parameter, target, method);
             }
             try
             {
@@ -57,15 +57,16 @@ public sealed class MessageDispatcher
         return found;
     }
 
-    private static object? Convert(object? arg, Type to)
+    private object? Convert(object? arg, Type to, SceneObject target, string method)
     {
         if (arg is null || to.IsInstanceOfType(arg)) return arg;
         try
         {
             return System.Convert.ChangeType(arg, to, System.Globalization.CultureInfo.InvariantCulture);
         }
-        catch (Exception)
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
         {
+            _world.Logger.Error($"Message '{method}' to '{target.Name}': {arg.GetType().Name} '{arg}' cannot become {to.Name} ({e.Message}); sent the default");
             return to.IsValueType ? Activator.CreateInstance(to) : null;
         }
     }

@@ -28,4 +28,16 @@ public class MessageTests
         r.Object.SendMessage("NoSuchMethod", 3f);
         Assert.Equal(new[] { "damage 20", "damage 1", "ping" }, r.Got);
     }
+
+    [Fact]
+    public void An_argument_that_cannot_be_converted_is_logged_and_the_default_is_sent()
+    {
+        using var w = World.CreateHeadless();
+        Receiver? r = null;
+        w.Scenes.Add("S", _ => r = new SceneObject("target").AddComponent<Receiver>());
+        w.Scenes.LoadNow("S");
+        r!.Object.SendMessage("Damage", "lots");
+        Assert.Equal(new[] { "damage 0" }, r.Got);
+        Assert.True(w.Logger.Contains("Message 'Damage' to 'target': String 'lots' cannot become Single"));
+    }
 }
