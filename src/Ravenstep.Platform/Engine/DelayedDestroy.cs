@@ -10,6 +10,9 @@ internal sealed class DelayedDestroy : Behaviour
     protected internal override void OnFrame()
     {
         Remaining -= Time.DeltaTime;
-        if (Remaining <= 0) World.Destroy(Target);
+        if (Remaining > 0) return;
+        World.Destroy(Target);
+        // A component target leaves its object alive: the timer goes with it rather than ticking on.
+        World.Destroy(this);
     }
 }

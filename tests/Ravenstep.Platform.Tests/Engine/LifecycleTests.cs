@@ -128,4 +128,21 @@ public class LifecycleTests
         w.Step(1 / 60f);
         Assert.Equal(new[] { "loaded A 0", "unloaded A 0", "loaded B 1", "unloaded B 1", "loaded A 0" }, events);
     }
+
+    [Fact]
+    public void Delayed_destroy_of_a_component_takes_the_component_and_its_timer_and_keeps_the_object()
+    {
+        using var w = World.CreateHeadless();
+        Recorder? r = null;
+        w.Scenes.Add("S", _ => r = new SceneObject("a").AddComponent<Recorder>());
+        w.Scenes.LoadNow("S");
+        w.Destroy(r, 0.1f);
+        w.Run(5);
+        Assert.True(r! != null);
+        w.Run(3);
+        Assert.True(r == null);
+        Assert.Equal(new[] { "disable", "destroy" }, r!.Calls.TakeLast(2));
+        Assert.True(r.Object != null);
+        Assert.Empty(r.Object.Components);
+    }
 }
