@@ -187,9 +187,12 @@ public class FirstPersonShooter : Behaviour
             if (b.IsDestroyed) { _pool.RemoveAt(i); continue; }
             if (!b.Object.ActiveSelf) return b;
         }
-        var made = World.Instantiate(BulletTemplate!, Transform.Position, Quaternion.Identity).GetComponent<Bullet>();
+        var instance = World.Instantiate(BulletTemplate!, Transform.Position, Quaternion.Identity);
+        var made = instance.GetComponent<Bullet>();
         if (made is null)
         {
+            // Nothing would ever reuse the object, so every shot would leave one more behind.
+            World.Destroy(instance);
             Log.Error($"Bullet template '{BulletTemplate!.Name}' of '{Name}' makes no Bullet; the shot is lost");
             return null;
         }

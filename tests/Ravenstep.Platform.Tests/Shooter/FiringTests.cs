@@ -77,6 +77,17 @@ public class FiringTests
     }
 
     [Fact]
+    public void A_bullet_template_without_a_bullet_leaves_nothing_behind()
+    {
+        using var yard = new Yard();
+        yard.Gun.BulletTemplate = new Template("NoBullet", w => new SceneObject(w, "NoBullet"));
+        yard.World.Input.SetMouseButton(MouseButton.Left, true);
+        yard.Seconds(1f);
+        Assert.Null(yard.World.FindByName("NoBullet"));
+        Assert.True(yard.World.Logger.Contains("makes no Bullet"));
+    }
+
+    [Fact]
     public void Shotgun_pellets_each_send_damage()
     {
         using var yard = new Yard(targetDistance: 4f);
