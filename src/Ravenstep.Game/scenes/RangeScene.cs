@@ -72,30 +72,29 @@ public static class RangeScene
 
     private static void BuildYard(Transform yard)
     {
-        var ground = RangeProps.Block(yard, "Ground", RangeProps.Grass, new Vector3(0, -0.5f, 0), new Vector3(HalfWidth * 2 + 4, 1, HalfLength * 2 + 4));
-        ground.Layer = 0;
+        SceneKit.Solid(yard, "Ground", RangeProps.Grass, new Vector3(0, -0.5f, 0), new Vector3(HalfWidth * 2 + 4, 1, HalfLength * 2 + 4));
         const float h = 3.5f;
-        RangeProps.Block(yard, "WallNorth", RangeProps.Wall, new Vector3(0, h / 2, -HalfLength), new Vector3(HalfWidth * 2, h, 1));
-        RangeProps.Block(yard, "WallSouth", RangeProps.Wall, new Vector3(0, h / 2, HalfLength), new Vector3(HalfWidth * 2, h, 1));
-        RangeProps.Block(yard, "WallWest", RangeProps.Wall, new Vector3(-HalfWidth, h / 2, 0), new Vector3(1, h, HalfLength * 2));
-        RangeProps.Block(yard, "WallEast", RangeProps.Wall, new Vector3(HalfWidth, h / 2, 0), new Vector3(1, h, HalfLength * 2));
+        SceneKit.Solid(yard, "WallNorth", RangeProps.Wall, new Vector3(0, h / 2, -HalfLength), new Vector3(HalfWidth * 2, h, 1));
+        SceneKit.Solid(yard, "WallSouth", RangeProps.Wall, new Vector3(0, h / 2, HalfLength), new Vector3(HalfWidth * 2, h, 1));
+        SceneKit.Solid(yard, "WallWest", RangeProps.Wall, new Vector3(-HalfWidth, h / 2, 0), new Vector3(1, h, HalfLength * 2));
+        SceneKit.Solid(yard, "WallEast", RangeProps.Wall, new Vector3(HalfWidth, h / 2, 0), new Vector3(1, h, HalfLength * 2));
 
         // The firing line: sandbags to shoot over, with gaps to walk through.
-        RangeProps.Sandbags(yard, new Vector3(-12, 0, 28), 10);
-        RangeProps.Sandbags(yard, new Vector3(12, 0, 28), 10);
+        SceneKit.Sandbags(yard, RangeProps.Sand, new Vector3(-12, 0, 28), 10);
+        SceneKit.Sandbags(yard, RangeProps.Sand, new Vector3(12, 0, 28), 10);
         for (int i = -2; i <= 2; i++) RangeProps.PracticeTarget(yard, new Vector3(i * 5f, 0, 18));
 
         // Cover in the field.
-        RangeProps.Crate(yard, new Vector3(-20, 0, 8));
-        RangeProps.Crate(yard, new Vector3(-18.6f, 0, 8.4f), 1.1f, 20);
-        RangeProps.Crate(yard, new Vector3(17, 0, 4), 1.5f, -15);
-        RangeProps.Crate(yard, new Vector3(4, 0, -2));
-        RangeProps.Crate(yard, new Vector3(-6, 0, -14), 1.2f, 35);
-        RangeProps.Crate(yard, new Vector3(22, 0, -20));
-        RangeProps.Block(yard, "Barrier", RangeProps.Wall, new Vector3(-14, 1.2f, -6), new Vector3(6, 2.4f, 0.5f));
-        RangeProps.Block(yard, "Barrier", RangeProps.Wall, new Vector3(12, 1.2f, -10), new Vector3(0.5f, 2.4f, 7));
-        RangeProps.Block(yard, "Container", RangeProps.Metal, new Vector3(-22, 1.3f, -28), new Vector3(6, 2.6f, 2.5f));
-        RangeProps.Sandbags(yard, new Vector3(0, 0, -24), 8);
+        SceneKit.Crate(yard, RangeProps.Wood, new Vector3(-20, 0, 8), 1.3f);
+        SceneKit.Crate(yard, RangeProps.Wood, new Vector3(-18.6f, 0, 8.4f), 1.1f, 20);
+        SceneKit.Crate(yard, RangeProps.Wood, new Vector3(17, 0, 4), 1.5f, -15);
+        SceneKit.Crate(yard, RangeProps.Wood, new Vector3(4, 0, -2), 1.3f);
+        SceneKit.Crate(yard, RangeProps.Wood, new Vector3(-6, 0, -14), 1.2f, 35);
+        SceneKit.Crate(yard, RangeProps.Wood, new Vector3(22, 0, -20), 1.3f);
+        SceneKit.Solid(yard, "Barrier", RangeProps.Wall, new Vector3(-14, 1.2f, -6), new Vector3(6, 2.4f, 0.5f));
+        SceneKit.Solid(yard, "Barrier", RangeProps.Wall, new Vector3(12, 1.2f, -10), new Vector3(0.5f, 2.4f, 7));
+        SceneKit.Solid(yard, "Container", RangeProps.Metal, new Vector3(-22, 1.3f, -28), new Vector3(6, 2.6f, 2.5f));
+        SceneKit.Sandbags(yard, RangeProps.Sand, new Vector3(0, 0, -24), 8);
     }
 
     /// <summary>Soldiers in rows across the north half, grouped into squads; zombies along the side walls.</summary>
