@@ -80,7 +80,7 @@ public class SoldierBrainTests
         SoldierBrain? brain = null;
         using var arena = new Arena(w =>
         {
-            brain = w.Instantiate(SoldierTemplates.Soldier, new Vector3(-30, 0, 30), Quaternion.Identity).GetComponent<SoldierBrain>();
+            brain = w.Instantiate(SoldierTemplates.Soldier, new Vector3(-30, 0, 30), Quaternion.Identity).GetComponent<SoldierBrain>()!;
             brain.patrolPoints.Add(new Vector3(-30, 0, 36));
             brain.patrolPoints.Add(new Vector3(-36, 0, 36));
         }, playerAt: new Vector3(40, 0, -40));
