@@ -38,8 +38,9 @@ public sealed class AdSimulationSettings
         try
         {
             var loaded = JsonSerializer.Deserialize<AdSimulationSettings>(File.ReadAllText(path), JsonOptions);
-            if (loaded is not null) return loaded;
-            Log.Error($"Ad network settings '{path}' are empty; using defaults");
+            // A section written as null would leave its network without settings and fail every load of it.
+            if (loaded is not null && Array.TrueForAll(NetworkNames, n => loaded.For(n) is not null)) return loaded;
+            Log.Error($"Ad network settings '{path}' are empty or set a network to null; using defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

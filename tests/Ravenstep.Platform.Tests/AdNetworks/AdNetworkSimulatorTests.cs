@@ -43,7 +43,7 @@ public class AdNetworkSimulatorTests
     }
 
     [Fact]
-    public void The_settings_file_is_read_and_a_damaged_one_gives_the_defaults()
+    public void The_settings_file_is_read()
     {
         using var world = World.CreateHeadless();
         string path = Path.Combine(world.App.PersistentDataPath, "ad-networks.json");
@@ -52,10 +52,21 @@ public class AdNetworkSimulatorTests
         Assert.Equal(0.5f, loaded.AdMob.FillRate);
         Assert.False(loaded.AdMob.WorkerThreadNotifications);
         Assert.True(loaded.Facebook.WorkerThreadNotifications);
+    }
 
-        File.WriteAllText(path, "{ not json");
-        Assert.Equal(1f, AdSimulationSettings.Load(path).AdMob.FillRate);
-        Assert.Contains(world.Logger.Lines, l => l.Contains("cannot be read; using defaults", StringComparison.Ordinal));
+    [Theory]
+    [InlineData("{ not json", "cannot be read; using defaults")]
+    [InlineData("null", "are empty or set a network to null; using defaults")]
+    [InlineData("{ \"facebook\": null }", "are empty or set a network to null; using defaults")]
+    public void A_damaged_settings_file_gives_one_log_line_and_the_defaults(string content, string logged)
+    {
+        using var world = World.CreateHeadless();
+        string path = Path.Combine(world.App.PersistentDataPath, "ad-networks.json");
+        File.WriteAllText(path, content);
+        var loaded = AdSimulationSettings.Load(path);
+        foreach (var name in AdSimulationSettings.NetworkNames) Assert.Equal(1f, loaded.For(name)!.FillRate);
+        Assert.True(loaded.Facebook.WorkerThreadNotifications);
+        Assert.Single(world.Logger.Lines, l => l.Contains(logged, StringComparison.Ordinal));
     }
 
     [Theory]
