@@ -47,8 +47,11 @@ public abstract class SimulatedAd
                 ? $"{Title}: the ad unit id is empty, so nothing can be requested"
                 : Hub.Fills(Settings) ? null : Settings.FailureMessage;
             State = failure is null ? AdLoadState.Loaded : AdLoadState.Failed;
-            if (failure is null) OnLoadSettled();
-            if (failure is null) Notify(OnLoadSucceeded);
+            if (failure is null)
+            {
+                OnLoadSettled();
+                Notify(OnLoadSucceeded);
+            }
             else Notify(() => OnLoadFailed(failure));
         });
     }
