@@ -1,11 +1,11 @@
+using Ravenstep.Platform.Engine;
+
 namespace Ravenstep.Game.Ui;
 
 /// <summary>An ordered list of parameterless actions set up by a scene and invoked by code.</summary>
 public sealed class ActionList
 {
     private readonly List<Action> _actions = new();
-
-    public int Count => _actions.Count;
 
     public void Add(Action action) => _actions.Add(action);
 
@@ -20,7 +20,7 @@ public sealed class ActionList
             }
             catch (Exception e)
             {
-                Ravenstep.Platform.Engine.Log.Error("Action list step failed", e);
+                Log.Error("Action list step failed", e);
             }
         }
     }
