@@ -37,7 +37,10 @@ public sealed class AdmobInit : AdsSequence
         return false;
     }
 
-    public AdRequest CreateAdRequest() => new AdRequestBuilder().TagForChildDirectedTreatment(false).AddExtra("color_bg", "9B30FF").Build();
+    public AdRequest CreateAdRequest() => NewTaggedRequest();
+
+    /// <summary>The request both the interstitial and the rewarded adapter load with, a new one per load.</summary>
+    internal static AdRequest NewTaggedRequest() => new AdRequestBuilder().TagForChildDirectedTreatment(false).AddExtra("color_bg", "9B30FF").Build();
 
     public void HandleInterstitialLoaded(object? sender, EventArgs args) => Note(Network, "HandleInterstitialLoaded event received");
 

@@ -58,7 +58,7 @@ public sealed class AdmobrewardedInit : AdsSequence
         return false;
     }
 
-    public AdRequest CreateAdRequest() => new AdRequestBuilder().TagForChildDirectedTreatment(false).AddExtra("color_bg", "9B30FF").Build();
+    public AdRequest CreateAdRequest() => AdmobInit.NewTaggedRequest();
 
     public void HandlerewardedLoaded(object? sender, EventArgs args) => Note(Network, "HandlerewardedLoaded event received");
 
