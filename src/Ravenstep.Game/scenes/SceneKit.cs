@@ -27,7 +27,7 @@ public static class SceneKit
     public static void Ground(Transform parent, Material material, float size) =>
         Solid(parent, "Ground", material, new Vector3(0, -0.5f, 0), new Vector3(size, 1, size));
 
-    /// <summary>Four walls around a square of the given size, with a gap on the south side.</summary>
+    /// <summary>Four walls around a square of the given size, with a closed gate on the south side so nobody walks off the ground.</summary>
     public static void Perimeter(Transform parent, Material material, float size, float height)
     {
         float h = size / 2;
@@ -37,6 +37,8 @@ public static class SceneKit
         float side = size / 2 - 5;
         Solid(parent, "Wall South West", material, new Vector3(-h + side / 2, height / 2, h), new Vector3(side, height, 1));
         Solid(parent, "Wall South East", material, new Vector3(h - side / 2, height / 2, h), new Vector3(side, height, 1));
+        var gate = new Material("Gate", material.Color * 0.55f);
+        Solid(parent, "Gate", gate, new Vector3(0, height / 2, h + 0.2f), new Vector3(size - 2 * side, height, 0.6f));
     }
 
     /// <summary>A house: walls, a flat roof and a dark doorway facing +Z.</summary>
