@@ -19,12 +19,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     /// <summary>Sounds started, oldest first (the oldest are dropped past a limit).</summary>
     public IReadOnlyList<AudioPlayRecord> Played => _played;
 
-    public int VoiceCount => _voices.Count;
-
     public void ClearPlayed() => _played.Clear();
-
-    /// <summary>The current volume of a voice, or -1 when it is not playing.</summary>
-    public float VolumeOf(int handle) => IsPlaying(handle) ? _voices[handle].Volume : -1f;
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {

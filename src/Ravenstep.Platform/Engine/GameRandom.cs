@@ -3,11 +3,9 @@ namespace Ravenstep.Platform.Engine;
 /// <summary>The one seedable random source of all game code.</summary>
 public sealed class GameRandom
 {
-    private System.Random _rng;
+    private readonly System.Random _rng;
 
     public GameRandom(int seed) => _rng = new System.Random(seed);
-
-    public void Reseed(int seed) => _rng = new System.Random(seed);
 
     /// <summary>Integer in [min, maxExclusive); returns min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _rng.Next(min, maxExclusive);

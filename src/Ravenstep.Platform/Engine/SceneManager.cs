@@ -15,8 +15,6 @@ public sealed class SceneManager
 
     public IReadOnlyList<SceneDefinition> BuildList => _build;
 
-    public bool IsLoadPending => _pending >= 0;
-
     /// <summary>Raised after a scene is built: name, build index.</summary>
     public event Action<string, int>? Loaded;
 

@@ -35,12 +35,6 @@ public sealed class Texture
         Pixels[i + 3] = ToByte(c.A);
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        int i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
-    }
-
     /// <summary>Marks the pixels changed after a series of <see cref="SetPixel"/> calls.</summary>
     public void Apply() => Version++;
 

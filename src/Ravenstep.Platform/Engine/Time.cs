@@ -9,8 +9,6 @@ public static class Time
 
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
-    public static float FixedDeltaTime => GameClock.FixedStep;
-
     public static float Scale
     {
         get => Clock.Scale;

@@ -69,16 +69,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
-    public Vector3 ClosestPoint(Vector3 point)
-    {
-        UpdateShape();
-        if (Shape.Kind == ShapeKind.Box) return ShapeMath.ClosestOnBox(Shape, point);
-        var core = ShapeMath.ClosestOnSegment(point, Shape.A, Shape.B);
-        var d = point - core;
-        return d.LengthSquared() <= Shape.Radius * Shape.Radius ? point : core + Vector3.Normalize(d) * Shape.Radius;
-    }
-
     internal int LocalVersion => _localVersion;
 
     /// <summary>Content changed the shape's settings.</summary>

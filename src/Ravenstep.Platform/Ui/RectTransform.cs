@@ -132,14 +132,6 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    /// <summary>Sets the size in canvas units whatever the anchors, keeping the pivot where it is.</summary>
-    public RectTransform SetSize(Vector2 size)
-    {
-        var parentSize = ParentRectTransform() is { } p ? p.Size : Vector2.Zero;
-        SizeDelta = size - (_anchorMax - _anchorMin) * parentSize;
-        return this;
-    }
-
     /// <summary>The object's rect transform, added when it has none (every widget has one).</summary>
     internal static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>();
 

@@ -22,8 +22,6 @@ public abstract class UiEventBase<TListener> where TListener : Delegate
         _what = what;
     }
 
-    public int PersistentCount => _persistent.Count;
-
     public int RuntimeCount => _runtime.Count;
 
     /// <summary>A binding made by the scene content; survives <see cref="RemoveAllListeners"/>.</summary>

@@ -81,13 +81,6 @@ public sealed class UiSystem
         return _drawList;
     }
 
-    /// <summary>The topmost raycast-target graphic at a screen point, or null.</summary>
-    public Graphic? RaycastAt(Vector2 screenPoint)
-    {
-        Collect(_hitList, forDrawing: false);
-        return TopmostAt(screenPoint)?.Graphic;
-    }
-
     /// <summary>The first button on an active object of that name, or null.</summary>
     public Button? FindButton(string objectName)
     {
