@@ -15,6 +15,9 @@ namespace Ravenstep.Platform.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
+    // A long stall is not made up for in full: past this many steps the backlog is dropped.
+    private const int MaxPhysicsStepsPerFrame = 8;
+
     [ThreadStatic] private static World? _current;
 
     private readonly List<SceneObject> _objects = new();
@@ -85,8 +88,6 @@ public sealed class World : IDisposable
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
-    public int BehaviourCount => _behaviours.Count;
-
     /// <summary>True while a scene or template is being built: hooks wait until it is complete.</summary>
     public bool IsBuilding => _buildDepth > 0;
 
@@ -110,7 +111,7 @@ public sealed class World : IDisposable
 
         _physicsAccumulator += Clock.UnscaledDeltaTime * Clock.Scale;
         int steps = 0;
-        while (_physicsAccumulator >= GameClock.FixedStep - 1e-6f && steps < 8)
+        while (_physicsAccumulator >= GameClock.FixedStep - 1e-6f && steps < MaxPhysicsStepsPerFrame)
         {
             _physicsAccumulator -= GameClock.FixedStep;
             steps++;
@@ -125,7 +126,7 @@ public sealed class World : IDisposable
                 Clock.InPhysicsStep = false;
             }
         }
-        if (steps == 8) _physicsAccumulator = 0;
+        if (steps == MaxPhysicsStepsPerFrame) _physicsAccumulator = 0;
 
         Ui.ProcessPointer();
         RunHook(Hook.Frame);
@@ -207,14 +208,6 @@ public sealed class World : IDisposable
         foreach (var o in _objects)
             if (o.Tag == tag && o.ActiveInHierarchy) return o;
         return null;
-    }
-
-    public List<SceneObject> FindAllWithTag(string tag)
-    {
-        var list = new List<SceneObject>();
-        foreach (var o in _objects)
-            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
-        return list;
     }
 
     /// <summary>First component of the type on an active object.</summary>
