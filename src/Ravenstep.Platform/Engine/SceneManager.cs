@@ -50,7 +50,8 @@ public sealed class SceneManager
     public void LoadNow(string name)
     {
         Load(name);
-        ApplyPending();
+        // A load from inside a build would start a scene within a scene; it waits for the next frame instead.
+        if (!_world.IsBuilding) ApplyPending();
     }
 
     internal void ApplyPending()

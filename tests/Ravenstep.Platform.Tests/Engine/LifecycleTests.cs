@@ -145,4 +145,20 @@ public class LifecycleTests
         Assert.True(r.Object != null);
         Assert.Empty(r.Object.Components);
     }
+
+    [Fact]
+    public void A_load_requested_while_a_scene_builds_waits_for_the_next_frame()
+    {
+        using var w = World.CreateHeadless();
+        var events = new List<string>();
+        w.Scenes.Add("Loader", world => world.Scenes.LoadNow("B"));
+        w.Scenes.Add("B", _ => new SceneObject("in-b"));
+        w.Scenes.Loaded += (n, _) => events.Add(n);
+        w.Scenes.LoadNow("Loader");
+        Assert.Equal("Loader", w.Scenes.ActiveName);
+        w.Step(1 / 60f);
+        Assert.Equal("B", w.Scenes.ActiveName);
+        Assert.NotNull(w.FindByName("in-b"));
+        Assert.Equal(new[] { "Loader", "B" }, events);
+    }
 }
