@@ -2,7 +2,6 @@ using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
-using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Platform.Soldiers;
 
@@ -11,15 +10,12 @@ namespace Ravenstep.Platform.Soldiers;
 /// noise of shots, turns and aims after a reaction delay, and fires bursts while it sees the player. Sight is
 /// checked every <see cref="sightInterval"/> seconds from a random phase so a crowd spreads its rays over frames.
 /// </summary>
-public class SoldierBrain : Behaviour
+public class SoldierBrain : EnemyBrain
 {
     public const string WalkParam = "walk";
     public const string RunParam = "run";
     public const string AimParam = "aim";
 
-    /// <summary>The player; found by name when not set.</summary>
-    public Transform? target;
-    public string targetName = "AdvancedPlayerMobile";
     /// <summary>Height above the target's origin that the soldier looks and shoots at.</summary>
     public float targetAimHeight = 1.3f;
     public float eyeHeight = 1.65f;
@@ -48,7 +44,6 @@ public class SoldierBrain : Behaviour
     public int sightMask = Physics.LayerMask.Everything;
 
     private SoldierHealth? _health;
-    private DamageHandler? _targetHealth;
     private NavAgent? _agent;
     private Animator? _animator;
     private SoldierGun? _gun;
@@ -61,7 +56,6 @@ public class SoldierBrain : Behaviour
     private float _lastSeen = float.NegativeInfinity;
     private float _stateTime;
     private float _repathTimer;
-    private float _targetSearchTimer;
     private float _lastDamageSeen = float.NegativeInfinity;
     private float _lastNoiseHeard = float.NegativeInfinity;
     private int _patrolIndex;
@@ -118,8 +112,7 @@ public class SoldierBrain : Behaviour
         if (!HasTarget)
         {
             CanSeeTarget = false;
-            if ((_targetSearchTimer -= dt) <= 0) ResolveTarget();
-            if (!HasTarget)
+            if (!TrackTarget(dt))
             {
                 Enter(SoldierState.Patrol);
                 Patrol(dt);
@@ -294,17 +287,7 @@ public class SoldierBrain : Behaviour
         Enabled = false;
     }
 
-    /// <summary>The player is there to fight: present, active (levels keep it hidden until play begins) and alive.</summary>
-    private bool HasTarget => target is not null && target.Object.ActiveInHierarchy && _targetHealth is not { IsDead: true };
-
-    private void ResolveTarget()
-    {
-        _targetSearchTimer = 1f;
-        if (target is null || target.Object.IsDestroyed) target = World.FindByName(targetName)?.Transform;
-        if (target is null) return;
-        _lastTargetPosition = target.Position;
-        _targetHealth = target.Object.GetComponentInChildren<DamageHandler>(includeInactive: true);
-    }
+    protected override void OnTargetResolved(Transform found) => _lastTargetPosition = found.Position;
 
     private static float HorizontalDistance(Vector3 a, Vector3 b)
     {

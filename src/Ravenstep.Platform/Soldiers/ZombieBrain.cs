@@ -2,7 +2,6 @@ using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
-using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Platform.Soldiers;
 
@@ -11,13 +10,10 @@ namespace Ravenstep.Platform.Soldiers;
 /// <see cref="repathInterval"/> seconds) and, once within reach, strikes at a steady rhythm. A strike lands a
 /// moment after the swing starts, and only if the target is still within reach then.
 /// </summary>
-public class ZombieBrain : Behaviour
+public class ZombieBrain : EnemyBrain
 {
     public const string WalkParam = "walk";
     public const string AttackTrigger = "attack";
-
-    public Transform? target;
-    public string targetName = "AdvancedPlayerMobile";
 
     public float speed = 1.8f;
     public float attackRange = 1.5f;
@@ -31,14 +27,12 @@ public class ZombieBrain : Behaviour
     public string attackSound = "ZombieAttack";
 
     private SoldierHealth? _health;
-    private DamageHandler? _targetHealth;
     private NavAgent? _agent;
     private Animator? _animator;
     private AimRotation? _aim;
     private float _repathTimer;
     private float _attackTimer;
     private float _strikeTimer = -1;
-    private float _targetSearchTimer;
 
     public int Strikes { get; private set; }
 
@@ -65,13 +59,12 @@ public class ZombieBrain : Behaviour
             Enabled = false;
             return;
         }
-        if (target is null || !target.Object.ActiveInHierarchy || _targetHealth is { IsDead: true })
+        if (!TrackTarget(dt))
         {
-            if ((_targetSearchTimer -= dt) <= 0) ResolveTarget();
             Stand();
             return;
         }
-        var targetPosition = target.Position;
+        var targetPosition = target!.Position;
         var to = targetPosition - Transform.Position;
         float distance = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
         if (distance > noticeRange)
@@ -84,7 +77,7 @@ public class ZombieBrain : Behaviour
         if (_strikeTimer >= 0 && (_strikeTimer -= dt) < 0 && distance <= attackRange * 1.25f)
         {
             Strikes++;
-            _targetHealth?.Damage(damage);
+            TargetHealth?.Damage(damage);
         }
 
         if (distance > attackRange)
@@ -120,12 +113,5 @@ public class ZombieBrain : Behaviour
     {
         if (_agent is not null) _agent.Speed = 0;
         _animator?.SetBool(WalkParam, false);
-    }
-
-    private void ResolveTarget()
-    {
-        _targetSearchTimer = 1f;
-        if (target is null || target.Object.IsDestroyed) target = World.FindByName(targetName)?.Transform;
-        _targetHealth = target?.Object.GetComponentInChildren<DamageHandler>(includeInactive: true);
     }
 }
