@@ -5,7 +5,7 @@ namespace Ravenstep.Platform.Audio;
 /// <summary>The listener volume of the world running on this thread.</summary>
 public static class AudioListener
 {
-    private static AudioSystem Audio => World.Current?.Audio ?? throw new InvalidOperationException("No world is running on this thread");
+    private static AudioSystem Audio => World.Running.Audio;
 
     public static float Volume
     {

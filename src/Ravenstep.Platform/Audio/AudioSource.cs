@@ -112,7 +112,7 @@ public sealed class AudioSource : Behaviour
     }
 
     public static int PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
-        (World.Current ?? throw new InvalidOperationException("No world is running on this thread")).Audio.PlayClipAtPoint(clip, position, volume);
+        World.Running.Audio.PlayClipAtPoint(clip, position, volume);
 
     /// <summary>Stops the main voice and the one-shots.</summary>
     public void Stop()

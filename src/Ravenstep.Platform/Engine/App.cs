@@ -3,7 +3,7 @@ namespace Ravenstep.Platform.Engine;
 /// <summary>Application services of the world running on this thread.</summary>
 public static class App
 {
-    private static AppServices Services => World.Current?.App ?? throw new InvalidOperationException("No world is running on this thread");
+    private static AppServices Services => World.Running.App;
 
     public static void Quit() => Services.Quit();
 

@@ -21,5 +21,5 @@ public sealed class GameRandom
         return new(MathF.Cos(a) * r, MathF.Sin(a) * r);
     }
 
-    public static GameRandom Shared => World.Current?.Random ?? throw new InvalidOperationException("No world is running on this thread");
+    public static GameRandom Shared => World.Running.Random;
 }

@@ -3,7 +3,7 @@ namespace Ravenstep.Platform.Engine;
 /// <summary>GUI-pass drawing of the world running on this thread.</summary>
 public static class Gui
 {
-    private static GuiLayer Layer => World.Current?.Gui ?? throw new InvalidOperationException("No world is running on this thread");
+    private static GuiLayer Layer => World.Running.Gui;
 
     public static void DrawRect(Rect area, Color color) => Layer.DrawRect(area, color);
 

@@ -5,7 +5,7 @@ namespace Ravenstep.Platform.Engine;
 /// <summary>Input of the world running on this thread.</summary>
 public static class Input
 {
-    private static InputState State => World.Current?.Input ?? throw new InvalidOperationException("No world is running on this thread");
+    private static InputState State => World.Running.Input;
 
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);

@@ -9,7 +9,7 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Creates an object in the current world's active scene.</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
-        : this(World.Current ?? throw new InvalidOperationException("No world is running on this thread"), name, parent) { }
+        : this(World.Running, name, parent) { }
 
     public SceneObject(World world, string name, Transform? parent = null)
     {

@@ -3,7 +3,7 @@ namespace Ravenstep.Platform.Engine;
 /// <summary>Scene loading of the world running on this thread.</summary>
 public static class Scenes
 {
-    private static SceneManager Manager => World.Current?.Scenes ?? throw new InvalidOperationException("No world is running on this thread");
+    private static SceneManager Manager => World.Running.Scenes;
 
     public static string ActiveName => Manager.ActiveName;
 

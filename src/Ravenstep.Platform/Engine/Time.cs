@@ -3,7 +3,7 @@ namespace Ravenstep.Platform.Engine;
 /// <summary>The clock of the world running on this thread.</summary>
 public static class Time
 {
-    private static GameClock Clock => World.Current?.Clock ?? throw new InvalidOperationException("No world is running on this thread");
+    private static GameClock Clock => World.Running.Clock;
 
     public static float DeltaTime => Clock.DeltaTime;
 

@@ -62,6 +62,9 @@ public sealed class World : IDisposable
     /// <summary>The world whose frame runs on this thread.</summary>
     public static World? Current => _current;
 
+    /// <summary>The current world, for the static facades: calling one with no world running is a programming error.</summary>
+    internal static World Running => _current ?? throw new InvalidOperationException("No world is running on this thread");
+
     public WorldOptions Options { get; }
     public GameClock Clock { get; } = new();
     public Logger Logger { get; }

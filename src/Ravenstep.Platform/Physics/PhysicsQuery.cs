@@ -6,7 +6,7 @@ namespace Ravenstep.Platform.Physics;
 /// <summary>Physics queries of the world running on this thread.</summary>
 public static class PhysicsQuery
 {
-    private static PhysicsWorld Physics => World.Current?.Physics ?? throw new InvalidOperationException("No world is running on this thread");
+    private static PhysicsWorld Physics => World.Running.Physics;
 
     public static bool QueriesHitTriggers
     {

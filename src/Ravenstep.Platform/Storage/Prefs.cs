@@ -5,7 +5,7 @@ namespace Ravenstep.Platform.Storage;
 /// <summary>The preference store of the world running on this thread.</summary>
 public static class Prefs
 {
-    private static PreferenceStore Store => World.Current?.Prefs ?? throw new InvalidOperationException("No world is running on this thread");
+    private static PreferenceStore Store => World.Running.Prefs;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0) => Store.GetFloat(key, defaultValue);

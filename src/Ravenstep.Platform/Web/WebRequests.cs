@@ -5,7 +5,7 @@ namespace Ravenstep.Platform.Web;
 /// <summary>Web requests and reachability of the world running on this thread.</summary>
 public static class WebRequests
 {
-    private static WebService Service => World.Current?.Web ?? throw new InvalidOperationException("No world is running on this thread");
+    private static WebService Service => World.Running.Web;
 
     public static WebRequest Get(string url) => Service.Get(url);
 
