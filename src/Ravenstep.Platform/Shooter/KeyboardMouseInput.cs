@@ -57,6 +57,6 @@ public class KeyboardMouseInput : PlayerInput
         for (int i = 1; i <= 9; i++)
             if (Controls.GetKeyDown(Key.Alpha0 + i)) weapons.SetWeapon(i);
         if (Controls.MouseWheel < 0 || Controls.GetKeyDown(Key.Q)) weapons.SetNextWeapon();
-        else if (Controls.MouseWheel > 0) weapons.SetWeapon((weapons.CurrentIndex + weapons.Weapons.Count - 2) % weapons.Weapons.Count + 1);
+        else if (Controls.MouseWheel > 0) weapons.SetWeapon(weapons.CurrentIndex > 1 ? weapons.CurrentIndex - 1 : weapons.Weapons.Count);
     }
 }

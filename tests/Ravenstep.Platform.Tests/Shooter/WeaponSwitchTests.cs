@@ -75,6 +75,26 @@ public class WeaponSwitchTests
         Assert.Equal(new[] { 2, 3, 1 }, seen);
     }
 
+    [Theory]
+    [InlineData(1, 1f, 5)]
+    [InlineData(3, 1f, 2)]
+    [InlineData(0, 1f, 5)]
+    [InlineData(5, -1f, 1)]
+    [InlineData(0, -1f, 1)]
+    public void The_mouse_wheel_steps_through_the_list_and_wraps(int from, float wheel, int expected)
+    {
+        using var yard = new Yard();
+        if (from != yard.Handler.CurrentIndex)
+        {
+            Assert.True(yard.Handler.SetWeapon(from));
+            yard.World.RunUntil(() => !yard.Handler.IsSwitching, 3f, Yard.Dt);
+        }
+        yard.World.Input.MouseWheel = wheel;
+        yard.Step();
+        yard.World.RunUntil(() => !yard.Handler.IsSwitching, 3f, Yard.Dt);
+        Assert.Equal(expected, yard.Handler.CurrentIndex);
+    }
+
     [Fact]
     public void Unwield_leaves_no_weapon_and_a_second_unwield_is_refused()
     {
