@@ -2,7 +2,7 @@ using Ravenstep.Platform.AdNetworks;
 
 namespace Ravenstep.Game.Tests.Ads;
 
-/// <summary>Banner views that could be lost, and a Facebook loaded flag that outlived the ad it stood for.</summary>
+/// <summary>Banner views that could be lost, and Facebook loaded flags that outlived or ran ahead of the ad they stood for.</summary>
 [Collection(AdsCollection.Name)]
 public class AdMendTests
 {
@@ -59,5 +59,27 @@ public class AdMendTests
         Request();
         Assert.Equal(next, h.Hub.Screen.Current?.Title);
         Assert.True(rewarded ? h.Mediator.runRewarded : h.Mediator.run);
+    }
+
+    [Fact]
+    public void A_dropped_Facebook_video_that_loads_late_does_not_count_as_its_replacement_loaded()
+    {
+        using var h = AdsHarness.Start(() => AdDocument.With(), tune: s => s.Facebook.LoadLatency = 0.2f);
+        h.WaitForConfiguration();
+        h.Run(0.5f);
+        var fb = h.Mediator.fbRewarded!;
+        fb.initialize(fb.Unit_id);
+        var dropped = fb.rewardedVideoAd!;
+        h.Run(0.1f);
+        fb.initialize(fb.Unit_id);
+
+        Assert.True(h.StepUntil(() => dropped.Loaded));
+        h.Run(0.03f);
+        Assert.False(fb.rewardedVideoAd!.Loaded);
+        Assert.False(fb.isLoaded);
+        Assert.False(fb.ShowReward());
+
+        h.Run(0.5f);
+        Assert.True(fb.isLoaded);
     }
 }

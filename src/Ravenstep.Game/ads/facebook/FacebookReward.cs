@@ -23,8 +23,15 @@ public sealed class FacebookReward : AdsSequence
         var ad = Sdk.Facebook.CreateRewardedVideo(id);
         rewardedVideoAd = ad;
         ad.Register(Mediator.Object);
-        ad.RewardedVideoAdDidLoad = () => OnMainThread(HandleRewardedVideoAdDidLoad);
-        ad.RewardedVideoAdDidFailWithError = error => OnMainThread(() => HandleRewardedVideoAdDidFailWithError(error));
+        // A dropped video is not disposed and may still settle; only the current one says whether a video is ready.
+        ad.RewardedVideoAdDidLoad = () => OnMainThread(() =>
+        {
+            if (ad == rewardedVideoAd) HandleRewardedVideoAdDidLoad();
+        });
+        ad.RewardedVideoAdDidFailWithError = error => OnMainThread(() =>
+        {
+            if (ad == rewardedVideoAd) HandleRewardedVideoAdDidFailWithError(error);
+        });
         ad.RewardedVideoAdWillLogImpression = () => OnMainThread(HandleRewardedVideoAdWillLogImpression);
         ad.RewardedVideoAdDidClick = () => OnMainThread(HandleRewardedVideoAdDidClick);
         ad.RewardedVideoAdDidClose = () => OnMainThread(HandlerewardedVideoAdDidClose);
