@@ -78,17 +78,9 @@ public static class GameplayCanvas
         ui.txtHeadshots = UiKit.Label(t, "txtHeadshots", "0", UiKit.TopLeft, new Vector2(20, 30), new Vector2(200, 44), 36, UiAlignment.MiddleLeft);
         ui.txtScore = UiKit.Label(t, "txtScore", "", UiKit.TopLeft, new Vector2(20, 124), new Vector2(200, 30), 22, UiAlignment.MiddleLeft);
 
-        var healthBack = UiBuilder.Image(t, "Health back", new Color(0, 0, 0, 0.5f));
-        healthBack.RectTransform.SetAnchored(UiKit.TopLeft, new Vector2(20, 84), new Vector2(260, 18));
-        ui.imgHealthBar = UiBuilder.Image(healthBack.Transform, "imgHealthBar", new Color(0.85f, 0.2f, 0.18f));
-        ui.imgHealthBar.Type = ImageType.Filled;
-        ui.imgHealthBar.RectTransform.Stretch(2, 2, 2, 2);
+        ui.imgHealthBar = UiKit.Bar(t, "Health back", "imgHealthBar", UiKit.TopLeft, new Vector2(20, 84), new Vector2(260, 18), new Color(0.85f, 0.2f, 0.18f));
         hud.AddComponent<HealthBar>().bar = ui.imgHealthBar;
-        var staminaBack = UiBuilder.Image(t, "Stamina back", new Color(0, 0, 0, 0.5f));
-        staminaBack.RectTransform.SetAnchored(UiKit.TopLeft, new Vector2(20, 108), new Vector2(260, 10));
-        ui.imgStaminaBar = UiBuilder.Image(staminaBack.Transform, "imgStaminaBar", new Color(0.3f, 0.7f, 0.9f));
-        ui.imgStaminaBar.Type = ImageType.Filled;
-        ui.imgStaminaBar.RectTransform.Stretch(2, 2, 2, 2);
+        ui.imgStaminaBar = UiKit.Bar(t, "Stamina back", "imgStaminaBar", UiKit.TopLeft, new Vector2(20, 108), new Vector2(260, 10), new Color(0.3f, 0.7f, 0.9f));
 
         UiKit.Button(t, "btnPause", "II", UiKit.TopRight, new Vector2(-20, 84), ui.Pause, UiKit.QuietButtonColor, new Vector2(56, 56));
         hud.SetActive(false);

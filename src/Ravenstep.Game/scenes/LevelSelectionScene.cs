@@ -16,7 +16,6 @@ public static class LevelSelectionScene
 {
     public const string Name = ModSelection.SceneName;
 
-    private static readonly Color CardColor = new(0.93f, 0.72f, 0.22f);
     private static readonly Color BarColor = new(0.36f, 0.78f, 0.42f);
     private static readonly Color CoinColor = new(1f, 0.82f, 0.30f);
     private static readonly Vector2 CardSize = new(380, 90);
@@ -57,7 +56,7 @@ public static class LevelSelectionScene
         bool playable = Loading.IsPlayable(root.Object.World, mode);
         var position = new Vector2(CardLeft, CardTop + a * CardStep);
         string objectName = mode == ModType.DailyMod ? "btnDailyChallenge" : $"btn{mode}";
-        button = Bound(screen, UiKit.Button(root, objectName, name, UiKit.TopLeft, position, () => screen.ModSelect(a), playable ? CardColor : UiKit.QuietButtonColor, CardSize));
+        button = Bound(screen, UiKit.Button(root, objectName, name, UiKit.TopLeft, position, () => screen.ModSelect(a), playable ? UiKit.ButtonColor : UiKit.QuietButtonColor, CardSize));
         button.Interactable = playable;
         var label = button.Object.Transform.Find("Text")!.Object.GetComponent<Text>()!;
         label.FontSize = 28;
@@ -68,11 +67,7 @@ public static class LevelSelectionScene
 
         var entry = new LevelMods { modType = mode, modName = name, instruction = instruction, reward = reward, maxLevels = maxLevels };
         if (!withBar) return entry;
-        var back = UiBuilder.Image(root, $"{mode} progress", new Color(0, 0, 0, 0.55f));
-        back.RectTransform.SetAnchored(UiKit.TopLeft, position + new Vector2(0, CardSize.Y + 8), new Vector2(CardSize.X, 14));
-        entry.imgModProgess = UiBuilder.Image(back.Transform, "imgModProgess", BarColor);
-        entry.imgModProgess.Type = ImageType.Filled;
-        entry.imgModProgess.RectTransform.Stretch(2, 2, 2, 2);
+        entry.imgModProgess = UiKit.Bar(root, $"{mode} progress", "imgModProgess", UiKit.TopLeft, position + new Vector2(0, CardSize.Y + 8), new Vector2(CardSize.X, 14), BarColor, backingAlpha: 0.55f);
         return entry;
     }
 

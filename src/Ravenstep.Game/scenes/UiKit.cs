@@ -4,7 +4,7 @@ using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Scenes;
 
-/// <summary>Placed widgets for the canvases: a text, a button bound to an action, a panel, a labelled slider.</summary>
+/// <summary>Placed widgets for the canvases: a text, a button bound to an action, a panel, a bar, a labelled slider.</summary>
 public static class UiKit
 {
     public static readonly Color PanelColor = new(0.06f, 0.07f, 0.09f, 0.86f);
@@ -45,6 +45,17 @@ public static class UiKit
         Label(box.Transform, "Title", title, TopCenter, new Vector2(0, 18), new Vector2(size.X - 40, 50), 38);
         screen.Object.SetActive(false);
         return screen.Object;
+    }
+
+    /// <summary>A bar filled from the left on a dark backing; the returned image takes the fill amount.</summary>
+    public static Image Bar(Transform parent, string name, string fillName, Vector2 anchor, Vector2 position, Vector2 size, Color fill, float backingAlpha = 0.5f)
+    {
+        var back = UiBuilder.Image(parent, name, new Color(0, 0, 0, backingAlpha));
+        back.RectTransform.SetAnchored(anchor, position, size);
+        var bar = UiBuilder.Image(back.Transform, fillName, fill);
+        bar.Type = ImageType.Filled;
+        bar.RectTransform.Stretch(2, 2, 2, 2);
+        return bar;
     }
 
     public static Transform Box(SceneObject dialog) => dialog.Transform.Find("Box")!;
