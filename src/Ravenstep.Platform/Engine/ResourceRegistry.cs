@@ -14,15 +14,19 @@ public sealed class ResourceRegistry
 
     public T? Load<T>(string name) where T : class
     {
-        if (_loaded.TryGetValue(name, out var o)) return o as T;
-        if (!_factories.TryGetValue(name, out var f))
+        if (!_loaded.TryGetValue(name, out var o))
         {
-            Log.Error($"Resource '{name}' not found");
-            return null;
+            if (!_factories.TryGetValue(name, out var f))
+            {
+                Log.Error($"Resource '{name}' not found");
+                return null;
+            }
+            o = f();
+            _loaded[name] = o;
         }
-        o = f();
-        _loaded[name] = o;
-        return o as T;
+        if (o is T asked) return asked;
+        Log.Error($"Resource '{name}' is {o.GetType().Name}, not {typeof(T).Name}");
+        return null;
     }
 
     public bool Has(string name) => _factories.ContainsKey(name);
