@@ -23,16 +23,16 @@ public static class HumanoidBody
     {
         var r = root.Transform;
         var hips = Zone(r, Hips, new Vector3(0, 0.95f, 0), hitTag, TorsoMultiplier, 10f, health);
-        Attach(hips, new BoxCollider { Size = new Vector3(0.34f, 0.2f, 0.22f) });
+        hips.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.2f, 0.22f) });
         Shapes.Box(hips.Transform, "Pelvis", look.Trousers, Vector3.Zero, new Vector3(0.34f, 0.2f, 0.22f));
 
         var spine = Zone(hips.Transform, Spine, new Vector3(0, 0.1f, 0), hitTag, TorsoMultiplier, 12f, health);
-        Attach(spine, new BoxCollider { Center = new Vector3(0, 0.28f, 0), Size = new Vector3(0.42f, 0.52f, 0.26f) });
+        spine.AddComponent(new BoxCollider { Center = new Vector3(0, 0.28f, 0), Size = new Vector3(0.42f, 0.52f, 0.26f) });
         Shapes.Box(spine.Transform, "Torso", look.Shirt, new Vector3(0, 0.28f, 0), new Vector3(0.42f, 0.52f, 0.26f));
         if (look.Vest is not null) Shapes.Box(spine.Transform, "Vest", look.Vest, new Vector3(0, 0.3f, 0), new Vector3(0.45f, 0.36f, 0.29f));
 
         var head = Zone(spine.Transform, HeadName, new Vector3(0, 0.6f, 0), hitTag, HeadMultiplier, 4f, health);
-        Attach(head, new SphereCollider { Center = new Vector3(0, 0.1f, 0), Radius = 0.13f });
+        head.AddComponent(new SphereCollider { Center = new Vector3(0, 0.1f, 0), Radius = 0.13f });
         Shapes.Part(head.Transform, "Neck", Primitives.Cylinder, look.Skin, new Vector3(0, -0.04f, 0), new Vector3(0.1f, 0.05f, 0.1f));
         Shapes.Part(head.Transform, "Face", Primitives.Sphere, look.Skin, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.27f, 0.24f));
         Shapes.Box(head.Transform, "Eyes", look.Eyes, new Vector3(0, 0.13f, -0.11f), new Vector3(0.16f, 0.04f, 0.03f));
@@ -41,14 +41,14 @@ public static class HumanoidBody
         foreach (float side in new[] { -1f, 1f })
         {
             var arm = Zone(spine.Transform, side < 0 ? LeftArm : RightArm, new Vector3(0.27f * side, 0.5f, 0), hitTag, LimbMultiplier, 3f, health);
-            Attach(arm, new CapsuleCollider { Center = new Vector3(0, -0.3f, 0), Radius = 0.065f, Height = 0.62f });
+            arm.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.3f, 0), Radius = 0.065f, Height = 0.62f });
             Shapes.Part(arm.Transform, "Sleeve", Primitives.Capsule, look.Shirt, new Vector3(0, -0.3f, 0), new Vector3(0.13f, 0.31f, 0.13f));
             var hand = new SceneObject(root.World, side < 0 ? "LeftHand" : "RightHand", arm.Transform);
             hand.Transform.LocalPosition = new Vector3(0, -0.62f, 0);
             Shapes.Part(hand.Transform, "Fist", Primitives.Sphere, look.Skin, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
 
             var leg = Zone(hips.Transform, side < 0 ? LeftLeg : RightLeg, new Vector3(0.1f * side, -0.08f, 0), hitTag, LimbMultiplier, 6f, health);
-            Attach(leg, new CapsuleCollider { Center = new Vector3(0, -0.42f, 0), Radius = 0.08f, Height = 0.86f });
+            leg.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.42f, 0), Radius = 0.08f, Height = 0.86f });
             Shapes.Part(leg.Transform, "Trouser", Primitives.Capsule, look.Trousers, new Vector3(0, -0.42f, 0), new Vector3(0.16f, 0.43f, 0.16f));
             Shapes.Box(leg.Transform, "Boot", look.Boots, new Vector3(0, -0.83f, -0.05f), new Vector3(0.14f, 0.1f, 0.26f));
         }
@@ -82,6 +82,4 @@ public static class HumanoidBody
         health.bodyParts.Add(body);
         return o;
     }
-
-    private static void Attach(SceneObject o, Collider collider) => o.AddComponent(collider);
 }
