@@ -76,21 +76,19 @@ public class AdConfigurationTests
         Assert.Equal(new[] { 1 }, h.Native(3));
     }
 
+    public static TheoryData<string> DocumentsWithoutIdsChildren => new()
+    {
+        "<Root />",
+        "<Root><Other><IDs MainMenu=\"UNITYADS\" /></Other></Root>", // only direct children count
+        "<Root><ids MainMenu=\"UNITYADS\" /></Root>", // the element name is case-sensitive
+        IdsElement(), // the root itself is no child
+    };
+
     [Theory]
-    [InlineData("<Root />")]
-    [InlineData("<Root><Other><IDs MainMenu=\"UNITYADS\" /></Other></Root>")] // only direct children count
-    [InlineData("<Root><ids MainMenu=\"UNITYADS\" /></Root>")] // the element name is case-sensitive
+    [MemberData(nameof(DocumentsWithoutIdsChildren))]
     public void A_document_without_IDs_children_configures_nothing(string document)
     {
         using var h = AdsHarness.Start(() => document);
-        h.WaitForConfiguration();
-        AssertNothingConfigured(h);
-    }
-
-    [Fact]
-    public void A_root_named_IDs_configures_nothing()
-    {
-        using var h = AdsHarness.Start(() => IdsElement());
         h.WaitForConfiguration();
         AssertNothingConfigured(h);
     }
