@@ -14,6 +14,7 @@ public sealed class Slider : Selectable, IDragHandler
     private float _max = 1f;
     private float _value;
     private bool _wholeNumbers;
+    private SliderDirection _direction = SliderDirection.LeftToRight;
     private RectTransform? _fill;
     private RectTransform? _handle;
 
@@ -21,24 +22,28 @@ public sealed class Slider : Selectable, IDragHandler
 
     public UiEvent<float> OnValueChanged { get; }
 
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+    public SliderDirection Direction
+    {
+        get => _direction;
+        set { _direction = value; UpdateParts(); }
+    }
 
     public float MinValue
     {
         get => _min;
-        set { _min = value; Set(_value, notify: true); }
+        set { _min = value; RangeChanged(); }
     }
 
     public float MaxValue
     {
         get => _max;
-        set { _max = value; Set(_value, notify: true); }
+        set { _max = value; RangeChanged(); }
     }
 
     public bool WholeNumbers
     {
         get => _wholeNumbers;
-        set { _wholeNumbers = value; Set(_value, notify: true); }
+        set { _wholeNumbers = value; RangeChanged(); }
     }
 
     public float Value
@@ -82,7 +87,7 @@ public sealed class Slider : Selectable, IDragHandler
     private void SetFromPointer(Vector2 p)
     {
         var r = RectTransform.ScreenRect;
-        float t = Direction switch
+        float t = _direction switch
         {
             SliderDirection.LeftToRight => r.Width > 0 ? (p.X - r.X) / r.Width : 0,
             SliderDirection.RightToLeft => r.Width > 0 ? (r.Right - p.X) / r.Width : 0,
@@ -90,6 +95,13 @@ public sealed class Slider : Selectable, IDragHandler
             _ => r.Height > 0 ? (p.Y - r.Y) / r.Height : 0,
         };
         NormalizedValue = t;
+    }
+
+    // The value may stay while its share of the range moves, so the parts follow either way.
+    private void RangeChanged()
+    {
+        Set(_value, notify: true);
+        UpdateParts();
     }
 
     private void Set(float value, bool notify)
@@ -106,8 +118,8 @@ public sealed class Slider : Selectable, IDragHandler
     private void UpdateParts()
     {
         float t = NormalizedValue;
-        bool reversed = Direction is SliderDirection.RightToLeft or SliderDirection.BottomToTop;
-        bool horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        bool reversed = _direction is SliderDirection.RightToLeft or SliderDirection.BottomToTop;
+        bool horizontal = _direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
         // Anchors run top-left to bottom-right, so a fill that grows right-to-left or upwards starts at 1.
         float from = reversed ? 1 - t : 0, to = reversed ? 1 : t, at = reversed ? 1 - t : t;
         if (_fill is not null)

@@ -63,6 +63,27 @@ public class WidgetValueTests
     }
 
     [Theory]
+    [InlineData("max", 100f, 200f)]
+    [InlineData("min", 100f, 400f)]
+    [InlineData("direction", 300f, 500f)]
+    public void The_fill_follows_a_new_range_or_direction_while_the_value_stays(string change, float left, float right)
+    {
+        using var ui = new UiFixture();
+        var slider = UiBuilder.Slider(ui.Canvas.Transform, "Sound", 0, 1, 0.5f);
+        slider.RectTransform.SetAnchored(Vector2.Zero, new Vector2(100, 100), new Vector2(400, 40));
+        switch (change)
+        {
+            case "max": slider.MaxValue = 2; break;
+            case "min": slider.MinValue = -1; break;
+            case "direction": slider.Direction = SliderDirection.RightToLeft; break;
+        }
+        ui.World.Step(1f / 60f);
+        Assert.Equal(0.5f, slider.Value);
+        Assert.Equal(left, slider.FillRect!.ScreenRect.X, 2);
+        Assert.Equal(right, slider.FillRect.ScreenRect.Right, 2);
+    }
+
+    [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.3f, 0.3f)]
     [InlineData(1.7f, 1f)]
