@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
 
@@ -38,4 +39,11 @@ public abstract class EnemyBrain : Behaviour
 
     /// <summary>Runs each time the target is (re)found.</summary>
     protected virtual void OnTargetResolved(Transform found) { }
+
+    /// <summary>Distance on the ground plane: reach and ranges ignore height.</summary>
+    protected static float HorizontalDistance(Vector3 a, Vector3 b)
+    {
+        float dx = a.X - b.X, dz = a.Z - b.Z;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
 }

@@ -288,10 +288,4 @@ public class SoldierBrain : EnemyBrain
     }
 
     protected override void OnTargetResolved(Transform found) => _lastTargetPosition = found.Position;
-
-    private static float HorizontalDistance(Vector3 a, Vector3 b)
-    {
-        float dx = a.X - b.X, dz = a.Z - b.Z;
-        return MathF.Sqrt(dx * dx + dz * dz);
-    }
 }

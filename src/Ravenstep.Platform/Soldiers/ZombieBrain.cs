@@ -65,8 +65,7 @@ public class ZombieBrain : EnemyBrain
             return;
         }
         var targetPosition = target!.Position;
-        var to = targetPosition - Transform.Position;
-        float distance = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        float distance = HorizontalDistance(targetPosition, Transform.Position);
         if (distance > noticeRange)
         {
             Stand();
