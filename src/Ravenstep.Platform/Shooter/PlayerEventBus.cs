@@ -39,8 +39,6 @@ public sealed class PlayerEventBus : Behaviour
     public PlayerActivity Run { get; }
     public PlayerActivity Dead { get; }
 
-    public IReadOnlyList<PlayerActivity> Activities => _activities;
-
     /// <summary>Movement input this frame: x right, y forward, each -1..1.</summary>
     public Vector2 InputMove { get; set; }
 
@@ -108,8 +106,6 @@ public sealed class PlayerEventBus : Behaviour
         if (_raising > 0) _listeners[i] = null;
         else _listeners.RemoveAt(i);
     }
-
-    public bool IsRegistered(IPlayerEventListener listener) => _listeners.Contains(listener);
 
     /// <summary>Switches a state preset on every stateful component of the player. Switching on reaches the active
     /// ones only; switching off reaches all, so a weapon put away never keeps a stale state.</summary>
