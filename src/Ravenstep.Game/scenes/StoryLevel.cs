@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
 
 namespace Ravenstep.Game.Scenes;
 
@@ -19,8 +20,8 @@ public sealed record StoryLevel(
     Vector3[]? CutScenePath,
     string Instruction)
 {
-    /// <summary>Odd levels play in the compound, even ones in the yard.</summary>
-    public string SceneName => Number % 2 == 1 ? "MainScene2" : "MainScene1";
+    /// <summary>The scene the loading screen opens for this level: odd levels in the compound, even ones in the yard.</summary>
+    public string SceneName => Loading.GameplayScene(ModType.StoryMod, Number)!;
 
     public int TotalTargets
     {
