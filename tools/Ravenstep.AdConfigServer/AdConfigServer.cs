@@ -90,10 +90,8 @@ public sealed class AdConfigServer : IDisposable
         var response = context.Response;
         try
         {
-            string? body = null;
-            if (context.Request.HttpMethod != "GET") response.StatusCode = 405;
-            else if (context.Request.Url?.AbsolutePath != DocumentPath || (body = _document()) is null) response.StatusCode = 404;
-            else response.StatusCode = 200;
+            var (status, body) = Respond(context.Request);
+            response.StatusCode = status;
             var bytes = Encoding.UTF8.GetBytes(body ?? "");
             response.ContentType = "text/xml; charset=utf-8";
             response.ContentLength64 = bytes.Length;
@@ -106,6 +104,23 @@ public sealed class AdConfigServer : IDisposable
         finally
         {
             response.Close();
+        }
+    }
+
+    /// <summary>A document that cannot be read answers 500, never an empty 200, and the server keeps serving.</summary>
+    private (int Status, string? Body) Respond(HttpListenerRequest request)
+    {
+        if (request.HttpMethod != "GET") return (405, null);
+        if (request.Url?.AbsolutePath != DocumentPath) return (404, null);
+        try
+        {
+            var body = _document();
+            return body is null ? (404, null) : (200, body);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The ad configuration document cannot be read ({e.Message}); answering 500");
+            return (500, null);
         }
     }
 
