@@ -11,8 +11,6 @@ public sealed class Camera : Behaviour
 
     public int Depth { get; set; }
 
-    public Color ClearColor { get; set; } = new(0.55f, 0.68f, 0.82f);
-
     /// <summary>The camera that renders this frame, or null.</summary>
     public static Camera? Main => World.Current?.FindMainCamera();
 }
