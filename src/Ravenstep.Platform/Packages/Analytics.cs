@@ -12,7 +12,7 @@ public static class Analytics
 
     public static void Initialize()
     {
-        var world = World.Current ?? throw new InvalidOperationException("No world is running on this thread");
+        var world = World.Running;
         if (!Initialised.TryAdd(world, Initialised)) return;
         Log.Info("Analytics initialised");
     }

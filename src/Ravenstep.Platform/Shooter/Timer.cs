@@ -5,5 +5,5 @@ public static class Timer
 {
     /// <summary>Runs the step once after <paramref name="delay"/> scaled seconds; with a handle, the handle reads active until then.</summary>
     public static void In(float delay, Action step, TimerHandle? handle = null) =>
-        (Engine.World.Current ?? throw new InvalidOperationException("No world is running on this thread")).Timers.Schedule(delay, step, handle);
+        Engine.World.Running.Timers.Schedule(delay, step, handle);
 }
