@@ -56,8 +56,6 @@ public sealed class Animator : Behaviour, IAnimationDriver
 
     public IReadOnlyList<AnimatorState> States => _stateOrder;
 
-    public bool IsInState(string name) => _current?.Name == name;
-
     public AnimatorState AddState(string name, AnimationClip clip, float speed = 1f)
     {
         var state = new AnimatorState(name, clip, speed);
@@ -77,14 +75,6 @@ public sealed class Animator : Behaviour, IAnimationDriver
         _anyState.Add(t);
         return t;
     }
-
-    /// <summary>Sets which parts form the limb of a goal; a chain without a middle joint only turns its upper part.</summary>
-    public void SetIkChain(AvatarGoal goal, string upper, string? lower, string end) => _chains[(int)goal] = new IkChain(upper, lower, end);
-
-    public void AddParameter(string name, AnimatorParameterType type) =>
-        CollectionsMarshal.GetValueRefOrAddDefault(_parameters, name, out _).Type = type;
-
-    public bool HasParameter(string name) => _parameters.ContainsKey(name);
 
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
 
@@ -132,11 +122,6 @@ public sealed class Animator : Behaviour, IAnimationDriver
 
     public void SetIKPositionWeight(AvatarGoal goal, float weight) => _goals[(int)goal].PositionWeight = MathUtil.Clamp01(weight);
 
-    public void SetIKRotation(AvatarGoal goal, Quaternion rotation) => _goals[(int)goal].Rotation = rotation;
-
-    public void SetIKRotationWeight(AvatarGoal goal, float weight) => _goals[(int)goal].RotationWeight = MathUtil.Clamp01(weight);
-
-    public Vector3 GetIKPosition(AvatarGoal goal) => _goals[(int)goal].Position;
 
     public void SetLookAtPosition(Vector3 position) => _lookAt = position;
 
@@ -239,23 +224,18 @@ public sealed class Animator : Behaviour, IAnimationDriver
     private void RunIk()
     {
         // Goals hold only for the frame they are set in.
-        for (int i = 0; i < _goals.Length; i++)
-        {
-            _goals[i].PositionWeight = 0f;
-            _goals[i].RotationWeight = 0f;
-        }
+        for (int i = 0; i < _goals.Length; i++) _goals[i].PositionWeight = 0f;
         _lookAtWeight = 0f;
         for (int i = 0; i < IkLayers.Count; i++) World.SendIkPass(Object, IkLayers[i]);
 
         for (int g = 0; g < _goals.Length; g++)
         {
             ref var goal = ref _goals[g];
-            if (goal.PositionWeight <= 0f && goal.RotationWeight <= 0f) continue;
+            if (goal.PositionWeight <= 0f) continue;
             var chain = _chains[g];
             chain.Resolve(this);
             if (chain.Upper is null || chain.End is null) continue;
-            if (goal.PositionWeight > 0f) LimbIk.Solve(chain.Upper, chain.Lower, chain.End, goal.Position, goal.PositionWeight, Transform.Forward);
-            if (goal.RotationWeight > 0f) chain.End.Rotation = Quaternion.Slerp(chain.End.Rotation, goal.Rotation, goal.RotationWeight);
+            LimbIk.Solve(chain.Upper, chain.Lower, chain.End, goal.Position, goal.PositionWeight, Transform.Forward);
         }
         if (_lookAtWeight > 0f)
         {
@@ -298,12 +278,10 @@ public sealed class Animator : Behaviour, IAnimationDriver
     private struct IkGoal
     {
         public Vector3 Position;
-        public Quaternion Rotation;
         public float PositionWeight;
-        public float RotationWeight;
     }
 
-    private sealed class IkChain(string upper, string? lower, string end)
+    private sealed class IkChain(string upper, string lower, string end)
     {
         private bool _resolved;
 
@@ -316,7 +294,7 @@ public sealed class Animator : Behaviour, IAnimationDriver
             if (_resolved) return;
             _resolved = true;
             Upper = animator.Track(upper);
-            Lower = lower is null ? null : animator.Track(lower);
+            Lower = animator.Track(lower);
             End = animator.Track(end);
         }
     }
