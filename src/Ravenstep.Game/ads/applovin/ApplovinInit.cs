@@ -10,7 +10,7 @@ public sealed class ApplovinInit : AdsSequence
         var sdk = Sdk.AppLovin;
         sdk.SetSdkKey(id);
         sdk.InitializeSdk();
-        sdk.SetUnityAdListener(Mediator.Name);
+        sdk.SetEventListener(Mediator.Name);
         sdk.PreloadInterstitial();
     }
 

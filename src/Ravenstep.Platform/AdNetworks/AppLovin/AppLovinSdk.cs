@@ -32,7 +32,7 @@ public sealed class AppLovinSdk
         if (SdkKey.Length == 0) Log.Info("AppLovin: initialised without an SDK key; ads will not load");
     }
 
-    public void SetUnityAdListener(string objectName) => ListenerObjectName = objectName ?? "";
+    public void SetEventListener(string objectName) => ListenerObjectName = objectName ?? "";
 
     public void PreloadInterstitial()
     {
