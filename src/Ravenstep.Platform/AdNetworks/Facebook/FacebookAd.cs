@@ -2,7 +2,7 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.AdNetworks.Facebook;
 
-/// <summary>What every Audience Network ad object shares: registration with a scene object, load, dispose.</summary>
+/// <summary>What every Facebook ad object shares: registration with a scene object, load, dispose.</summary>
 public abstract class FacebookAd : SimulatedAd
 {
     private protected FacebookAd(AdNetworkHub hub, string placementId) : base(hub, FacebookSdk.Key, placementId) { }

@@ -1,6 +1,6 @@
 namespace Ravenstep.Platform.AdNetworks.Facebook;
 
-/// <summary>The simulated Audience Network SDK of one world: its ad objects are made here.</summary>
+/// <summary>The simulated Facebook SDK of one world: its ad objects are made here.</summary>
 public sealed class FacebookSdk
 {
     internal const string Key = "facebook";

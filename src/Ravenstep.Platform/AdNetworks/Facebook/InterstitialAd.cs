@@ -1,6 +1,6 @@
 namespace Ravenstep.Platform.AdNetworks.Facebook;
 
-/// <summary>An Audience Network interstitial for one placement.</summary>
+/// <summary>A Facebook interstitial for one placement.</summary>
 public sealed class InterstitialAd : FacebookAd
 {
     internal InterstitialAd(AdNetworkHub hub, string placementId) : base(hub, placementId) { }

@@ -2,7 +2,7 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.AdNetworks.Facebook;
 
-/// <summary>An Audience Network native ad: texts, then its media, then an impression once its areas are registered.</summary>
+/// <summary>A Facebook native ad: texts, then its media, then an impression once its areas are registered.</summary>
 public sealed class NativeAd : FacebookAd
 {
     private static int _serial;
@@ -22,7 +22,7 @@ public sealed class NativeAd : FacebookAd
 
     public string SocialContext => Loaded ? "Played by 12k friends" : "";
 
-    public string Body => Loaded ? "A test native ad served by the Audience Network simulator." : "";
+    public string Body => Loaded ? "A test native ad served by the Facebook simulator." : "";
 
     public string SponsoredTranslation => Loaded ? "Sponsored" : "";
 

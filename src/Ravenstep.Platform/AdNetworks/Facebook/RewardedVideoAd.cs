@@ -1,6 +1,6 @@
 namespace Ravenstep.Platform.AdNetworks.Facebook;
 
-/// <summary>An Audience Network rewarded video for one placement.</summary>
+/// <summary>A Facebook rewarded video for one placement.</summary>
 public sealed class RewardedVideoAd : FacebookAd
 {
     internal RewardedVideoAd(AdNetworkHub hub, string placementId) : base(hub, placementId) { }
