@@ -26,6 +26,7 @@ public sealed class World : IDisposable
     private readonly List<EngineObject> _destroyQueue = new();
     private float _physicsAccumulator;
     private int _buildDepth;
+    private bool _ownsDataDir;
 
     public World(WorldOptions options)
     {
@@ -51,12 +52,16 @@ public sealed class World : IDisposable
         Web = new WebService(this);
     }
 
-    /// <summary>A world with a fresh temporary data folder, for tests and the bench.</summary>
+    /// <summary>
+    /// A world for tests and the bench, in <paramref name="dataDir"/> or else in a fresh temporary data folder
+    /// that is deleted with the world.
+    /// </summary>
     public static World CreateHeadless(int seed = 1, string? dataDir = null)
     {
+        bool temporary = dataDir is null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "ravenstep-headless", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        return new World(new WorldOptions { DataDir = dataDir, Seed = seed });
+        return new World(new WorldOptions { DataDir = dataDir, Seed = seed }) { _ownsDataDir = temporary };
     }
 
     /// <summary>The world whose frame runs on this thread.</summary>
@@ -491,6 +496,20 @@ public sealed class World : IDisposable
         Prefs.Flush();
         Logger.Dispose();
         Web.Dispose();
+        if (_ownsDataDir) DeleteTemporaryDataDir();
         if (_current == this) _current = null;
+    }
+
+    private void DeleteTemporaryDataDir()
+    {
+        _ownsDataDir = false;
+        try
+        {
+            Directory.Delete(Options.DataDir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Error($"Temporary data folder '{Options.DataDir}' cannot be deleted ({e.Message})");
+        }
     }
 }

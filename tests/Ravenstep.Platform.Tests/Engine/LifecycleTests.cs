@@ -161,4 +161,18 @@ public class LifecycleTests
         Assert.NotNull(w.FindByName("in-b"));
         Assert.Equal(new[] { "Loader", "B" }, events);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_headless_world_deletes_only_the_temporary_folder_it_made(bool given)
+    {
+        string? dir = given ? Path.Combine(Path.GetTempPath(), "ravenstep-lifecycle", Guid.NewGuid().ToString("N")) : null;
+        var w = World.CreateHeadless(dataDir: dir);
+        string used = w.App.PersistentDataPath;
+        w.Prefs.SetInt("coins", 3);
+        w.Dispose();
+        Assert.Equal(given, File.Exists(Path.Combine(used, "prefs.json")));
+        if (given) Directory.Delete(used, recursive: true);
+    }
 }
