@@ -37,7 +37,7 @@ public sealed class NativeAd : FacebookAd
     public bool MediaDownloaded { get; private set; }
 
     /// <summary>Makes the areas react to the player; the first registration logs the impression.</summary>
-    public void RegisterObjectsForImpression(SceneObject? media, SceneObject? callToAction, SceneObject? icon, object? camera = null)
+    public void RegisterObjectsForImpression(SceneObject? media, SceneObject? callToAction, SceneObject? icon)
     {
         if (IsDisposed) return;
         bool first = MediaArea is null && CallToActionArea is null && IconArea is null;
