@@ -21,8 +21,6 @@ public abstract class FacebookAd : SimulatedAd
         if (!IsDisposed) StartLoad();
     }
 
-    public bool IsValid() => !IsDisposed && Loaded;
-
     public void Dispose()
     {
         IsDisposed = true;
