@@ -9,7 +9,8 @@ public static class MathUtil
 
     public static float Rad(float degrees) => degrees * Deg2Rad;
 
-    public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
+    /// <summary>Clamps to 0..1; NaN (a damaged setting, a zero-length division) becomes 0.</summary>
+    public static float Clamp01(float v) => v > 0 ? (v < 1 ? v : 1) : 0;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 

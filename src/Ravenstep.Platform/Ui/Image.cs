@@ -28,7 +28,7 @@ public sealed class Image : Graphic
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _fillAmount = MathUtil.Clamp01(value);
     }
 
     /// <summary>Keeps the sprite's aspect ratio, centred in the rectangle.</summary>

@@ -46,6 +46,8 @@ public class AudioSourceTests
     [InlineData(1f, 1f, 0f, false, 0f)]
     [InlineData(1f, 1f, 1f, true, 0f)]
     [InlineData(2f, 1f, 1f, false, 1f)]
+    [InlineData(float.NaN, 1f, 1f, false, 0f)]
+    [InlineData(1f, 1f, float.NaN, false, 0f)]
     public void A_one_shot_plays_at_source_volume_times_scale_times_listener(float volume, float scale, float listener, bool mute, float expected)
     {
         var (w, source) = Setup();
