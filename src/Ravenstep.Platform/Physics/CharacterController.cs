@@ -8,31 +8,9 @@ namespace Ravenstep.Platform.Physics;
 /// climbs steps up to <see cref="StepOffset"/> and stands on slopes up to <see cref="SlopeLimit"/>.
 /// Ray casts and triggers see it as a capsule.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleShapedCollider
 {
     private const float SkinWidth = 0.02f;
-
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = value; ShapeChanged(); }
-    }
-
-    public float Radius
-    {
-        get => _radius;
-        set { _radius = value; ShapeChanged(); }
-    }
-
-    public float Height
-    {
-        get => _height;
-        set { _height = value; ShapeChanged(); }
-    }
 
     public float StepOffset { get; set; } = 0.3f;
 
@@ -47,8 +25,6 @@ public sealed class CharacterController : Collider
 
     public CollisionFlags Flags { get; private set; }
 
-    internal override WorldShape ComputeShape(in Matrix4x4 world) => WorldShape.Capsule(world, _center, _radius, _height);
-
     /// <summary>Moves by <paramref name="motion"/>, sliding along what it meets.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
@@ -57,7 +33,7 @@ public sealed class CharacterController : Collider
         var start = Transform.Position;
         var flags = CollisionFlags.None;
         bool wasGrounded = IsGrounded;
-        float piece = MathF.Max(0.05f, _radius * 0.5f);
+        float piece = MathF.Max(0.05f, Radius * 0.5f);
         int steps = Math.Clamp((int)MathF.Ceiling(motion.Length() / piece), 1, 64);
         var stepMotion = motion / steps;
         for (int i = 0; i < steps; i++)
