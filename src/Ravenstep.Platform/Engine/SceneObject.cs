@@ -121,10 +121,13 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // Index loops: the children are read through an interface, and a foreach there would allocate per call.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!includeInactive && !child.Object._activeSelf) continue;
-            var c = child.Object.GetComponentInChildren<T>(includeInactive);
+            var child = children[i].Object;
+            if (!includeInactive && !child._activeSelf) continue;
+            var c = child.GetComponentInChildren<T>(includeInactive);
             if (c is not null) return c;
         }
         return null;
@@ -142,7 +145,8 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !_activeSelf) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children) child.Object.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Object.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>Calls the public method of that name on every behaviour of this object; none found is ignored.</summary>
@@ -152,7 +156,8 @@ public sealed class SceneObject : EngineObject
     public void BroadcastMessage(string method, object? arg = null)
     {
         SendMessage(method, arg);
-        foreach (var child in Transform.Children) child.Object.BroadcastMessage(method, arg);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Object.BroadcastMessage(method, arg);
     }
 
     public bool CompareTag(string tag) => Tag == tag;
