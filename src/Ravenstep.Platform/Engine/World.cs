@@ -196,12 +196,12 @@ public sealed class World : IDisposable
         if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
     }
 
+    /// <summary>Destroys after <paramref name="delay"/> scaled seconds, whether or not the object is active meanwhile.</summary>
     public void Destroy(EngineObject? target, float delay)
     {
         if (target is null) return;
         if (delay <= 0) { Destroy(target); return; }
-        var holder = target is Component c ? c.Object : (SceneObject)target;
-        holder.AddComponent(new DelayedDestroy { Target = target, Remaining = delay });
+        Timers.Schedule(delay, () => Destroy(target));
     }
 
     public SceneObject? FindByName(string name)

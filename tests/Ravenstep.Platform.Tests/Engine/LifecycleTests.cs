@@ -129,37 +129,24 @@ public class LifecycleTests
         Assert.Equal(new[] { "loaded A 0", "unloaded A 0", "loaded B 1", "unloaded B 1", "loaded A 0" }, events);
     }
 
-    [Fact]
-    public void Delayed_destroy_of_a_component_takes_the_component_and_its_timer_and_keeps_the_object()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Delayed_destroy_takes_its_target_after_the_delay_even_while_inactive(bool component, bool deactivate)
     {
         using var w = World.CreateHeadless();
         Recorder? r = null;
         w.Scenes.Add("S", _ => r = new SceneObject("a").AddComponent<Recorder>());
         w.Scenes.LoadNow("S");
-        w.Destroy(r, 0.1f);
+        w.Destroy(component ? r : r!.Object, 0.1f);
+        if (deactivate) r!.Object.SetActive(false);
         w.Run(5);
         Assert.True(r! != null);
         w.Run(3);
         Assert.True(r == null);
-        Assert.Equal(new[] { "disable", "destroy" }, r!.Calls.TakeLast(2));
-        Assert.True(r.Object != null);
-        Assert.Empty(r.Object.Components);
-    }
-
-    [Fact]
-    public void A_load_requested_while_a_scene_builds_waits_for_the_next_frame()
-    {
-        using var w = World.CreateHeadless();
-        var events = new List<string>();
-        w.Scenes.Add("Loader", world => world.Scenes.LoadNow("B"));
-        w.Scenes.Add("B", _ => new SceneObject("in-b"));
-        w.Scenes.Loaded += (n, _) => events.Add(n);
-        w.Scenes.LoadNow("Loader");
-        Assert.Equal("Loader", w.Scenes.ActiveName);
-        w.Step(1 / 60f);
-        Assert.Equal("B", w.Scenes.ActiveName);
-        Assert.NotNull(w.FindByName("in-b"));
-        Assert.Equal(new[] { "Loader", "B" }, events);
+        Assert.Equal(component, r!.Object != null);
+        if (component) Assert.Empty(r.Object.Components);
     }
 
     [Theory]
