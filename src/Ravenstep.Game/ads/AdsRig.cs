@@ -63,11 +63,11 @@ public static class AdsRig
         return view;
     }
 
-    // Both panels sit bottom right, clear of the 200x50 banner and the top banner.
+    // Both panels sit top right: clear of the 200x50 banner and of the buttons along the bottom of the result panels.
     private static Image Panel(Transform canvas, string name)
     {
         var panel = UiBuilder.Image(canvas, name, PanelColour);
-        panel.RectTransform.SetAnchored(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(432, 180));
+        panel.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(432, 180));
         return panel;
     }
 
