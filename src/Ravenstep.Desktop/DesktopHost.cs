@@ -167,7 +167,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.ClearBackground(SceneRenderer.ToRl(_world.Render.Sky));
             _world.Step(dt, _render);
             if (_showStats) DrawStats();
-            if (lastFrame && _options.ScreenshotPath is { } shot) Screenshot.Save(shot, _world.Logger);
+            // The game quitting by itself (the autoplay bot) also makes this the last frame.
+            if ((lastFrame || _world.App.QuitRequested) && _options.ScreenshotPath is { } shot) Screenshot.Save(shot, _world.Logger);
             else if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath(_world.App.PersistentDataPath), _world.Logger);
             Raylib.EndDrawing();
             _input.ApplyCursorLock(_world.Input);
