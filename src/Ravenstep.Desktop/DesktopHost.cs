@@ -6,6 +6,7 @@ using Ravenstep.Desktop.Input;
 using Ravenstep.Desktop.Rendering;
 using Ravenstep.Game;
 using Ravenstep.Game.Autoplay;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 
@@ -86,6 +87,7 @@ public sealed class DesktopHost : IDisposable
         world.Logger.Info($"Data folder: {dataDir}");
 
         install(world);
+        MenuSettings.For(world).DebugMenu = options.DebugMenu;
         using var adConfigServer = AdHostSetup.Install(world, options);
         string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
         if (world.Scenes.IndexOf(scene) < 0)

@@ -17,6 +17,7 @@ public static class HostFlags
         new("--ad-config-host", "HOST[:PORT]", "fetch the ad configuration from this server instead of the built-in one", (o, v) => o.AdConfigHost = Host(v)),
         new("--offline", null, "report no network, as a device in flight mode: no ads for the run", (o, _) => o.Offline = true),
         new("--ad-sim", "NET.KEY=VALUE", "override one simulated ad network setting, e.g. admob.fill=0.5 (repeatable)", (o, v) => o.AdSimOverrides.Add(v)),
+        new("--debug-menu", null, "show the reset and complete-level buttons on mode selection", (o, _) => o.DebugMenu = true),
         new("--bench-render", null, "draw as fast as possible (no vsync, no frame cap) and log frame figures at exit", (o, _) => o.BenchRender = true),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     };

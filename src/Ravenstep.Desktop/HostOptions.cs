@@ -21,6 +21,8 @@ public sealed class HostOptions
 
     public bool BenchRender { get; set; }
 
+    public bool DebugMenu { get; set; }
+
     /// <summary>HOST[:PORT] of the ad configuration server; null starts the built-in one.</summary>
     public string? AdConfigHost { get; set; }
 

@@ -1,4 +1,5 @@
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 
@@ -27,6 +28,8 @@ public static class GameBootstrap
 
     private static void RegisterResources(World world)
     {
-        GameSettings.Register(world.Resources, Path.Combine(AppContext.BaseDirectory, "assets", "GameSettings.json"));
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        GameSettings.Register(world.Resources, Path.Combine(assets, "GameSettings.json"));
+        MenuSettings.Register(world.Resources, Path.Combine(assets, MenuSettings.FileName));
     }
 }

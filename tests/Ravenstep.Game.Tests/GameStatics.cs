@@ -22,6 +22,7 @@ public sealed class GameStatics
         GameManager.levelScore = 0;
         GameManager.countLevelFail = 0;
         UIManager.ins = null;
+        inappurchase.ins = null;
         TriggerBot.isFiring = false;
         AdsSequence.ResetStatics();
         GameEvent[] events = { UIManager.gameStart, UIManager.pause, UIManager.resume, UIManager.skipLevel, UIManager.gameOver, UIManager.levelUp, UIManager.watchVideoCoin, UIManager.coin2x };

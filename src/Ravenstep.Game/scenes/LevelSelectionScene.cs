@@ -47,6 +47,15 @@ public static class LevelSelectionScene
         screen.chosenMarks = new SceneObject?[screen.levelMods.Length];
         for (int a = 0; a < screen.chosenMarks.Length; a++) screen.chosenMarks[a] = ChosenMark(root, a);
         Details(root, screen);
+        if (MenuSettings.For(world).DebugMenu) DebugButtons(root, screen);
+    }
+
+    /// <summary>Reset and complete-level buttons for testing progress; only with the host's --debug-menu flag.</summary>
+    private static void DebugButtons(Transform root, ModSelection screen)
+    {
+        var debug = new Color(0.85f, 0.35f, 0.30f);
+        Bound(screen, UiKit.Button(root, "btnReset", "RESET", UiKit.BottomLeft, new Vector2(24, -20), screen.Reset, debug, new Vector2(170, 48)));
+        Bound(screen, UiKit.Button(root, "btnCompleted", "COMPLETE", UiKit.BottomLeft, new Vector2(210, -20), screen.completed, debug, new Vector2(170, 48)));
     }
 
     /// <summary>One mode card: a button choosing the mode, a caption, and for the levelled modes a progress bar.</summary>

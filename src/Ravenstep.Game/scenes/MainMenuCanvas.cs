@@ -32,7 +32,7 @@ public static class MainMenuCanvas
     public static void AddRateUs(Button button)
     {
         var rateUs = button.Object.AddComponent<RateUsButton>();
-        rateUs.storeUrl = StoreLinks.RatePage;
+        rateUs.storeUrl = MenuSettings.For(button.World).RatePage;
         button.OnClick.AddPersistentListener(rateUs.Rate);
     }
 }

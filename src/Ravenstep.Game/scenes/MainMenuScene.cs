@@ -27,6 +27,7 @@ public static class MainMenuScene
         AdsRig.Build(world);
         var managerObject = new SceneObject(world, "UIManager");
         var ui = managerObject.AddComponent<UIManager>();
+        ui.developerPageUrl = MenuSettings.For(world).DeveloperPage;
         ui.cnvsMainMenu = MainMenuCanvas.Build(managerObject.Transform, ui);
         ui.cnvsGamePlay = GameplayCanvas.Build(managerObject.Transform, ui);
     }

@@ -106,6 +106,24 @@ public sealed class ModSelection : Behaviour
         World.Scenes.Load(0);
     }
 
+    /// <summary>A debug button: forgets everything the player has (progress, coins, skins, first-run answers).</summary>
+    public void Reset()
+    {
+        Prefs.DeleteAll();
+        Log.Info("Preferences deleted");
+    }
+
+    /// <summary>A debug button: completes the chosen mode's current level as a win would.</summary>
+    public void completed()
+    {
+        GlobalValue.LevelCompleted();
+        tempMaxUnlockedLevel = GlobalValue.MaxUnlockedLevelNo;
+        UpdateModProgress();
+        // The store now holds the next level; show the level START will play.
+        tempCurrentLevel = GlobalValue.CurrentLevel;
+        ShowLevel();
+    }
+
     public void ButtonSound() => GlobalSoundPlayer.Instance?.PlaySound("ButtonSound");
 
     public void UpdateModProgress()

@@ -71,7 +71,7 @@ public sealed class UIManager : Behaviour
     public GameSettings? settings;
 
     /// <summary>The store page of the game's maker, opened by the more-games button.</summary>
-    public string developerPageUrl = StoreLinks.DeveloperPage;
+    public string developerPageUrl = MenuSettings.DefaultDeveloperPage;
 
     private bool _duplicate;
 
@@ -267,6 +267,8 @@ public sealed class UIManager : Behaviour
                 break;
             case WatchVideoType.inapp:
                 Log.Info("inapp");
+                // The shop's reference outlives its scene; a shop that is gone grants nothing.
+                if (inappurchase.ins is { IsDestroyed: false } shop && shop.World == World) shop.ifVideoWatched();
                 break;
             default:
                 Log.Error($"Rewarded video completed for an unknown purpose {(int)watchVideoType}; nothing granted");

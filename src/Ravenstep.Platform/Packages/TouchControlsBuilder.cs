@@ -26,7 +26,10 @@ public static class TouchControlsBuilder
     };
 
     /// <summary>Makes the controls root (its own canvas); sway and contextual behaviours start disabled.</summary>
-    public static TouchControls Build(World world, string name = RootName, int sortOrder = 5)
+    public static TouchControls Build(World world, string name = RootName, int sortOrder = 5) => Build<TouchButton>(world, name, sortOrder);
+
+    /// <summary>As <see cref="Build(World, string, int)"/>, with the game's own kind of action button.</summary>
+    public static TouchControls Build<TButton>(World world, string name = RootName, int sortOrder = 5) where TButton : TouchButton, new()
     {
         var canvas = UiBuilder.Canvas(world, name, sortOrder);
         var root = canvas.Transform;
@@ -47,24 +50,24 @@ public static class TouchControlsBuilder
         var controls = root.Object.AddComponent<TouchControls>();
         controls.moveStick = stick;
         controls.lookArea = lookArea;
-        controls.buttons.Add(Button(root, "Attack", new Vector2(-70, -70), 150));
-        controls.buttons.Add(Button(root, "Zoom", new Vector2(-250, -80), 100));
-        controls.buttons.Add(Button(root, "Reload", new Vector2(-90, -250), 90));
-        controls.buttons.Add(Button(root, "Jump", new Vector2(-370, -60), 90));
-        controls.buttons.Add(Button(root, "Crouch", new Vector2(-370, -170), 90));
+        controls.buttons.Add(Button<TButton>(root, "Attack", new Vector2(-70, -70), 150));
+        controls.buttons.Add(Button<TButton>(root, "Zoom", new Vector2(-250, -80), 100));
+        controls.buttons.Add(Button<TButton>(root, "Reload", new Vector2(-90, -250), 90));
+        controls.buttons.Add(Button<TButton>(root, "Jump", new Vector2(-370, -60), 90));
+        controls.buttons.Add(Button<TButton>(root, "Crouch", new Vector2(-370, -170), 90));
 
         root.Object.AddComponent<TouchUiSway>().Enabled = false;
         root.Object.AddComponent<ContextualControls>().Enabled = false;
         return controls;
     }
 
-    private static TouchButton Button(Transform root, string action, Vector2 offsetFromBottomRight, float size)
+    private static TouchButton Button<TButton>(Transform root, string action, Vector2 offsetFromBottomRight, float size) where TButton : TouchButton, new()
     {
         var image = UiBuilder.Image(root, "Btn" + action, ButtonTint);
         image.RectTransform.SetAnchored(Vector2.One, offsetFromBottomRight, new Vector2(size, size));
         var label = UiBuilder.Text(image.Transform, "Text", action, size > 120 ? 26 : 18);
         label.RectTransform.Stretch();
-        var button = image.Object.AddComponent<TouchButton>();
+        var button = image.Object.AddComponent<TButton>();
         button.action = action;
         (button.key, button.mouseButton) = DefaultBinding(action);
         return button;

@@ -88,7 +88,7 @@ public class UIManagerTests
         run.Click("btnRate");
         Assert.True(run.Shown("LevelCompletePanel"));
         Assert.Equal(1, Prefs.GetInt("Rate"));
-        Assert.Contains(StoreLinks.RatePage, run.World.App.OpenedUrls);
+        Assert.Contains(MenuSettings.DefaultRatePage, run.World.App.OpenedUrls);
     }
 
     [Theory]
@@ -124,7 +124,7 @@ public class UIManagerTests
     {
         using var run = new GameRun();
         run.Click("btnMore");
-        Assert.Contains(StoreLinks.DeveloperPage, run.World.App.OpenedUrls);
+        Assert.Contains(MenuSettings.DefaultDeveloperPage, run.World.App.OpenedUrls);
         run.Click("btnExit");
         Assert.True(run.World.App.QuitRequested);
     }
