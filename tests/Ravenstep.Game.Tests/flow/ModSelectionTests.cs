@@ -37,6 +37,48 @@ public class ModSelectionTests
     }
 
     [Fact]
+    public void A_stored_date_the_culture_cannot_read_stops_the_daily_rule_with_one_log_line()
+    {
+        using var s = new SelectionScreen(Loading.DailyScene);
+        Prefs.SetInt(GlobalValue.DailyMissionKey, 1);
+        Prefs.SetString(GlobalValue.DailyDateKey, "31/31/not a date");
+        s.Open();
+        Assert.Single(s.World.Logger.Lines, l => l.Contains("'31/31/not a date' cannot be read"));
+    }
+
+    [Fact]
+    public void The_debug_buttons_complete_a_level_and_reset_to_a_fresh_install()
+    {
+        using var s = new SelectionScreen();
+        s.World.Resources.Register(MenuSettings.ResourceName, () => new MenuSettings { DebugMenu = true });
+        GlobalValue.TotalCoins = 5000;
+        Prefs.SetInt(Loading.TutorialKey, 1);
+        Prefs.SetInt(LanguageCheck.LanguageSetKey, 1);
+        s.Open();
+        s.Click("btnCompleted");
+        Assert.Equal("2", s.ShownLevel);
+        Assert.Equal(2, GlobalValue.MaxUnlockedLevelNo);
+        Assert.Equal(2f / s.Screen.levelMods[0].maxLevels, s.Screen.levelMods[0].imgModProgess!.FillAmount, 4);
+
+        s.Click("btnReset");
+        s.Open();
+        Assert.Equal("1", s.ShownLevel);
+        Assert.Equal("0", s.Screen.txtTotalScore!.Content);
+        Assert.Equal(1, GlobalValue.MaxUnlockedLevelNo);
+        Assert.False(Prefs.HasKey(Loading.TutorialKey));
+        Assert.False(Prefs.HasKey(LanguageCheck.LanguageSetKey));
+    }
+
+    [Fact]
+    public void Without_the_debug_flag_the_screen_has_no_reset_button()
+    {
+        using var s = new SelectionScreen();
+        s.Open();
+        Assert.Null(s.World.Ui.FindButton("btnReset"));
+        Assert.Null(s.World.Ui.FindButton("btnCompleted"));
+    }
+
+    [Fact]
     public void A_daily_level_completed_today_cannot_be_started_again_from_the_screen()
     {
         using var s = new SelectionScreen(Loading.DailyScene);
