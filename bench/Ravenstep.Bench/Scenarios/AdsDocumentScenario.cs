@@ -7,7 +7,7 @@ public sealed class AdsDocumentScenario : IBenchScenario
 {
     public string Name => "ads-document";
 
-    public string Description => "parse and apply the sample ad configuration document (one IDs element: orders, id cache, adapter initialisation) once per frame: median ms = ms per document";
+    public string Description => "parse (streaming, within the budget) and apply the sample ad configuration document (one IDs element: orders, id cache, adapter initialisation) once per frame: median ms = ms per document";
 
     public void Build(World world)
     {
@@ -21,7 +21,7 @@ public sealed class AdsDocumentScenario : IBenchScenario
         {
             Work = () =>
             {
-                Reader.xmlObj = Reader.Parse(document);
+                Reader.xmlObj = AdDocumentParser.Parse(document).Root;
                 reader.getIDs();
             },
         });

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Xml;
 using System.Xml.Linq;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Web;
@@ -19,6 +18,13 @@ public sealed class Reader : Behaviour
     {
         ("MainMenu", 0), ("OnSuccess", 1), ("OnFailure", 2), ("LoadingScene1", 4),
     };
+
+    private const string RewardAttribute = "onReward";
+    private const string NativeAttribute = "onNative";
+
+    /// <summary>The attributes that hold network orders (token lists).</summary>
+    public static readonly string[] OrderAttributes =
+        InterstitialAttributes.Select(a => a.Attribute).Append(RewardAttribute).Append(NativeAttribute).ToArray();
 
     private static readonly string[] IdAttributes =
     {
@@ -74,10 +80,11 @@ public sealed class Reader : Behaviour
             Fail($"invalid host '{host}'");
             return;
         }
-        StartSequence(WaitForRequest(World.Web.Get(url)));
+        StartSequence(WaitForRequest(World.Web.Get(url, AdDocumentParser.Parse)));
     }
 
-    public IEnumerator WaitForRequest(WebRequest www)
+    /// <summary>The document is parsed on the request's worker thread; only applying it happens here.</summary>
+    public IEnumerator WaitForRequest(WebRequest<AdDocumentParse> www)
     {
         while (!www.IsDone) yield return null;
         // An error status is a failed request, whatever the body holds.
@@ -87,12 +94,8 @@ public sealed class Reader : Behaviour
             Fail(www.Error ?? "HTTP status " + www.ResponseCode);
             yield break;
         }
-        xmlObj = Parse(www.Text);
-        if (xmlObj is null)
-        {
-            Note("not well-formed XML; nothing applied");
-            yield break;
-        }
+        xmlObj = Accept(www.Content);
+        if (xmlObj is null) yield break;
         getIDs();
     }
 
@@ -118,9 +121,9 @@ public sealed class Reader : Behaviour
             if (Attribute(ids, attribute, number) is not { } order) return false;
             mediator.InspectorInterstitialAdsInit(AdOrder.Split(order), slot);
         }
-        if (Attribute(ids, "onReward", number) is not { } reward) return false;
+        if (Attribute(ids, RewardAttribute, number) is not { } reward) return false;
         mediator.InspectorRewardAdsInit(AdOrder.Split(reward), 3);
-        if (Attribute(ids, "onNative", number) is not { } native) return false;
+        if (Attribute(ids, NativeAttribute, number) is not { } native) return false;
         mediator.InspectorNativeAdsInit(AdOrder.Split(native), 3);
         for (int i = 0; i < IdAttributes.Length; i++)
         {
@@ -142,23 +145,13 @@ public sealed class Reader : Behaviour
         return value;
     }
 
-    /// <summary>
-    /// Parses without DTD processing and without a resolver: a document from plain HTTP may not expand
-    /// entities or reach files, and one that declares a DTD counts as not well-formed.
-    /// </summary>
-    public static XElement? Parse(string text)
+    /// <summary>The parsed root, or null with one log line saying why the document is not well-formed.</summary>
+    private XElement? Accept(AdDocumentParse? parse)
     {
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-        try
-        {
-            using var reader = XmlReader.Create(new StringReader(text), settings);
-            return XDocument.Load(reader).Root;
-        }
-        catch (XmlException e)
-        {
-            Log.Error($"Ad configuration document is not well-formed XML ({e.Message}); nothing is applied");
-            return null;
-        }
+        if (parse?.Root is { } root) return root;
+        Log.Error($"Ad configuration document is not well-formed XML ({parse?.Problem ?? "it was not read"}); nothing is applied");
+        Note("not well-formed XML; nothing applied");
+        return null;
     }
 
     private void Fail(string why)

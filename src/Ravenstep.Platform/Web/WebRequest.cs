@@ -4,7 +4,7 @@ namespace Ravenstep.Platform.Web;
 /// A GET request polled by game code once per frame. The outcome is published on the main thread at the
 /// start of a frame, so it never changes in the middle of one.
 /// </summary>
-public sealed class WebRequest
+public class WebRequest
 {
     internal WebRequest(string url) => Url = url;
 
@@ -20,6 +20,11 @@ public sealed class WebRequest
 
     /// <summary>The response body (also for error statuses); empty until done.</summary>
     public string Text { get; private set; } = "";
+
+    /// <summary>Runs on the request's worker thread for a successful response, before the outcome is published.</summary>
+    internal virtual void ReadBody(string text)
+    {
+    }
 
     internal void Complete(long code, string? text, string? error)
     {

@@ -10,7 +10,12 @@ public sealed class WebService : IDisposable
 {
     private const long MaxResponseBytes = 16 * 1024 * 1024;
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        // A redirect could send the request to any host, port or path; it is an error status instead.
+        AllowAutoRedirect = false,
+    })
     {
         // Each request has its own deadline (Timeout); the client's own one would apply to all worlds.
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
@@ -23,8 +28,8 @@ public sealed class WebService : IDisposable
 
     internal WebService(World world) => _world = world;
 
-    /// <summary>How long a request may take before it fails.</summary>
-    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+    /// <summary>How long a request may take before it fails, unless the request names its own deadline.</summary>
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>Set by the host from its settings (offline mode sets <see cref="NetworkReachability.NotReachable"/>).</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }
@@ -39,9 +44,14 @@ public sealed class WebService : IDisposable
     public int PendingCount => Volatile.Read(ref _pending);
 
     /// <summary>Starts a GET; anything but an http or https address fails at once and sends nothing.</summary>
-    public WebRequest Get(string url)
+    public WebRequest Get(string url, TimeSpan? timeout = null) => Start(new WebRequest(url), timeout);
+
+    /// <summary>A GET whose successful body <paramref name="read"/> turns into content on the worker thread.</summary>
+    public WebRequest<T> Get<T>(string url, Func<string, T> read, TimeSpan? timeout = null) => Start(new WebRequest<T>(url, read), timeout);
+
+    private TRequest Start<TRequest>(TRequest request, TimeSpan? timeout) where TRequest : WebRequest
     {
-        var request = new WebRequest(url);
+        string url = request.Url;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             string error = $"Refused to request '{url}': only http and https addresses are requested";
@@ -50,38 +60,63 @@ public sealed class WebService : IDisposable
             return request;
         }
         Interlocked.Increment(ref _pending);
-        _ = Task.Run(() => SendAsync(request, uri));
+        var limit = timeout ?? Timeout;
+        _ = Task.Run(() => SendAsync(request, uri, limit));
         return request;
     }
 
-    private async Task SendAsync(WebRequest request, Uri uri)
+    private async Task SendAsync(WebRequest request, Uri uri, TimeSpan limit)
     {
         long code = 0;
         string? text = null;
         string? error = null;
+        Exception? readFailure = null;
+        string stage = "waiting for the response";
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
-        deadline.CancelAfter(Timeout);
+        deadline.CancelAfter(limit);
         try
         {
             using var response = await Client.GetAsync(uri, deadline.Token).ConfigureAwait(false);
             code = (long)response.StatusCode;
+            stage = "reading the body";
             text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) error = $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd();
         }
         catch (OperationCanceledException)
         {
-            error = _shutdown.IsCancellationRequested ? "Request aborted" : $"Request timed out after {Timeout.TotalSeconds:0.###} s";
+            error = _shutdown.IsCancellationRequested ? "Request aborted" : $"Request timed out after {limit.TotalSeconds:0.###} s {stage}";
         }
         catch (Exception e)
         {
-            // Connection refused, name look-up failures, oversized bodies: the message is the error.
-            error = e.Message;
+            // Connection refused or reset, name look-up failures, oversized bodies: the message and its causes.
+            error = Causes(e);
+        }
+        if (error is null)
+        {
+            try
+            {
+                request.ReadBody(text!);
+            }
+            catch (Exception e)
+            {
+                readFailure = e;
+            }
         }
         _world.MainThread.Post(() =>
         {
             Interlocked.Decrement(ref _pending);
+            if (readFailure is not null) _world.Logger.Exception(readFailure, request.Url, "reading the response body");
             request.Complete(code, text, error);
         });
+    }
+
+    /// <summary>"An error occurred while sending the request." says nothing; the inner messages say why.</summary>
+    private static string Causes(Exception e)
+    {
+        var parts = new List<string>();
+        for (var x = e; x is not null; x = x.InnerException)
+            if (!parts.Contains(x.Message)) parts.Add(x.Message);
+        return string.Join(": ", parts);
     }
 
     /// <summary>Aborts requests still running; the source is not disposed because they may still read it.</summary>

@@ -186,6 +186,40 @@ public class AdConfigurationTests
         Assert.Equal(1, h.Mediator.AdapterInitCount);
     }
 
+    public static TheoryData<string, string> DocumentsOverTheBudget => new()
+    {
+        { string.Concat(Enumerable.Repeat("<a>", 30_000)) + string.Concat(Enumerable.Repeat("</a>", 30_000)), "deeper than the limit of 2 levels" },
+        { $"<Root><IDs>{AdDocument.With()}</IDs></Root>", "deeper than the limit of 2 levels" },
+        { AdDocument.With(("MainMenu", new string(',', 1_000_000))), "longer than the limit of 262144 characters" },
+        { AdDocument.With(("OnFailure", string.Join(',', Enumerable.Repeat("UNITYADS", 33)))), "\"OnFailure\" of IDs element 1 has more than the limit of 32 tokens" },
+        { $"<Root><IDs {string.Join(' ', Enumerable.Range(0, 65).Select(n => $"a{n}=\"\""))} /></Root>", "<IDs> has more than the limit of 64 attributes" },
+        { $"<Root>{string.Concat(Enumerable.Repeat("<Other />", 256))}</Root>", "more than the limit of 256 elements" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DocumentsOverTheBudget))]
+    public void A_document_over_the_budget_counts_as_not_well_formed_with_one_line_naming_the_limit(string document, string limit)
+    {
+        using var h = AdsHarness.Start(() => document);
+        h.WaitForConfiguration();
+
+        AssertNothingConfigured(h);
+        Assert.False(h.Logged("Error"));
+        var line = Assert.Single(h.World.Logger.Lines, l => l.StartsWith("Ad configuration document is not well-formed XML", StringComparison.Ordinal));
+        Assert.Contains(limit, line);
+    }
+
+    [Fact]
+    public void A_document_at_the_budget_is_applied()
+    {
+        string order = string.Join(',', Enumerable.Repeat("UNITYADS", 32));
+        using var h = AdsHarness.Start(() => AdDocument.With(("MainMenu", order)).Replace("</Root>", string.Concat(Enumerable.Repeat("<Other />", 254)) + "</Root>"));
+        h.WaitForConfiguration();
+
+        Assert.Equal(AdConfigSource.Document, h.Mediator.ConfigSource);
+        Assert.Equal(Enumerable.Repeat(1, 32), h.Interstitial(0));
+    }
+
     [Fact]
     public void First_launch_with_a_failing_request_initialises_the_adapters_with_empty_ids()
     {

@@ -49,7 +49,8 @@ public sealed class WebServiceTests : IDisposable
             Interlocked.Increment(ref _served);
             string path = ctx.Request.Url!.AbsolutePath;
             if (path == "/slow") await Task.Delay(3000);
-            ctx.Response.StatusCode = path == "/missing" ? 404 : 200;
+            ctx.Response.StatusCode = path switch { "/missing" => 404, "/moved" => 301, _ => 200 };
+            if (path == "/moved") ctx.Response.RedirectLocation = _base + "ok";
             byte[] body = Encoding.UTF8.GetBytes(path == "/missing" ? "nothing here" : "<root><IDs MainMenu=\"UNITYADS\"/></root>");
             try
             {
@@ -77,6 +78,7 @@ public sealed class WebServiceTests : IDisposable
     [Theory]
     [InlineData("ok", null, 200, "<root><IDs MainMenu=\"UNITYADS\"/></root>")]
     [InlineData("missing", "HTTP/1.1 404 Not Found", 404, "nothing here")]
+    [InlineData("moved", "HTTP/1.1 301 Moved Permanently", 301, "<root><IDs MainMenu=\"UNITYADS\"/></root>")] // not followed
     public void A_get_reports_status_body_and_error(string path, string? error, long code, string text)
     {
         using var w = World.CreateHeadless();
@@ -89,6 +91,22 @@ public sealed class WebServiceTests : IDisposable
         Assert.Equal(code, r.ResponseCode);
         Assert.Equal(text, r.Text);
         Assert.Equal(0, w.Web.PendingCount);
+        Assert.Equal(1, _served);
+    }
+
+    [Fact]
+    public void A_successful_body_is_read_off_the_main_thread_and_an_error_body_is_not_read()
+    {
+        using var w = World.CreateHeadless();
+        int main = Environment.CurrentManagedThreadId;
+        var ok = w.Web.Get(_base + "ok", text => (Environment.CurrentManagedThreadId, text.Length));
+        var missing = w.Web.Get(_base + "missing", text => (Environment.CurrentManagedThreadId, text.Length));
+        StepUntilDone(w, ok);
+        StepUntilDone(w, missing);
+
+        Assert.NotEqual(main, ok.Content.Item1);
+        Assert.Equal(ok.Text.Length, ok.Content.Item2);
+        Assert.Equal(default, missing.Content);
     }
 
     [Fact]
