@@ -8,7 +8,7 @@ public sealed class Logger : IDisposable
     private const int CaptureLimit = 20000;
     private readonly List<LogEntry> _captured = new();
     private readonly object _gate = new();
-    private StreamWriter? _file;
+    private LogFile? _file;
 
     /// <summary>Used when no world is running on the calling thread.</summary>
     public static readonly Logger Fallback = new() { EchoToConsole = true };
@@ -28,18 +28,21 @@ public sealed class Logger : IDisposable
 
     public int Count(string text) => Captured.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
 
-    /// <summary>Starts appending to a log file; a folder that cannot be written leaves the log in memory only.</summary>
+    /// <summary>
+    /// Starts writing the log file (the previous run's is kept beside it); a file that cannot be written
+    /// leaves the log in memory only, and a write that fails later stops the file, never the game.
+    /// </summary>
     public void OpenFile(string path)
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Write(LogLevel.Error, $"Log file '{path}' cannot be written ({e.Message}); logging to memory only");
-        }
+        var file = LogFile.Open(path, SinkFailed);
+        lock (_gate) _file = file;
+    }
+
+    /// <summary>Writes the log file to <paramref name="stream"/>; for tests of a failing disk.</summary>
+    internal void AttachFile(string path, Stream stream)
+    {
+        var file = LogFile.Attach(path, stream, SinkFailed);
+        lock (_gate) _file = file;
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -58,8 +61,7 @@ public sealed class Logger : IDisposable
         var entry = new LogEntry(level, message, FrameSource());
         lock (_gate)
         {
-            if (_captured.Count >= CaptureLimit) _captured.RemoveRange(0, CaptureLimit / 2);
-            _captured.Add(entry);
+            Capture(entry);
             _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{entry.Frame}] {(level == LogLevel.Error ? "ERROR " : "")}{message}");
         }
         if (EchoToConsole)
@@ -67,6 +69,23 @@ public sealed class Logger : IDisposable
             if (level == LogLevel.Error) Console.Error.WriteLine(message);
             else Console.WriteLine(message);
         }
+    }
+
+    /// <summary>Called once by a file sink that stopped: the line goes to memory and to standard error, never to the file.</summary>
+    private void SinkFailed(string message)
+    {
+        lock (_gate)
+        {
+            Capture(new LogEntry(LogLevel.Error, message, FrameSource()));
+            _file = null;
+        }
+        Console.Error.WriteLine(message);
+    }
+
+    private void Capture(LogEntry entry)
+    {
+        if (_captured.Count >= CaptureLimit) _captured.RemoveRange(0, CaptureLimit / 2);
+        _captured.Add(entry);
     }
 
     public void Dispose()

@@ -1,0 +1,78 @@
+namespace Ravenstep.Platform.Engine;
+
+/// <summary>
+/// The log's file sink. It never throws: every error path logs through it, so a full disk or a vanished
+/// folder would otherwise turn one failed write into a crash. On the first failure it reports once and
+/// writes no more; the rest of the log stays in memory and on the console.
+/// </summary>
+internal sealed class LogFile : IDisposable
+{
+    /// <summary>The previous run's log is kept beside the current one, so a crashed run's log survives the next launch.</summary>
+    public const string PreviousSuffix = ".previous";
+
+    private readonly string _path;
+    private readonly Action<string> _report;
+    private TextWriter? _writer;
+
+    private LogFile(string path, TextWriter writer, Action<string> report)
+    {
+        _path = path;
+        _writer = writer;
+        _report = report;
+    }
+
+    /// <summary>Null, with the reason reported, when the file cannot be opened.</summary>
+    public static LogFile? Open(string path, Action<string> report)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
+            // Unbuffered, so a failed write leaves nothing behind for a later flush to throw on.
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return Attach(path, stream, report);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            report($"Log file '{path}' cannot be written ({e.Message}); logging to memory only");
+            return null;
+        }
+    }
+
+    /// <summary>A sink over any stream; the stream is the file's in a run, a failing one in tests.</summary>
+    public static LogFile Attach(string path, Stream stream, Action<string> report) =>
+        new(path, new StreamWriter(stream) { AutoFlush = true }, report);
+
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path)!, Path.GetFileNameWithoutExtension(path) + PreviousSuffix + Path.GetExtension(path));
+
+    public void WriteLine(string? line)
+    {
+        if (_writer is null) return;
+        try
+        {
+            _writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            Close();
+            _report($"Log file '{_path}' cannot be written ({e.Message}); no more lines go to it, the game goes on");
+        }
+    }
+
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            // What could not be written is already reported, or is the line that failed.
+        }
+    }
+}

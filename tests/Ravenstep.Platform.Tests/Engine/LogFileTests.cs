@@ -1,0 +1,62 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Platform.Tests.Engine;
+
+public sealed class LogFileTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "ravenstep-log-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void A_full_disk_stops_the_file_once_and_the_log_and_the_frames_go_on()
+    {
+        using var w = World.CreateHeadless();
+        var disk = new FullDiskStream(room: 200);
+        w.Logger.AttachFile("/data/ravenstep.log", disk);
+        var thrower = new SceneObject(w, "thrower").AddComponent<ThrowingBehaviour>();
+
+        for (int i = 0; i < 20; i++) w.Logger.Info($"line {i} of a run whose disk fills");
+        w.Step(1f / 60f);
+        w.Logger.Error("an error after the disk filled");
+
+        Assert.Equal(1, disk.FailedWrites);
+        Assert.Equal(1, w.Logger.Count("Log file '/data/ravenstep.log' cannot be written (No space left on device)"));
+        Assert.Contains("an error after the disk filled", w.Logger.Lines);
+        Assert.Contains(w.Logger.Lines, l => l.StartsWith("Exception in 'thrower'", StringComparison.Ordinal));
+        Assert.Equal(1, thrower.Frames);
+    }
+
+    [Fact]
+    public void The_previous_runs_log_is_kept_beside_the_current_one()
+    {
+        string path = Path.Combine(_dir, "ravenstep.log");
+        var first = new Logger();
+        first.OpenFile(path);
+        first.Info("the run that crashed");
+        first.Dispose();
+
+        var second = new Logger();
+        second.OpenFile(path);
+        second.Info("the next launch");
+        second.Dispose();
+
+        Assert.Contains("the run that crashed", File.ReadAllText(Path.Combine(_dir, "ravenstep.previous.log")));
+        Assert.DoesNotContain("the run that crashed", File.ReadAllText(path));
+        Assert.Contains("the next launch", File.ReadAllText(path));
+    }
+
+    private sealed class ThrowingBehaviour : Behaviour
+    {
+        public int Frames;
+
+        protected internal override void OnFrame()
+        {
+            Frames++;
+            throw new InvalidOperationException("a behaviour fails while the disk is full");
+        }
+    }
+}
