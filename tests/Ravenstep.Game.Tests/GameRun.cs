@@ -14,7 +14,7 @@ namespace Ravenstep.Game.Tests;
 
 /// <summary>
 /// One run of the game as a player has it: boots "MainMenu" (the UI manager), then plays a gameplay scene.
-/// Disposing destroys the surviving objects so nothing of this run reaches the next test.
+/// Disposing takes the world down, so nothing of this run reaches the next test.
 /// </summary>
 public sealed class GameRun : IDisposable
 {
@@ -100,9 +100,6 @@ public sealed class GameRun : IDisposable
 
     public void Dispose()
     {
-        foreach (var o in World.Objects)
-            if (o.SurvivesSceneLoads) World.Destroy(o);
-        World.Step(Frame);
         World.Dispose();
         GameStatics.Reset();
     }

@@ -27,6 +27,7 @@ public sealed class World : IDisposable
     private float _physicsAccumulator;
     private int _buildDepth;
     private bool _ownsDataDir;
+    private bool _disposed;
 
     public World(WorldOptions options)
     {
@@ -491,13 +492,24 @@ public sealed class World : IDisposable
         if (!c.Object.IsDestroyed) c.Object.RemoveComponent(c);
     }
 
+    /// <summary>
+    /// Takes every object down through its disable and destroy hooks, survivors of scene loads included,
+    /// then closes the services; the hooks still reach this world's services through the facades.
+    /// </summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        var previous = _current;
+        MakeCurrent();
+        foreach (var o in _objects.ToArray())
+            if (o.Transform.Parent is null && !o.IsDestroyed) Destroy(o);
+        FlushDestroys();
         Prefs.Flush();
         Logger.Dispose();
         Web.Dispose();
         if (_ownsDataDir) DeleteTemporaryDataDir();
-        if (_current == this) _current = null;
+        _current = previous == this ? null : previous;
     }
 
     private void DeleteTemporaryDataDir()

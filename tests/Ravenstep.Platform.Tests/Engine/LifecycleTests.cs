@@ -1,3 +1,4 @@
+using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.Tests.Engine;
@@ -161,5 +162,44 @@ public class LifecycleTests
         w.Dispose();
         Assert.Equal(given, File.Exists(Path.Combine(used, "prefs.json")));
         if (given) Directory.Delete(used, recursive: true);
+    }
+
+    /// <summary>Writes a preference on the way out, to show the store is still there when it runs.</summary>
+    private sealed class Farewell : Behaviour
+    {
+        protected internal override void OnDestroy() => Prefs.SetInt(Object.Name, 1);
+    }
+
+    [Fact]
+    public void Disposing_a_world_takes_every_object_down_before_its_services_go()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ravenstep-lifecycle", Guid.NewGuid().ToString("N"));
+        Recorder? scene = null, survivor = null, hidden = null;
+        var w = World.CreateHeadless(dataDir: dir);
+        w.Scenes.Add("S", _ =>
+        {
+            scene = new SceneObject("scene").AddComponent<Recorder>();
+            scene.Object.AddComponent<Farewell>();
+            var keep = new SceneObject("survivor");
+            keep.SurviveSceneLoads();
+            survivor = keep.AddComponent<Recorder>();
+            keep.AddComponent<Farewell>();
+            hidden = new SceneObject("hidden", keep.Transform).AddComponent<Recorder>();
+            hidden.Object.SetActive(false);
+        });
+        w.Scenes.LoadNow("S");
+        w.Run(1);
+        w.Dispose();
+
+        Assert.Equal(new[] { "disable", "destroy" }, scene!.Calls.Skip(4));
+        Assert.Equal(new[] { "disable", "destroy" }, survivor!.Calls.Skip(4));
+        Assert.Empty(hidden!.Calls);
+        Assert.True(scene == null && survivor == null && hidden == null);
+        Assert.Null(World.Current);
+        using var reopened = World.CreateHeadless(dataDir: dir);
+        Assert.Equal(1, reopened.Prefs.GetInt("scene", 0));
+        Assert.Equal(1, reopened.Prefs.GetInt("survivor", 0));
+        reopened.Dispose();
+        Directory.Delete(dir, recursive: true);
     }
 }
