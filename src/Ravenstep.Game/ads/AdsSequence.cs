@@ -88,7 +88,8 @@ public class AdsSequence : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance == null)
+        // A mediator left by an earlier world (another test, another bench scenario) is not a second copy.
+        if (instance == null || instance.World != World)
         {
             instance = this;
             Object.SurviveSceneLoads();
