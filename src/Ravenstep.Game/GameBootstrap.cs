@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
@@ -5,13 +6,14 @@ using Ravenstep.Platform.Packages;
 
 namespace Ravenstep.Game;
 
-/// <summary>Sets a world up for this game: the build list (index 0 is the first scene) and the named resources.</summary>
+/// <summary>Sets a world up for this game: fresh game state, the build list (index 0 is the first scene) and the named resources.</summary>
 public static class GameBootstrap
 {
     public const string FirstScene = "MainMenu";
 
     public static void Install(World world)
     {
+        GameState.Reset(world);
         RegisterScenes(world);
         RegisterResources(world);
     }

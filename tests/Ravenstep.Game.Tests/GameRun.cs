@@ -25,8 +25,8 @@ public sealed class GameRun : IDisposable
     /// <summary>With <paramref name="adServer"/> the ads are configured from it; without, the device is offline.</summary>
     public GameRun(AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes)
     {
-        GameStatics.Reset();
         World = World.CreateHeadless();
+        GameState.Reset(World);
         World.Resources.Register(GameSettings.ResourceName, () => new GameSettings());
         if (adServer is null)
         {
@@ -101,6 +101,5 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        GameStatics.Reset();
     }
 }

@@ -11,7 +11,6 @@ public sealed class AdsDocumentScenario : IBenchScenario
 
     public void Build(World world)
     {
-        AdsSequence.ResetStatics();
         string document = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "ads", "ad-config.xml"));
         var o = new SceneObject(world, "AdsSequence");
         o.AddComponent<AdsSequence>();

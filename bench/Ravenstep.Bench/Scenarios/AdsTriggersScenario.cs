@@ -12,7 +12,6 @@ public sealed class AdsTriggersScenario : IBenchScenario
 
     public void Build(World world)
     {
-        AdsSequence.ResetStatics();
         new SceneObject(world, "AdsSequence").AddComponent<AdsSequence>();
         adAvailable.UnityRewardLoaded = adAvailable.AdmobRewardLoaded = adAvailable.FbRewardLoaded = true;
         for (int i = 0; i < 1000; i++)

@@ -11,7 +11,6 @@ public sealed class AdsWaterfallScenario : IBenchScenario
 
     public void Build(World world)
     {
-        AdsSequence.ResetStatics();
         var o = new SceneObject(world, "AdsSequence");
         var mediator = o.AddComponent<AdsSequence>();
         o.AddComponent(new AdsBenchDriver

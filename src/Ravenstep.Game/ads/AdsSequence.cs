@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
@@ -15,9 +16,7 @@ public class AdsSequence : Behaviour
     public const int IdCount = 15;
     public const string RewardedZone = "rewardedVideo";
 
-    public static AdsSequence? instance;
-
-    private static Action? _rewardedCompleted;
+    public static AdsSequence? instance { get => GameState.Current.Mediator; set => GameState.Current.Mediator = value; }
 
     private readonly AdsSequence? _owner;
 
@@ -69,22 +68,11 @@ public class AdsSequence : Behaviour
     /// <summary>Times the adapters were initialised (once per applied set of identifiers).</summary>
     public int AdapterInitCount { get; private set; }
 
-    public static int RewardedCompletedSubscriberCount => Volatile.Read(ref _rewardedCompleted)?.GetInvocationList().Length ?? 0;
+    public static int RewardedCompletedSubscriberCount => Volatile.Read(ref GameState.Current.RewardedCompleted)?.GetInvocationList().Length ?? 0;
 
     private protected AdsSequence Mediator => _owner ?? this;
 
     private protected AdNetworkHub Sdk => AdNetworkHub.For(Mediator.World);
-
-    /// <summary>Class-wide state belongs to one run; a new world in the same process starts from here.</summary>
-    public static void ResetStatics()
-    {
-        instance = null;
-        Volatile.Write(ref _rewardedCompleted, null);
-        adAvailable.ResetFlags();
-        AdmobNativeAd.Instance = null;
-        FbNativeAd.ins = null;
-        Reader.xmlObj = null;
-    }
 
     protected override void OnCreate()
     {
@@ -337,7 +325,7 @@ public class AdsSequence : Behaviour
     public void onRewardedVideoAdCompleted()
     {
         Remember("Mediator", "rewarded video completed");
-        Volatile.Read(ref _rewardedCompleted)?.Invoke();
+        Volatile.Read(ref GameState.Current.RewardedCompleted)?.Invoke();
     }
 
     // ---- helpers for the adapters ----
@@ -363,12 +351,13 @@ public class AdsSequence : Behaviour
 
     private static void Swap(Action value, bool add)
     {
+        var state = GameState.Current;
         Action? seen, next;
         do
         {
-            seen = Volatile.Read(ref _rewardedCompleted);
+            seen = Volatile.Read(ref state.RewardedCompleted);
             next = add ? seen + value : seen - value;
         }
-        while (Interlocked.CompareExchange(ref _rewardedCompleted, next, seen) != seen);
+        while (Interlocked.CompareExchange(ref state.RewardedCompleted, next, seen) != seen);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Xml.Linq;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Web;
 
@@ -40,7 +41,7 @@ public sealed class Reader : Behaviour
 
     public string[] Adids = Array.Empty<string>();
 
-    public static XElement? xmlObj;
+    public static XElement? xmlObj { get => GameState.Current.AdDocument; set => GameState.Current.AdDocument = value; }
 
     protected override void OnStart()
     {

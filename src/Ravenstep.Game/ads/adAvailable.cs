@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 
@@ -9,9 +10,9 @@ namespace Ravenstep.Game.Ads;
 /// </summary>
 public sealed class adAvailable : Behaviour
 {
-    public static bool UnityRewardLoaded;
-    public static bool AdmobRewardLoaded;
-    public static bool FbRewardLoaded;
+    public static bool UnityRewardLoaded { get => GameState.Current.UnityRewardLoaded; set => GameState.Current.UnityRewardLoaded = value; }
+    public static bool AdmobRewardLoaded { get => GameState.Current.AdmobRewardLoaded; set => GameState.Current.AdmobRewardLoaded = value; }
+    public static bool FbRewardLoaded { get => GameState.Current.FbRewardLoaded; set => GameState.Current.FbRewardLoaded = value; }
 
     public static bool AnyLoaded => UnityRewardLoaded || AdmobRewardLoaded || FbRewardLoaded;
 
@@ -28,12 +29,5 @@ public sealed class adAvailable : Behaviour
         var mediator = AdsSequence.instance;
         if (_button is null || mediator == null || mediator.NoInternet) return;
         _button.Interactable = AnyLoaded;
-    }
-
-    internal static void ResetFlags()
-    {
-        UnityRewardLoaded = false;
-        AdmobRewardLoaded = false;
-        FbRewardLoaded = false;
     }
 }

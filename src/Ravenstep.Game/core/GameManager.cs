@@ -29,14 +29,14 @@ public sealed class GameManager : Behaviour
         public int totalTargets;
     }
 
-    public static GameManager? ins;
-    public static int enemyCount;
-    public static int Headshots;
-    public static bool isPlayerDead;
-    public static int levelNo = 1;
-    public static int pId;
-    public static int levelScore;
-    public static int countLevelFail;
+    public static GameManager? ins { get => State.LevelController; set => State.LevelController = value; }
+    public static int enemyCount { get => State.EnemyCount; set => State.EnemyCount = value; }
+    public static int Headshots { get => State.Headshots; set => State.Headshots = value; }
+    public static bool isPlayerDead { get => State.IsPlayerDead; set => State.IsPlayerDead = value; }
+    public static int levelNo { get => State.LevelNo; set => State.LevelNo = value; }
+    public static int pId { get => State.PlayerId; set => State.PlayerId = value; }
+    public static int levelScore { get => State.LevelScore; set => State.LevelScore = value; }
+    public static int countLevelFail { get => State.CountLevelFail; set => State.CountLevelFail = value; }
 
     public AudioClip? deathSound;
     public AudioClip? zombieDeathSound;
@@ -63,6 +63,8 @@ public sealed class GameManager : Behaviour
     private readonly DisplayedNumber _shownScore = new();
     private readonly DisplayedNumber _shownHeadshots = new();
     private readonly DisplayedNumber _shownTime = new();
+
+    private static GameState State => GameState.Current;
 
     private Levels Current => levels[levelNo];
 

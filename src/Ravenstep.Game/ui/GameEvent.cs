@@ -15,7 +15,4 @@ public abstract class GameEvent
     public void Invoke() => _handlers?.Invoke();
 
     public int ListenerCount => _handlers?.GetInvocationList().Length ?? 0;
-
-    /// <summary>Drops every subscriber; a new run (or a test's new world) starts from none.</summary>
-    public void RemoveAllListeners() => _handlers = null;
 }

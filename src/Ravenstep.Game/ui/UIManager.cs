@@ -35,15 +35,15 @@ public sealed class UIManager : Behaviour
     public const float PausedTimeScale = 0.00099f;
     public const string DefaultGunName = "New 10mm Pistol";
 
-    public static UIManager? ins;
-    public static readonly GameStartEvent gameStart = new();
-    public static readonly PauseEvent pause = new();
-    public static readonly ResumeEvent resume = new();
-    public static readonly SkipLevelEvent skipLevel = new();
-    public static readonly GameOverEvent gameOver = new();
-    public static readonly LevelUpEvent levelUp = new();
-    public static readonly WatchVideCoins watchVideoCoin = new();
-    public static readonly Coin2XEvent coin2x = new();
+    public static UIManager? ins { get => GameState.Current.Ui; set => GameState.Current.Ui = value; }
+    public static GameStartEvent gameStart => GameState.Current.GameStart;
+    public static PauseEvent pause => GameState.Current.Pause;
+    public static ResumeEvent resume => GameState.Current.Resume;
+    public static SkipLevelEvent skipLevel => GameState.Current.SkipLevel;
+    public static GameOverEvent gameOver => GameState.Current.GameOver;
+    public static LevelUpEvent levelUp => GameState.Current.LevelUp;
+    public static WatchVideCoins watchVideoCoin => GameState.Current.WatchVideoCoin;
+    public static Coin2XEvent coin2x => GameState.Current.Coin2X;
 
     public WatchVideoType watchVideoType = WatchVideoType.Coins;
     public SceneObject? cnvsMainMenu;

@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
@@ -13,7 +14,7 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
     private const string ZombieFiringSuffix = "Firing = True";
 
     /// <summary>True after the trigger last asked to fire; the attack input keeps firing while it is set.</summary>
-    public static bool isFiring;
+    public static bool isFiring { get => GameState.Current.TriggerFiring; set => GameState.Current.TriggerFiring = value; }
 
     public Transform? m_Transform;
     public PlayerEventBus? m_Player;

@@ -9,18 +9,11 @@ using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Tests.Actors;
 
-[Collection(GameStatics.Name)]
 public class EnemyHealthTests : IDisposable
 {
     private readonly World _world = World.CreateHeadless();
 
-    public EnemyHealthTests() => GameStatics.Reset();
-
-    public void Dispose()
-    {
-        _world.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => _world.Dispose();
 
     public sealed class DeathAnimation : Behaviour
     {

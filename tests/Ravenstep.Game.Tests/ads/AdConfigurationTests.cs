@@ -6,7 +6,6 @@ using Ravenstep.Platform.Web;
 namespace Ravenstep.Game.Tests.Ads;
 
 /// <summary>The configuration reader over a real loopback HTTP server.</summary>
-[Collection(AdsCollection.Name)]
 public class AdConfigurationTests
 {
     private const string Ids =

@@ -3,7 +3,6 @@ using Ravenstep.Platform.AdNetworks;
 namespace Ravenstep.Game.Tests.Ads;
 
 /// <summary>Banner views that could be lost, and Facebook loaded flags that outlived or ran ahead of the ad they stood for.</summary>
-[Collection(AdsCollection.Name)]
 public class AdMendTests
 {
     private static AdsHarness Configured(string document)

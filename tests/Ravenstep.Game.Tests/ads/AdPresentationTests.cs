@@ -4,7 +4,6 @@ using Ravenstep.Platform.AdNetworks;
 namespace Ravenstep.Game.Tests.Ads;
 
 /// <summary>The interstitial and rewarded waterfalls over the simulated networks.</summary>
-[Collection(AdsCollection.Name)]
 public class AdPresentationTests
 {
     private static AdsHarness Configured(string document, Action<AdSimulationSettings>? tune = null)

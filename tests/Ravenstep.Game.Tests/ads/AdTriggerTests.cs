@@ -5,7 +5,6 @@ using Ravenstep.Platform.Ui;
 namespace Ravenstep.Game.Tests.Ads;
 
 /// <summary>The components that scenes place on screens and buttons, driven as a player would.</summary>
-[Collection(AdsCollection.Name)]
 public class AdTriggerTests
 {
     private static AdsHarness Configured(string document)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ravenstep.Tools;
 using Ravenstep.Game.Ads;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Web;
@@ -56,8 +57,8 @@ public sealed class AdsHarness : IDisposable
     public static AdsHarness Start(Func<string?>? document = null, string? host = null, NetworkReachability? reachability = null,
         Action<AdSimulationSettings>? tune = null, Action<World>? seedPrefs = null)
     {
-        AdsSequence.ResetStatics();
         var world = World.CreateHeadless();
+        GameState.Reset(world);
         var server = host is null ? AdConfigServer.Start(document ?? (() => SampleDocument)) : null;
         string configHost = host ?? server!.Host;
         world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = configHost });
@@ -121,6 +122,5 @@ public sealed class AdsHarness : IDisposable
     {
         Server?.Dispose();
         World.Dispose();
-        AdsSequence.ResetStatics();
     }
 }

@@ -4,7 +4,6 @@ using Ravenstep.Platform.Engine;
 namespace Ravenstep.Game.Tests.Ads;
 
 /// <summary>One mediator per world: a second one in the same world goes, one left by another world does not count.</summary>
-[Collection(AdsCollection.Name)]
 public class MediatorLifetimeTests
 {
     private const float Frame = 1f / 60f;
@@ -19,7 +18,6 @@ public class MediatorLifetimeTests
     [Fact]
     public void A_mediator_left_by_another_world_is_not_a_second_copy()
     {
-        AdsSequence.ResetStatics();
         using var earlier = World.CreateHeadless();
         Mediator(earlier);
         using var world = World.CreateHeadless();
@@ -33,7 +31,6 @@ public class MediatorLifetimeTests
     [Fact]
     public void A_second_mediator_in_the_same_world_destroys_itself()
     {
-        AdsSequence.ResetStatics();
         using var world = World.CreateHeadless();
         var first = Mediator(world);
         var second = Mediator(world);

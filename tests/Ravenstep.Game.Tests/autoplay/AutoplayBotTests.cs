@@ -6,7 +6,6 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Tests.Autoplay;
 
-[Collection(GameStatics.Name)]
 public class AutoplayBotTests
 {
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, StoryLevels.Count));

@@ -4,7 +4,6 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Core;
 
-[Collection(GameStatics.Name)]
 public class LevelControllerTests
 {
     private static GameRun Run(LevelType type = LevelType.Time, int targets = 4, float time = 120, int count = 12, int[]? cut = null, int[]? only = null, bool spawns = true) =>

@@ -5,7 +5,6 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Flow;
 
-[Collection(AdsCollection.Name)]
 public class LoadingBannerTests
 {
     [Fact]

@@ -6,14 +6,12 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Flow;
 
-[Collection(GameStatics.Name)]
 public class LoadingTests
 {
     private const string NoTutorial = "The tutorial \"NewTutorial\" is not in this build; going straight to the level";
 
     private static World Build(string[] scenes)
     {
-        GameStatics.Reset();
         var world = World.CreateHeadless();
         world.Scenes.Add("MainMenu", _ => { });
         world.Scenes.Add(ModSelection.SceneName, _ => { });

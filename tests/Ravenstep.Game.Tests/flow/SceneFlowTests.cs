@@ -6,7 +6,6 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Flow;
 
-[Collection(GameStatics.Name)]
 public class SceneFlowTests
 {
     [Fact]

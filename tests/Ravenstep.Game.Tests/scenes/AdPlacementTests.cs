@@ -3,7 +3,6 @@ using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Tests.Scenes;
 
-[Collection(GameStatics.Name)]
 public class AdPlacementTests
 {
     // The native panels come up with the result panels; they must never cover a button the player needs.

@@ -9,7 +9,6 @@ using Ravenstep.Platform.Soldiers;
 namespace Ravenstep.Game.Tests.Scenes;
 
 /// <summary>Story level 3 (six soldiers, one hostage) lost and won the ways a player can.</summary>
-[Collection(GameStatics.Name)]
 public class LevelOutcomeTests
 {
     private static GameRun Level3(string? gun = null)

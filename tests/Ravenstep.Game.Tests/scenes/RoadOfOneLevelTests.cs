@@ -6,7 +6,6 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Scenes;
 
-[Collection(GameStatics.Name)]
 public class RoadOfOneLevelTests
 {
     private static GameRun Story() => new((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)), (StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard)));

@@ -4,7 +4,6 @@ using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Game.Tests.Scenes;
 
-[Collection(GameStatics.Name)]
 public class SceneBoundsTests
 {
     // A player who walks straight on in any direction meets a wall or the gate, never the edge of the ground.

@@ -3,7 +3,6 @@ using Ravenstep.Game.Scenes;
 
 namespace Ravenstep.Game.Tests.Scenes;
 
-[Collection(GameStatics.Name)]
 public class StorySceneSmokeTests
 {
     [Theory]

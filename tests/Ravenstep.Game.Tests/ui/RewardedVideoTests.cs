@@ -9,7 +9,6 @@ using Ravenstep.Tools;
 namespace Ravenstep.Game.Tests.Ui;
 
 /// <summary>Rewarded videos asked for from the result panels, watched to the end on the simulated networks.</summary>
-[Collection(GameStatics.Name)]
 public class RewardedVideoTests : IDisposable
 {
     private readonly AdConfigServer _server = AdConfigServer.Start(() => AdsHarness.SampleDocument);

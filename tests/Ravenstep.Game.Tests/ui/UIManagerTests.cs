@@ -6,7 +6,6 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Ui;
 
-[Collection(GameStatics.Name)]
 public class UIManagerTests
 {
     private static readonly Action<World> Empty = _ => { };

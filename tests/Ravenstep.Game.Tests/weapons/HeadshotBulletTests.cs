@@ -11,7 +11,6 @@ using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Tests.Weapons;
 
-[Collection(GameStatics.Name)]
 public class HeadshotBulletTests : IDisposable
 {
     private readonly World _world = World.CreateHeadless();
@@ -19,7 +18,6 @@ public class HeadshotBulletTests : IDisposable
 
     public HeadshotBulletTests()
     {
-        GameStatics.Reset();
         _world.Scenes.Add("MainScene2", w =>
         {
             TestLevels.Scene(1, LevelType.Target, 1)(w);
@@ -31,11 +29,7 @@ public class HeadshotBulletTests : IDisposable
         _world.Run(2);
     }
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => _world.Dispose();
 
     private Vector3 Part(string name) => _soldier.Transform.FindDeep(name)!.Position + (name == HumanoidBody.HeadName ? new Vector3(0, 0.1f, 0) : new Vector3(0, 0.25f, 0));
 

@@ -6,20 +6,13 @@ using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Game.Tests.Weapons;
 
-[Collection(GameStatics.Name)]
 public class TriggerBotTests : IDisposable
 {
     private readonly World _world = World.CreateHeadless();
     private PlayerEventBus _bus = null!;
     private TriggerBot _bot = null!;
 
-    public TriggerBotTests() => GameStatics.Reset();
-
-    public void Dispose()
-    {
-        _world.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => _world.Dispose();
 
     /// <summary>A scene where the line of sight looks at one collider 5 units ahead, or at nothing.</summary>
     private void Open(string scene, string? tag, bool? kinematic)

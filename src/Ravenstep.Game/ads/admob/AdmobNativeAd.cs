@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.AdNetworks.AdMob;
 using Ravenstep.Platform.Engine;
@@ -11,7 +12,7 @@ namespace Ravenstep.Game.Ads;
 /// </summary>
 public sealed class AdmobNativeAd : Behaviour
 {
-    public static AdmobNativeAd? Instance;
+    public static AdmobNativeAd? Instance { get => GameState.Current.AdmobNative; set => GameState.Current.AdmobNative = value; }
 
     public Text? Heading;
     public Text? Body;

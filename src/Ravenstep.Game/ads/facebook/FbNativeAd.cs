@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.AdNetworks.Facebook;
 using Ravenstep.Platform.Engine;
@@ -11,7 +12,7 @@ namespace Ravenstep.Game.Ads;
 /// </summary>
 public sealed class FbNativeAd : Behaviour
 {
-    public static FbNativeAd? ins;
+    public static FbNativeAd? ins { get => GameState.Current.FacebookNative; set => GameState.Current.FacebookNative = value; }
 
     public NativeAd? nativeAd;
     public Text? advertiserName;

@@ -1,0 +1,65 @@
+using System.Runtime.CompilerServices;
+using System.Xml.Linq;
+using Ravenstep.Game.Ads;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Game.Core;
+
+/// <summary>
+/// The game's class-wide state, one set per world: the singletons, the level controller's counters, the game
+/// events and the ad flags. The classes' static members (<c>UIManager.ins</c>, <c>GameManager.enemyCount</c>, ...)
+/// read and write the set of the world running on the calling thread, so a singleton or a count left by another
+/// world is never seen, and worlds on different threads (parallel tests) keep apart. New class-wide state goes here.
+/// </summary>
+public sealed class GameState
+{
+    private static readonly ConditionalWeakTable<World, GameState> States = new();
+
+    // The level controller and its counters.
+    public GameManager? LevelController;
+    public int EnemyCount;
+    public int Headshots;
+    public bool IsPlayerDead;
+    public int LevelNo = 1;
+    public int PlayerId;
+    public int LevelScore;
+    public int CountLevelFail;
+
+    // The UI manager and the game events.
+    public UIManager? Ui;
+    public readonly UIManager.GameStartEvent GameStart = new();
+    public readonly UIManager.PauseEvent Pause = new();
+    public readonly UIManager.ResumeEvent Resume = new();
+    public readonly UIManager.SkipLevelEvent SkipLevel = new();
+    public readonly UIManager.GameOverEvent GameOver = new();
+    public readonly UIManager.LevelUpEvent LevelUp = new();
+    public readonly UIManager.WatchVideCoins WatchVideoCoin = new();
+    public readonly UIManager.Coin2XEvent Coin2X = new();
+
+    // The auto-fire trigger: true while the sight rests on a target.
+    public bool TriggerFiring;
+
+    // The ad mediator, its rewarded-completed subscribers, the rewarded loaded flags, the native panels, the configuration.
+    public AdsSequence? Mediator;
+    public Action? RewardedCompleted;
+    public bool UnityRewardLoaded;
+    public bool AdmobRewardLoaded;
+    public bool FbRewardLoaded;
+    public AdmobNativeAd? AdmobNative;
+    public FbNativeAd? FacebookNative;
+    public XElement? AdDocument;
+
+    /// <summary>The state of the world running on this thread.</summary>
+    public static GameState Current => For(World.Current ?? throw new InvalidOperationException("No world is running on this thread"));
+
+    public static GameState For(World world) => States.GetValue(world, static _ => new GameState());
+
+    /// <summary>Starts the world's game state afresh; called when a world is set up for the game, the bench or a test.</summary>
+    public static GameState Reset(World world)
+    {
+        var fresh = new GameState();
+        States.AddOrUpdate(world, fresh);
+        return fresh;
+    }
+}
