@@ -9,7 +9,7 @@ namespace Ravenstep.Game;
 /// <summary>Sets a world up for this game: fresh game state, the build list (index 0 is the first scene) and the named resources.</summary>
 public static class GameBootstrap
 {
-    public const string FirstScene = "MainMenu";
+    public const string FirstScene = SceneNames.MainMenu;
 
     public static void Install(World world)
     {

@@ -21,7 +21,7 @@ public sealed class EnemyHealth : SoldierHealth
         }
         if (!Enabled) return;
         GoLimp();
-        if (World.Scenes.ActiveName.Contains("Tutorial", StringComparison.Ordinal))
+        if (SceneNames.IsTutorial(World.Scenes.ActiveName))
         {
             GetComponent<TutorialSwipeEvent>()?.SwipeEnd.Invoke();
         }

@@ -12,7 +12,6 @@ namespace Ravenstep.Game.Ads;
 /// </summary>
 public class AdsSequence : Behaviour
 {
-    public const int SlotCount = 5;
     public const int IdCount = 15;
     public const string RewardedZone = "rewardedVideo";
 
@@ -87,8 +86,8 @@ public class AdsSequence : Behaviour
         {
             World.Destroy(Object);
         }
-        scenesArray = new AdScene[SlotCount];
-        for (int i = 0; i < SlotCount; i++) scenesArray[i] = new AdScene();
+        scenesArray = new AdScene[AdSlots.Count];
+        for (int i = 0; i < AdSlots.Count; i++) scenesArray[i] = new AdScene();
         sceneNumb = new int[10];
         Sub_scene = new int[10];
         if (nativePnl != null) nativePnl.SetActive(false);
@@ -151,7 +150,7 @@ public class AdsSequence : Behaviour
     public void InspectorRewardAdsInit_Withoutnet()
     {
         if (scenesArray.Length == 0) return;
-        scenesArray[3].rewardedScene.RewardedVideoDetails = new[]
+        scenesArray[AdSlots.Reward].rewardedScene.RewardedVideoDetails = new[]
         {
             MyRewardedVideoAdsMediation.UNITYADSREWARDEDVIDEO, MyRewardedVideoAdsMediation.ADMOBREWARDEDVIDEO, MyRewardedVideoAdsMediation.FACEBOOKREWARDED,
         };
@@ -160,7 +159,7 @@ public class AdsSequence : Behaviour
     public void InspectorNativeAdsInit_Withoutnet()
     {
         if (scenesArray.Length == 0) return;
-        scenesArray[3].nativeAdScene.NativeDetails = new[] { MyNativeAdsMediation.FacebookNative, MyNativeAdsMediation.AdmobNative };
+        scenesArray[AdSlots.Reward].nativeAdScene.NativeDetails = new[] { MyNativeAdsMediation.FacebookNative, MyNativeAdsMediation.AdmobNative };
     }
 
     /// <summary>Takes the document's id list: copies the ten used identifiers, writes the id cache, initialises the adapters.</summary>
@@ -347,7 +346,7 @@ public class AdsSequence : Behaviour
         mediator.Events.Add(new AdEvent(mediator.World.Clock.UnscaledElapsed, network, message));
     }
 
-    private bool ValidSlot(int slot) => slot is >= 0 and < SlotCount && scenesArray.Length == SlotCount;
+    private bool ValidSlot(int slot) => slot is >= 0 and < AdSlots.Count && scenesArray.Length == AdSlots.Count;
 
     private static void Swap(Action value, bool add)
     {

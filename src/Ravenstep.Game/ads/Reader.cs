@@ -17,7 +17,7 @@ public sealed class Reader : Behaviour
 
     private static readonly (string Attribute, int Slot)[] InterstitialAttributes =
     {
-        ("MainMenu", 0), ("OnSuccess", 1), ("OnFailure", 2), ("LoadingScene1", 4),
+        ("MainMenu", AdSlots.MainMenu), ("OnSuccess", AdSlots.OnSuccess), ("OnFailure", AdSlots.OnFailure), ("LoadingScene1", AdSlots.Loading),
     };
 
     private const string RewardAttribute = "onReward";
@@ -123,9 +123,9 @@ public sealed class Reader : Behaviour
             mediator.InspectorInterstitialAdsInit(AdOrder.Split(order), slot);
         }
         if (Attribute(ids, RewardAttribute, number) is not { } reward) return false;
-        mediator.InspectorRewardAdsInit(AdOrder.Split(reward), 3);
+        mediator.InspectorRewardAdsInit(AdOrder.Split(reward), AdSlots.Reward);
         if (Attribute(ids, NativeAttribute, number) is not { } native) return false;
-        mediator.InspectorNativeAdsInit(AdOrder.Split(native), 3);
+        mediator.InspectorNativeAdsInit(AdOrder.Split(native), AdSlots.Reward);
         for (int i = 0; i < IdAttributes.Length; i++)
         {
             if (Attribute(ids, IdAttributes[i], number) is not { } id) return false;

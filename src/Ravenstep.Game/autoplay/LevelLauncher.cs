@@ -26,8 +26,8 @@ public sealed class LevelLauncher : Behaviour
     }
 
     public static ModType ModeOf(string scene) =>
-        scene.Contains("Zombie", StringComparison.Ordinal) ? ModType.ZombieMod
-        : scene.Contains("Daily", StringComparison.Ordinal) ? ModType.DailyMod
+        SceneNames.IsZombie(scene) ? ModType.ZombieMod
+        : SceneNames.IsDaily(scene) ? ModType.DailyMod
         : ModType.StoryMod;
 
     protected override void OnFrame()

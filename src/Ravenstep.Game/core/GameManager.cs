@@ -241,7 +241,7 @@ public sealed class GameManager : Behaviour
     public void DeathSound()
     {
         var scene = World.Scenes.ActiveName;
-        if (scene.Contains("Zombie", StringComparison.Ordinal) || scene.Contains("Daily", StringComparison.Ordinal)) _audio?.PlayOneShot(zombieDeathSound, 4f);
+        if (SceneNames.IsZombie(scene) || SceneNames.IsDaily(scene)) _audio?.PlayOneShot(zombieDeathSound, 4f);
         else _audio?.PlayOneShot(deathSound, 0.25f);
     }
 

@@ -8,8 +8,8 @@ public static class LevelReward
 
     public static int Multiplier(string sceneName)
     {
-        if (sceneName.Contains("Zombie", StringComparison.Ordinal)) return 2;
-        if (sceneName.Contains("Daily", StringComparison.Ordinal)) return 3;
+        if (SceneNames.IsZombie(sceneName)) return 2;
+        if (SceneNames.IsDaily(sceneName)) return 3;
         return 1;
     }
 }

@@ -13,8 +13,6 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class GameplayCanvas
 {
-    public const int CompleteSlot = 1;
-    public const int FailedSlot = 2;
 
     public static SceneObject Build(Transform parent, UIManager ui)
     {
@@ -133,9 +131,9 @@ public static class GameplayCanvas
         var box = UiKit.Box(panel);
         (ui.txtLevlUpKills, ui.txtLevlUpHeadshots, ui.txtLevelUp) = Results(box);
         ui.btn2xCoins = RewardButton(UiKit.Button(box, "btn2xCoins", "DOUBLE COINS", UiKit.TopCenter, new Vector2(0, 300), ui.Coin2XWatchVideo, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
-        Interstitial(UiKit.Button(box, "btnNextLevel", "NEXT LEVEL", new Vector2(0.5f, 1), new Vector2(0, -30), ui.NextLevel), CompleteSlot);
-        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0, 1), new Vector2(30, -30), ui.Restart, UiKit.QuietButtonColor, new Vector2(190, 56)), CompleteSlot);
-        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(1, 1), new Vector2(-30, -30), ui.MainMenu, UiKit.QuietButtonColor, new Vector2(190, 56)), CompleteSlot);
+        Interstitial(UiKit.Button(box, "btnNextLevel", "NEXT LEVEL", new Vector2(0.5f, 1), new Vector2(0, -30), ui.NextLevel), AdSlots.OnSuccess);
+        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0, 1), new Vector2(30, -30), ui.Restart, UiKit.QuietButtonColor, new Vector2(190, 56)), AdSlots.OnSuccess);
+        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(1, 1), new Vector2(-30, -30), ui.MainMenu, UiKit.QuietButtonColor, new Vector2(190, 56)), AdSlots.OnSuccess);
         Banner(panel, native: 1);
         return panel;
     }
@@ -147,8 +145,8 @@ public static class GameplayCanvas
         (ui.txtLevlFailKills, ui.txtlevlFailHeadshots, ui.txtLevelFail) = Results(box);
         ui.btnSkipLevel = RewardButton(UiKit.Button(box, "btnSkipLevel", "SKIP LEVEL", UiKit.TopCenter, new Vector2(0, 300), ui.SkipLevel, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
         ui.btnSkipLevel.SetActive(false);
-        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0.3f, 1), new Vector2(0, -30), ui.Restart), FailedSlot);
-        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(0.7f, 1), new Vector2(0, -30), ui.MainMenu, UiKit.QuietButtonColor), FailedSlot);
+        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0.3f, 1), new Vector2(0, -30), ui.Restart), AdSlots.OnFailure);
+        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(0.7f, 1), new Vector2(0, -30), ui.MainMenu, UiKit.QuietButtonColor), AdSlots.OnFailure);
         Banner(panel, native: 0);
         panel.AddComponent<SkipLevelReward>();
         return panel;

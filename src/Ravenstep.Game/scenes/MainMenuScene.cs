@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Ads;
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
@@ -12,7 +13,7 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
 
     public static void Build(World world)
     {

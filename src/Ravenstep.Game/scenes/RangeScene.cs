@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Packages;
@@ -14,7 +15,7 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class RangeScene
 {
-    public const string Name = "Range";
+    public const string Name = SceneNames.Range;
 
     public static readonly Vector3 PlayerSpawn = new(0, 0, 36);
     public const float HalfWidth = 34f, HalfLength = 44f;

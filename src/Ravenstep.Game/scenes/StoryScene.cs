@@ -20,8 +20,8 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class StoryScene
 {
-    public const string Compound = "MainScene2";
-    public const string Yard = "MainScene1";
+    public const string Compound = SceneNames.StoryCompound;
+    public const string Yard = SceneNames.StoryYard;
     public const string HostageTag = "Hostage";
 
     public static readonly Template Player = PlayerTemplate.Create(new PlayerTemplateOptions

@@ -12,10 +12,8 @@ namespace Ravenstep.Game.Ui;
 /// </summary>
 public sealed class Loading : Behaviour
 {
-    public const string SceneName = "Loading";
-    public const string TutorialScene = "NewTutorial";
-    public const string ZombieScene = "ZombieScene";
-    public const string DailyScene = "DailyScene";
+    public const string SceneName = SceneNames.Loading;
+    public const string TutorialScene = SceneNames.Tutorial;
     public const string TutorialKey = "Tutorial";
 
     protected override void OnEnable() => AdsSequence.instance?.ShowBannerAds(1);
@@ -48,9 +46,9 @@ public sealed class Loading : Behaviour
     /// <summary>The scene that plays a level of a mode: story levels alternate between two scenes, odd levels first.</summary>
     public static string? GameplayScene(ModType mode, int level) => mode switch
     {
-        ModType.StoryMod => level % 2 != 0 ? StoryScene.Compound : StoryScene.Yard,
-        ModType.DailyMod => DailyScene,
-        ModType.ZombieMod => ZombieScene,
+        ModType.StoryMod => level % 2 != 0 ? SceneNames.StoryCompound : SceneNames.StoryYard,
+        ModType.DailyMod => SceneNames.Daily,
+        ModType.ZombieMod => SceneNames.Zombie,
         _ => null,
     };
 

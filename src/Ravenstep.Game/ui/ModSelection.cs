@@ -14,8 +14,8 @@ namespace Ravenstep.Game.Ui;
 /// </summary>
 public sealed class ModSelection : Behaviour
 {
-    public const string SceneName = "LevelSelection";
-    public const string ShopScene = "InApp";
+    public const string SceneName = SceneNames.LevelSelection;
+    public const string ShopScene = SceneNames.Shop;
 
     public LevelMods[] levelMods = Array.Empty<LevelMods>();
     public Text? txtTotalScore;

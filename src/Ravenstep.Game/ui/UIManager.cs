@@ -50,7 +50,7 @@ public sealed class UIManager : Behaviour
     public SceneObject? cnvsGamePlay;
     public Slider? musicSlider;
     public Slider? soundSlider;
-    public string levelToLoad = "LevelSelection";
+    public string levelToLoad = SceneNames.LevelSelection;
     public Image? imgHealthBar;
     public Image? imgStaminaBar;
     public SceneObject? btnSkipLevel;
@@ -109,19 +109,16 @@ public sealed class UIManager : Behaviour
     public void OnSceneLoaded(string scene, int mode)
     {
         Log.Info(scene);
-        if (scene.Contains("MainMenu", StringComparison.Ordinal)) cnvsMainMenu?.SetActive(true);
-        else if (IsGameplayScene(scene)) cnvsGamePlay?.SetActive(true);
+        if (SceneNames.IsMainMenu(scene)) cnvsMainMenu?.SetActive(true);
+        else if (SceneNames.IsGameplay(scene)) cnvsGamePlay?.SetActive(true);
         else cnvsGamePlay?.SetActive(false);
     }
 
     public void OnSceneUnloaded(string scene, int index)
     {
-        if (scene.Contains("MainMenu", StringComparison.Ordinal)) cnvsMainMenu?.SetActive(false);
-        else if (scene.Contains("MainScene", StringComparison.Ordinal)) cnvsGamePlay?.SetActive(false);
+        if (SceneNames.IsMainMenu(scene)) cnvsMainMenu?.SetActive(false);
+        else if (SceneNames.IsStory(scene)) cnvsGamePlay?.SetActive(false);
     }
-
-    public static bool IsGameplayScene(string scene) =>
-        scene.Contains("MainScene", StringComparison.Ordinal) || scene.Contains("Daily", StringComparison.Ordinal) || scene.Contains("Zombie", StringComparison.Ordinal);
 
     public void ButtonSound() => GlobalSoundPlayer.Instance?.PlaySound("ButtonSound");
 
@@ -152,7 +149,7 @@ public sealed class UIManager : Behaviour
         ButtonSound();
         cnvsGamePlay?.SetActive(false);
         GlobalValue.LevelCompleted();
-        World.Scenes.Load("LevelSelection");
+        World.Scenes.Load(SceneNames.LevelSelection);
     }
 
     public void CancelRate()
@@ -244,7 +241,7 @@ public sealed class UIManager : Behaviour
     {
         ButtonSound();
         watchVideoType = type;
-        if (AdsSequence.instance is { } ads) ads.ShowRewardedAds(3);
+        if (AdsSequence.instance is { } ads) ads.ShowRewardedAds(AdSlots.Reward);
         else Log.Info("No ad mediator in this run; the rewarded video is not shown");
     }
 

@@ -2,6 +2,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Weapons;
 
@@ -11,12 +12,11 @@ namespace Ravenstep.Game.Weapons;
 /// </summary>
 public sealed class HeadshotBullet : Bullet
 {
-    public const string HeadBone = "mixamorig:Head";
     public const float HeadshotDamage = 1000f;
 
     private static readonly object BoxedHeadshotDamage = HeadshotDamage;
 
-    protected override bool AcceptsHit(in RaycastHit hit) => !hit.Collider!.CompareTag("Player");
+    protected override bool AcceptsHit(in RaycastHit hit) => !hit.Collider!.CompareTag(PlayerTemplate.PlayerTag);
 
     protected override void OnHit(in RaycastHit hit)
     {
@@ -30,7 +30,7 @@ public sealed class HeadshotBullet : Bullet
         base.SendDamageMessage(hit);
         var target = hit.Collider!.Object;
         Log.Info(target.Name + " " + Damage);
-        if (target.Name != HeadBone) return;
+        if (target.Name != HumanoidBody.HeadName) return;
         GameManager.ins?.HeadShot();
         target.SendMessage(DamageMessageName, BoxedHeadshotDamage);
     }

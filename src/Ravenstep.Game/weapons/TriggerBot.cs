@@ -56,5 +56,5 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
 
     /// <summary>Story and tutorial scenes fight soldiers' hit zones; every other scene fights zombies.</summary>
     public static bool SoldierRules(string sceneName) =>
-        sceneName.Contains("MainScene", StringComparison.Ordinal) || sceneName.Contains("Tutorial", StringComparison.Ordinal);
+        SceneNames.IsStory(sceneName) || SceneNames.IsTutorial(sceneName);
 }

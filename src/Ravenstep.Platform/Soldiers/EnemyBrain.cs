@@ -12,7 +12,7 @@ public abstract class EnemyBrain : Behaviour
 {
     /// <summary>The player; found by name when not set.</summary>
     public Transform? target;
-    public string targetName = "AdvancedPlayerMobile";
+    public string targetName = PlayerTemplate.RootName;
 
     private float _targetSearchTimer;
 

@@ -27,7 +27,7 @@ public class ModSelectionTests
     [InlineData(1, null, true, 1, null)]
     public void The_daily_button_is_closed_for_the_rest_of_a_completion_day(int? dMission, string? date, bool open, int dAfter, string? dateAfter)
     {
-        using var s = new SelectionScreen(Loading.DailyScene);
+        using var s = new SelectionScreen(SceneNames.Daily);
         if (dMission is { } d) Prefs.SetInt(GlobalValue.DailyMissionKey, d);
         if (Resolve(date) is { } text) Prefs.SetString(GlobalValue.DailyDateKey, text);
         s.Open();
@@ -81,7 +81,7 @@ public class ModSelectionTests
     [Fact]
     public void A_daily_level_completed_today_cannot_be_started_again_from_the_screen()
     {
-        using var s = new SelectionScreen(Loading.DailyScene);
+        using var s = new SelectionScreen(SceneNames.Daily);
         GlobalValue.selectedModType = ModType.DailyMod;
         GlobalValue.LevelCompleted();
         s.Open();
@@ -115,7 +115,7 @@ public class ModSelectionTests
     [Fact]
     public void A_fresh_install_opens_on_story_level_1_with_both_bars_at_the_first_level()
     {
-        using var s = new SelectionScreen(Loading.ZombieScene, Loading.DailyScene);
+        using var s = new SelectionScreen(SceneNames.Zombie, SceneNames.Daily);
         s.Open();
         var mods = s.Screen.levelMods;
         Assert.Equal(ModType.StoryMod, GlobalValue.selectedModType);
@@ -129,7 +129,7 @@ public class ModSelectionTests
     [Fact]
     public void A_level_chosen_in_zombie_mode_is_stored_under_the_zombie_keys_only()
     {
-        using var s = new SelectionScreen(Loading.ZombieScene);
+        using var s = new SelectionScreen(SceneNames.Zombie);
         GlobalValue.selectedModType = ModType.ZombieMod;
         GlobalValue.MaxUnlockedLevelNo = 3;
         GlobalValue.selectedModType = ModType.StoryMod;
