@@ -2,6 +2,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Actors;
 
@@ -15,7 +16,7 @@ public sealed class Hostage : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Zombie")) return;
+        if (!other.CompareTag(SoldierTemplates.ZombieTag)) return;
         Log.Info("Play aaaaah sound Zombie hits Hostage" + other.Name);
         audioSource?.PlayOneShot(hostageDeath, 1f);
         GameManager.ins?.LevelFail(0);

@@ -37,6 +37,9 @@ public sealed class GameState
     public readonly UIManager.WatchVideCoins WatchVideoCoin = new();
     public readonly UIManager.Coin2XEvent Coin2X = new();
 
+    // The shop screen.
+    public inappurchase? Shop;
+
     // The auto-fire trigger: true while the sight rests on a target.
     public bool TriggerFiring;
 

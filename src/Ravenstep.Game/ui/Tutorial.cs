@@ -1,4 +1,5 @@
 using System.Collections;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
@@ -12,7 +13,7 @@ namespace Ravenstep.Game.Ui;
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
-    public const string SceneName = "NewTutorial";
+    public const string SceneName = SceneNames.Tutorial;
     public const float RatePromptDelay = 4f;
     public const float LetterDelay = 0.0002f;
 

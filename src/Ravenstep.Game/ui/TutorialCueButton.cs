@@ -1,4 +1,5 @@
 using Ravenstep.Game.Actors;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 
@@ -25,7 +26,7 @@ public sealed class TutorialCueButton : TouchButton
     /// <summary>Runs the button's <see cref="TutorialSwipeEvent.SwipeEnd"/> once in its life, in tutorial scenes only.</summary>
     private bool Cue()
     {
-        if (_cued || !World.Scenes.ActiveName.Contains("Tutorial", StringComparison.Ordinal)) return false;
+        if (_cued || !SceneNames.IsTutorial(World.Scenes.ActiveName)) return false;
         _cued = true;
         GetComponent<TutorialSwipeEvent>()?.SwipeEnd.Invoke();
         return true;

@@ -19,8 +19,8 @@ namespace Ravenstep.Game.Ui;
 /// </summary>
 public sealed class inappurchase : Behaviour
 {
-    public const string SceneName = "InApp";
-    public const string HomeScene = "MainMenu";
+    public const string SceneName = SceneNames.Shop;
+    public const string HomeScene = SceneNames.MainMenu;
     public const string GunNameKey = "GunName";
     public const string SetTextureKey = "setTexture";
     public const string SetPKey = "setP";
@@ -29,7 +29,7 @@ public sealed class inappurchase : Behaviour
     public const float SettleDelay = 0.1f;
     public const int VideoReward = 1000;
 
-    public static inappurchase? ins;
+    public static inappurchase? ins { get => GameState.Current.Shop; set => GameState.Current.Shop = value; }
 
     public SceneObject? btnBuy;
     public SceneObject? btnPlay;

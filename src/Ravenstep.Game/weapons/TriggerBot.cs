@@ -2,6 +2,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Weapons;
 
@@ -41,7 +42,7 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
         bool soldierRules = SoldierRules(World.Scenes.ActiveName);
         bool target = soldierRules
             ? body is not null && collider.CompareTag("HitBox") && body.IsKinematic
-            : body is not null && (collider.CompareTag("EmeraldTag") || collider.CompareTag("Zombie"));
+            : body is not null && (collider.CompareTag("EmeraldTag") || collider.CompareTag(SoldierTemplates.ZombieTag));
         if (target)
         {
             if (m_Player is null) return;

@@ -39,7 +39,7 @@ public class ModSelectionTests
     [Fact]
     public void A_stored_date_the_culture_cannot_read_stops_the_daily_rule_with_one_log_line()
     {
-        using var s = new SelectionScreen(Loading.DailyScene);
+        using var s = new SelectionScreen(SceneNames.Daily);
         Prefs.SetInt(GlobalValue.DailyMissionKey, 1);
         Prefs.SetString(GlobalValue.DailyDateKey, "31/31/not a date");
         s.Open();

@@ -6,7 +6,6 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Shop;
 
-[Collection(GameStatics.Name)]
 public class ShopTests
 {
     private static GameRun OpenShop(int coins = 0)
