@@ -7,8 +7,10 @@ using Ravenstep.Desktop.Rendering;
 using Ravenstep.Game;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Desktop;
 

@@ -1,3 +1,4 @@
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Bench.Scenarios;

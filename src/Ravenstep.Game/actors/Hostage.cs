@@ -7,14 +7,14 @@ using Ravenstep.Platform.Soldiers;
 namespace Ravenstep.Game.Actors;
 
 /// <summary>A captive the player must protect: a zombie reaching it, or a shot that kills it, fails the level.</summary>
-public sealed class Hostage : Behaviour
+public sealed class Hostage : Behaviour, ITriggerHandler
 {
     public AudioClip? hostageDeath;
     public AudioSource? audioSource;
 
     protected override void OnCreate() => audioSource = GetComponent<AudioSource>();
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(SoldierTemplates.ZombieTag)) return;
         Log.Info("Play aaaaah sound Zombie hits Hostage" + other.Name);

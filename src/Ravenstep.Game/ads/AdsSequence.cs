@@ -2,6 +2,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Ads;
 

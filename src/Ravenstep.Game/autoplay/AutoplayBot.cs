@@ -5,6 +5,7 @@ using Ravenstep.Game.Ui;
 using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Soldiers;
 using Ravenstep.Platform.Ui;

@@ -1,6 +1,7 @@
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Weapons;
 

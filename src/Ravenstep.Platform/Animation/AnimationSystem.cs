@@ -6,7 +6,7 @@ namespace Ravenstep.Platform.Animation;
 /// Steps the enabled animators and clip players once per frame, after the frame hooks and before the late
 /// frame, so late-frame code (hit tests, cameras) sees this frame's poses.
 /// </summary>
-public sealed class AnimationSystem
+public sealed class AnimationSystem : WorldService
 {
     private readonly List<IAnimationDriver?> _drivers = new();
     private readonly World _world;
@@ -38,6 +38,8 @@ public sealed class AnimationSystem
         _drivers[i] = null;
         _hasGaps = true;
     }
+
+    protected internal override void OnAfterFrame(float dt) => Step(dt);
 
     internal void Step(float deltaTime)
     {

@@ -7,7 +7,7 @@ namespace Ravenstep.Platform.Audio;
 /// Listener volume and the backend that plays sounds. Headless runs use <see cref="Headless"/>, which records
 /// what played; the desktop host sets <see cref="Backend"/> to its device.
 /// </summary>
-public sealed class AudioSystem
+public sealed class AudioSystem : WorldService
 {
     private readonly List<AudioSource> _sources = new();
     private float _listenerVolume = 1f;

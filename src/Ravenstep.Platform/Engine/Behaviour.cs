@@ -1,11 +1,10 @@
 using System.Collections;
-using Ravenstep.Platform.Physics;
 
 namespace Ravenstep.Platform.Engine;
 
 /// <summary>
 /// A component with hooks the world calls: creation, enable, start, frame, physics step, late frame,
-/// GUI pass, disable, destroy, triggers and the IK pass. Override only what is needed.
+/// GUI pass, disable, destroy and the IK pass (trigger volumes call their own handler interface). Override only what is needed.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -39,9 +38,6 @@ public abstract class Behaviour : Component
     protected internal virtual void OnGui() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnIkPass(int layer) { }
 
     /// <summary>Starts a timed sequence owned by this behaviour; it runs its first step at once.</summary>

@@ -1,12 +1,3 @@
-using Ravenstep.Platform.Animation;
-using Ravenstep.Platform.Audio;
-using Ravenstep.Platform.Navigation;
-using Ravenstep.Platform.Physics;
-using Ravenstep.Platform.Shooter;
-using Ravenstep.Platform.Storage;
-using Ravenstep.Platform.Ui;
-using Ravenstep.Platform.Web;
-
 namespace Ravenstep.Platform.Engine;
 
 /// <summary>
@@ -28,6 +19,9 @@ public sealed class World : IDisposable
     private int _buildDepth;
     private bool _ownsDataDir;
     private bool _disposed;
+    private WorldService?[] _serviceTable = Array.Empty<WorldService>();
+    // In the order made, so each frame point calls them in a fixed order.
+    private readonly List<WorldService> _services = new();
 
     public World(WorldOptions options)
     {
@@ -44,13 +38,6 @@ public sealed class World : IDisposable
         Timers = new TimerScheduler(Logger);
         Messages = new MessageDispatcher(this);
         MainThread = new MainThreadQueue(this);
-        Prefs = new PreferenceStore(options.DataDir, Logger);
-        Physics = new PhysicsWorld(this);
-        Navigation = new NavigationWorld(this);
-        Ui = new UiSystem(this);
-        Audio = new AudioSystem(Clock);
-        Animation = new AnimationSystem(this);
-        Web = new WebService(this);
     }
 
     /// <summary>
@@ -87,13 +74,18 @@ public sealed class World : IDisposable
     public ResourceRegistry Resources { get; } = new();
     public GuiLayer Gui { get; } = new();
     public RenderSettings Render { get; } = new();
-    public PreferenceStore Prefs { get; }
-    public PhysicsWorld Physics { get; }
-    public NavigationWorld Navigation { get; }
-    public UiSystem Ui { get; }
-    public AudioSystem Audio { get; }
-    public AnimationSystem Animation { get; }
-    public WebService Web { get; }
+
+    /// <summary>This world's service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
+    public T Service<T>(Func<World, T> create) where T : WorldService
+    {
+        int slot = WorldServiceSlot<T>.Index;
+        if (slot < _serviceTable.Length && _serviceTable[slot] is T existing) return existing;
+        var made = create(this);
+        if (slot >= _serviceTable.Length) Array.Resize(ref _serviceTable, Math.Max(slot + 1, WorldServiceSlot.Count));
+        _serviceTable[slot] = made;
+        _services.Add(made);
+        return made;
+    }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -128,7 +120,7 @@ public sealed class World : IDisposable
             try
             {
                 RunHook(Hook.PhysicsStep);
-                Physics.Step(GameClock.FixedStep);
+                for (int i = 0; i < _services.Count; i++) _services[i].OnFixedStep(GameClock.FixedStep);
             }
             finally
             {
@@ -137,11 +129,11 @@ public sealed class World : IDisposable
         }
         if (steps == MaxPhysicsStepsPerFrame) _physicsAccumulator = 0;
 
-        Ui.ProcessPointer();
+        for (int i = 0; i < _services.Count; i++) _services[i].OnBeforeFrame();
         RunHook(Hook.Frame);
         Sequences.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime, endOfFrame: false);
         Invokes.Step(Clock.DeltaTime);
-        Animation.Step(Clock.DeltaTime);
+        for (int i = 0; i < _services.Count; i++) _services[i].OnAfterFrame(Clock.DeltaTime);
         Timers.Step(Clock.DeltaTime);
         RunHook(Hook.LateFrame);
 
@@ -151,7 +143,7 @@ public sealed class World : IDisposable
         if (render is not null) RaiseSafely(render, "render");
 
         FlushDestroys();
-        Prefs.Tick(Clock.UnscaledDeltaTime);
+        for (int i = 0; i < _services.Count; i++) _services[i].OnEndOfFrame(Clock.UnscaledDeltaTime);
         Input.EndFrame();
     }
 
@@ -267,7 +259,7 @@ public sealed class World : IDisposable
     internal void BuildScene(SceneDefinition def)
     {
         Render.Reset();
-        Navigation.Reset();
+        for (int i = 0; i < _services.Count; i++) _services[i].OnSceneBuilding();
         _buildDepth++;
         try
         {
@@ -329,7 +321,6 @@ public sealed class World : IDisposable
 
     internal void OnActivationChanged(SceneObject root, bool nowActive)
     {
-        Ui.InvalidateLayout();
         if (!nowActive) Sequences.StopAllOn(root);
         // Index loops: these lists are read through interfaces, and a foreach there would allocate per switch.
         var components = root.Components;
@@ -347,7 +338,7 @@ public sealed class World : IDisposable
                 Call(b, Hook.Disable);
             }
         }
-        Physics.OnActivationChanged(root, nowActive);
+        for (int i = 0; i < _services.Count; i++) _services[i].OnActivationChanged(root, nowActive);
         var children = root.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].Object.ActiveSelf) OnActivationChanged(children[i].Object, nowActive);
@@ -355,8 +346,7 @@ public sealed class World : IDisposable
 
     internal void OnParentChanged(SceneObject o)
     {
-        Physics.OnHierarchyChanged(o);
-        Ui.InvalidateLayout();
+        for (int i = 0; i < _services.Count; i++) _services[i].OnParentChanged(o);
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
@@ -400,26 +390,6 @@ public sealed class World : IDisposable
         catch (Exception e)
         {
             Logger.Exception(e, b.IsDestroyed ? b.GetType().Name : b.Name, $"{b.GetType().Name}.On{hook}");
-        }
-    }
-
-    /// <summary>Runs the trigger hooks of every enabled behaviour on the object; used by the physics step.</summary>
-    internal void SendTrigger(SceneObject target, Collider other, int phase)
-    {
-        var comps = target.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                if (phase == 0) b.OnTriggerEnter(other);
-                else if (phase == 1) b.OnTriggerStay(other);
-                else b.OnTriggerExit(other);
-            }
-            catch (Exception e)
-            {
-                Logger.Exception(e, target.Name, $"{b.GetType().Name}.OnTrigger{(phase == 0 ? "Enter" : phase == 1 ? "Stay" : "Exit")}");
-            }
         }
     }
 
@@ -505,9 +475,8 @@ public sealed class World : IDisposable
         foreach (var o in _objects.ToArray())
             if (o.Transform.Parent is null && !o.IsDestroyed) Destroy(o);
         FlushDestroys();
-        Prefs.Flush();
+        for (int i = 0; i < _services.Count; i++) RaiseSafely(_services[i].OnWorldDisposed, _services[i].GetType().Name + " dispose");
         Logger.Dispose();
-        Web.Dispose();
         if (_ownsDataDir) DeleteTemporaryDataDir();
         _current = previous == this ? null : previous;
     }

@@ -4,7 +4,7 @@ using Ravenstep.Platform.Physics;
 namespace Ravenstep.Platform.Navigation;
 
 /// <summary>The navigation mesh of the scene that is loaded; empty until the scene's builder builds one.</summary>
-public sealed class NavigationWorld
+public sealed class NavigationWorld : WorldService
 {
     private readonly World _world;
 
@@ -25,5 +25,5 @@ public sealed class NavigationWorld
         return Mesh;
     }
 
-    internal void Reset() => Mesh = NavMesh.Empty;
+    protected internal override void OnSceneBuilding() => Mesh = NavMesh.Empty;
 }

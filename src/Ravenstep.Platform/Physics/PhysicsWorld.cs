@@ -8,7 +8,7 @@ namespace Ravenstep.Platform.Physics;
 /// Colliders, rigid bodies and trigger volumes of one world. Colliders without a rigid body that never move
 /// are static and live in a grid rebuilt only when the static set changes; the rest are checked every query.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : WorldService
 {
     private const int Enter = 0, Stay = 1, Exit = 2;
 
@@ -462,9 +462,30 @@ public sealed class PhysicsWorld
     /// <summary>The hook runs on the collider's object and on its rigid body's object when that is another one.</summary>
     private void RaiseOn(Collider self, Collider other, int phase)
     {
-        _world.SendTrigger(self.Object, other, phase);
+        SendTrigger(self.Object, other, phase);
         var body = self.AttachedRigidBody;
-        if (body is not null && body.Object != self.Object) _world.SendTrigger(body.Object, other, phase);
+        if (body is not null && body.Object != self.Object) SendTrigger(body.Object, other, phase);
+    }
+
+    /// <summary>Runs the trigger handlers of every enabled behaviour on the object; one that throws is logged and
+    /// the others still run.</summary>
+    private void SendTrigger(SceneObject target, Collider other, int phase)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ITriggerHandler h || comps[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            try
+            {
+                if (phase == Enter) h.OnTriggerEnter(other);
+                else if (phase == Stay) h.OnTriggerStay(other);
+                else h.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                _world.Logger.Exception(e, target.Name, $"{b.GetType().Name}.OnTrigger{(phase == Enter ? "Enter" : phase == Stay ? "Stay" : "Exit")}");
+            }
+        }
     }
 
     /// <summary>Ends every trigger overlap of the collider at once, raising exit on both sides.</summary>
@@ -527,7 +548,9 @@ public sealed class PhysicsWorld
         _reclassifyAll = true;
     }
 
-    internal void OnActivationChanged(SceneObject o, bool active)
+    protected internal override void OnFixedStep(float dt) => Step(dt);
+
+    protected internal override void OnActivationChanged(SceneObject o, bool active)
     {
         if (active) return;
         var comps = o.Components;
@@ -536,7 +559,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A new parent can give colliders another body or root; objects without physics parts change nothing.</summary>
-    internal void OnHierarchyChanged(SceneObject o)
+    protected internal override void OnParentChanged(SceneObject o)
     {
         if (HasPhysicsParts(o)) StructureChanged();
     }

@@ -1,3 +1,5 @@
+using Ravenstep.Platform.Engine;
+
 namespace Ravenstep.Platform.Shooter;
 
 /// <summary>Timers of the world running on this thread.</summary>
@@ -5,5 +7,5 @@ public static class Timer
 {
     /// <summary>Runs the step once after <paramref name="delay"/> scaled seconds; with a handle, the handle reads active until then.</summary>
     public static void In(float delay, Action step, TimerHandle? handle = null) =>
-        Engine.World.Running.Timers.Schedule(delay, step, handle);
+        World.Running.Timers.Schedule(delay, step, handle);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Physics;
 
 namespace Ravenstep.Platform.Soldiers;
 

@@ -9,7 +9,7 @@ namespace Ravenstep.Platform.Storage;
 /// changed (at most every <see cref="FlushInterval"/> real seconds) and on <see cref="Flush"/>, by writing a
 /// temporary file, forcing it to disk and renaming it over the old one, so a crash never leaves half a file.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : WorldService
 {
     public const string FileName = "prefs.json";
     public const float FlushInterval = 2f;
@@ -74,6 +74,10 @@ public sealed class PreferenceStore
         _values.Clear();
         _dirty = true;
     }
+
+    protected internal override void OnEndOfFrame(float unscaledDt) => Tick(unscaledDt);
+
+    protected internal override void OnWorldDisposed() => Flush();
 
     internal void Tick(float realDt)
     {

@@ -11,7 +11,7 @@ namespace Ravenstep.Platform.Ui;
 /// the buttons behind it. While the cursor is locked (first-person play) the pointer is not routed at all:
 /// the mouse aims and fires, and on-screen buttons are used once the game unlocks the cursor.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : WorldService
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
@@ -62,6 +62,12 @@ public sealed class UiSystem
     }
 
     internal void InvalidateLayout() => _layoutStamp++;
+
+    protected internal override void OnActivationChanged(SceneObject o, bool active) => InvalidateLayout();
+
+    protected internal override void OnParentChanged(SceneObject o) => InvalidateLayout();
+
+    protected internal override void OnBeforeFrame() => ProcessPointer();
 
     internal void Register(Canvas canvas)
     {

@@ -6,7 +6,7 @@ namespace Ravenstep.Platform.Web;
 /// Web requests and reachability of one world. Requests run on the thread pool through one shared
 /// <see cref="HttpClient"/>; their outcome reaches the main thread through <see cref="MainThreadQueue"/>.
 /// </summary>
-public sealed class WebService : IDisposable
+public sealed class WebService : WorldService, IDisposable
 {
     private const long MaxResponseBytes = 16 * 1024 * 1024;
 
@@ -121,4 +121,6 @@ public sealed class WebService : IDisposable
 
     /// <summary>Aborts requests still running; the source is not disposed because they may still read it.</summary>
     public void Dispose() => _shutdown.Cancel();
+
+    protected internal override void OnWorldDisposed() => Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Ravenstep.Game.Ads;
+using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Web;
 
 namespace Ravenstep.Game.Tests.Ads;

@@ -1,5 +1,6 @@
 using Ravenstep.Game.Ads;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Tests.Ads;

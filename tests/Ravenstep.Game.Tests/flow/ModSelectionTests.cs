@@ -1,6 +1,7 @@
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Tests.Flow;
 

@@ -1,5 +1,6 @@
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Platform.Tests.Engine;
 

@@ -111,10 +111,10 @@ public class CharacterControllerTests
         else Assert.True(p.Y < 0.5f && p.Z < 1.5f, $"held at the foot, at {p}");
     }
 
-    private sealed class Entries : Behaviour
+    private sealed class Entries : Behaviour, ITriggerHandler
     {
         public readonly List<Collider> Seen = new();
-        protected internal override void OnTriggerEnter(Collider other) => Seen.Add(other);
+        public void OnTriggerEnter(Collider other) => Seen.Add(other);
     }
 
     [Fact]

@@ -6,12 +6,12 @@ namespace Ravenstep.Platform.Tests.Physics;
 
 public class TriggerTests
 {
-    public sealed class Recorder : Behaviour
+    public sealed class Recorder : Behaviour, ITriggerHandler
     {
         public readonly List<string> Calls = new();
-        protected internal override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.Name);
-        protected internal override void OnTriggerStay(Collider other) => Calls.Add("stay " + other.Name);
-        protected internal override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.Name);
+        public void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.Name);
+        public void OnTriggerStay(Collider other) => Calls.Add("stay " + other.Name);
+        public void OnTriggerExit(Collider other) => Calls.Add("exit " + other.Name);
     }
 
     public sealed class Fixture : IDisposable
@@ -173,10 +173,10 @@ public class TriggerTests
         Assert.Equal(new[] { "enter leg" }, f.Volume.Calls);
     }
 
-    private sealed class Killer : Behaviour
+    private sealed class Killer : Behaviour, ITriggerHandler
     {
         public SceneObject? Victim;
-        protected internal override void OnTriggerEnter(Collider other)
+        public void OnTriggerEnter(Collider other)
         {
             if (other.Name == "leg") Victim!.SetActive(false);
         }

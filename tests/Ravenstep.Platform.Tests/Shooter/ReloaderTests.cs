@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
 using ShooterTimer = Ravenstep.Platform.Shooter.Timer;
+using Ravenstep.Platform.Audio;
 
 namespace Ravenstep.Platform.Tests.Shooter;
 

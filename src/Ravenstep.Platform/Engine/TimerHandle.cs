@@ -1,4 +1,4 @@
-namespace Ravenstep.Platform.Shooter;
+namespace Ravenstep.Platform.Engine;
 
 /// <summary>Tracks one scheduled timer: active from scheduling until the timer has run or been cancelled.</summary>
 public sealed class TimerHandle

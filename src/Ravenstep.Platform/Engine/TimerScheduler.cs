@@ -1,4 +1,4 @@
-namespace Ravenstep.Platform.Shooter;
+namespace Ravenstep.Platform.Engine;
 
 /// <summary>
 /// One-shot timers in scaled seconds, run after the frame hooks. Entries are reused so scheduling in play
@@ -17,9 +17,9 @@ public sealed class TimerScheduler
     private readonly Stack<int> _free = new();
     private int _used;
     private double _now;
-    private readonly Engine.Logger _log;
+    private readonly Logger _log;
 
-    internal TimerScheduler(Engine.Logger log) => _log = log;
+    internal TimerScheduler(Logger log) => _log = log;
 
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="delay"/> scaled seconds. A given handle
     /// is re-pointed at this timer (an earlier timer it tracked is cancelled).</summary>
@@ -63,14 +63,14 @@ public sealed class TimerScheduler
             var callback = e.Callback;
             Release(i);
             // A timer whose owner is gone is dropped, as sequences stop with their object.
-            if (callback.Target is Engine.Component { IsDestroyed: true }) continue;
+            if (callback.Target is Component { IsDestroyed: true }) continue;
             try
             {
                 callback();
             }
             catch (Exception ex)
             {
-                _log.Exception(ex, callback.Target is Engine.Component c ? c.Name : "timer", $"timer {callback.Method.Name}");
+                _log.Exception(ex, callback.Target is Component c ? c.Name : "timer", $"timer {callback.Method.Name}");
             }
         }
     }
