@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Packages;
@@ -38,7 +39,7 @@ public static class RangeScene
 
         new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
 
-        var player = world.Instantiate(PlayerTemplate.Create(new PlayerTemplateOptions { MaxHealth = setup.PlayerHealth }), PlayerSpawn, Quaternion.Identity);
+        var player = world.Instantiate(PlayerTemplate.Create(new PlayerTemplateOptions { Weapons = WeaponTable.Rows, MaxHealth = setup.PlayerHealth }), PlayerSpawn, Quaternion.Identity);
         player.AddComponent<PlayerShotNoise>();
         world.Input.CursorLocked = true;
 

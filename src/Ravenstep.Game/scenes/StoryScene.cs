@@ -26,6 +26,7 @@ public static class StoryScene
 
     public static readonly Template Player = PlayerTemplate.Create(new PlayerTemplateOptions
     {
+        Weapons = WeaponTable.Rows,
         CreateBullet = static o => o.AddComponent<HeadshotBullet>(),
         CreateDamageHandler = static o => o.AddComponent<PlayerDeathHandler>(),
         CreateInput = static o => o.AddComponent<GameKeyboardMouseInput>(),

@@ -2,9 +2,13 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.Shooter;
 
-/// <summary>What a game changes in the stock player: the classes of its bullet, damage handler, input and reloaders.</summary>
+/// <summary>What a game puts in the stock player: its weapons, and the classes of its bullet, damage handler, input
+/// and reloaders.</summary>
 public sealed class PlayerTemplateOptions
 {
+    /// <summary>The weapons in the order of the weapon list (index 1 is the first); none by default.</summary>
+    public IReadOnlyList<WeaponSpec> Weapons { get; set; } = Array.Empty<WeaponSpec>();
+
     /// <summary>Adds the bullet component to a bullet object; the template sets its range, damage and effects after.</summary>
     public Func<SceneObject, Bullet> CreateBullet { get; set; } = static o => o.AddComponent<Bullet>();
 

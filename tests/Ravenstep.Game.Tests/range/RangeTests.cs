@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
@@ -21,7 +22,7 @@ public class RangeTests
     public void A_scripted_player_kills_a_soldier_with_the_pistol_and_its_limbs_go_limp()
     {
         using var range = new RangeFixture(OneSoldier);
-        Assert.Equal(PlayerTemplate.Pistol, range.Player.Weapons!.CurrentWeapon!.Name);
+        Assert.Equal(WeaponTable.Pistol, range.Player.Weapons!.CurrentWeapon!.Name);
         var soldier = range.Place(0, new Vector3(0, 0, 22));
         var hips = soldier.Transform.FindDeep(HumanoidBody.Hips)!;
         float standingHips = hips.Position.Y;
@@ -84,9 +85,9 @@ public class RangeTests
 
         Assert.True(player.SetWeaponByIndex(3));
         Assert.False(player.SetWeaponByIndex(4));
-        Assert.False(player.SetWeaponByName(PlayerTemplate.SniperRifle));
+        Assert.False(player.SetWeaponByName(WeaponTable.SniperRifle));
         Assert.True(range.World.RunUntil(() => !player.Weapons!.IsSwitching, 3f));
-        Assert.Equal(PlayerTemplate.PumpShotgun, player.Weapons!.CurrentWeapon!.Name);
+        Assert.Equal(WeaponTable.PumpShotgun, player.Weapons!.CurrentWeapon!.Name);
         Assert.True(player.SetWeaponByIndex(4));
     }
 

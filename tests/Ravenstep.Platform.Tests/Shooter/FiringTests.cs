@@ -91,7 +91,7 @@ public class FiringTests
     public void Shotgun_pellets_each_send_damage()
     {
         using var yard = new Yard(targetDistance: 4f);
-        yard.Wield(PlayerTemplate.PumpShotgun);
+        yard.Wield(TestWeapons.Shotgun);
         yard.World.Input.TapMouse(MouseButton.Left);
         yard.Step();
         Assert.Equal(yard.Gun.ProjectileCount, yard.TargetBox.Messages.Count);
@@ -151,7 +151,7 @@ public class FiringTests
     public void The_reload_clip_moves_the_magazine_out_and_back()
     {
         using var yard = new Yard();
-        yard.Wield(PlayerTemplate.AssaultRifle);
+        yard.Wield(TestWeapons.Rifle);
         var magazine = yard.Handler.CurrentWeapon!.Transform.FindDeep("Magazine")!;
         var rest = magazine.LocalPosition;
         yard.Gun.Ammo = 0;

@@ -6,7 +6,7 @@ using Ravenstep.Platform.Shooter;
 namespace Ravenstep.Platform.Tests.Shooter;
 
 /// <summary>
-/// The stock player standing on open ground at the origin looking down -Z, a target box 10 units ahead at eye
+/// The stock player with the test weapons standing on open ground at the origin looking down -Z, a target box 10 units ahead at eye
 /// height, stepped at 60 frames a second with the cursor locked as in play.
 /// </summary>
 internal sealed class Yard : IDisposable
@@ -24,6 +24,8 @@ internal sealed class Yard : IDisposable
 
     public Yard(PlayerTemplateOptions? options = null, float targetDistance = 10f)
     {
+        options ??= new PlayerTemplateOptions();
+        if (options.Weapons.Count == 0) options.Weapons = TestWeapons.Rows;
         World = World.CreateHeadless();
         World.Scenes.Add("Yard", w =>
         {
