@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ravenstep.Game;
 using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 
@@ -25,6 +26,7 @@ public static class BenchRunner
         string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench", Guid.NewGuid().ToString("N"));
         using var world = World.CreateHeadless(seed: 1, dataDir: dataDir);
         GameState.Reset(world);
+        GameBootstrap.RegisterContent(world);
         world.Scenes.Add(scenario.Name, scenario.Build);
         world.Scenes.LoadNow(scenario.Name);
         world.Run(WarmUpFrames, FrameSeconds);

@@ -1,5 +1,6 @@
 using Ravenstep.Bench;
 using Ravenstep.Desktop;
+using Ravenstep.Game;
 
 // Usage: [scenario|all] [frames]   headless figures
 //        --render scenario [frames] the same scene in the desktop window (needs a display or xvfb-run)
@@ -31,7 +32,11 @@ if (render)
     string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench-render");
     return DesktopHost.Run(
         new[] { "--scene", scenario.Name, "--frames", frames.ToString(), "--bench-render", "--data-dir", dataDir, "--screenshot", Path.Combine(dataDir, scenario.Name + ".png") },
-        world => world.Scenes.Add(scenario.Name, scenario.Build));
+        world =>
+        {
+            GameBootstrap.RegisterContent(world);
+            world.Scenes.Add(scenario.Name, scenario.Build);
+        });
 }
 
 Console.WriteLine($"{"scenario",-26} {"frames",7} {"median ms",10} {"p95 ms",9} {"bytes/frame",12} {"max bytes",10}");

@@ -1,3 +1,4 @@
+using Ravenstep.Game.Assets;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
@@ -15,7 +16,18 @@ public static class GameBootstrap
     {
         GameState.Reset(world);
         RegisterScenes(world);
-        RegisterResources(world);
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        GameSettings.Register(world.Resources, Path.Combine(assets, "GameSettings.json"));
+        MenuSettings.Register(world.Resources, Path.Combine(assets, MenuSettings.FileName));
+        RegisterContent(world);
+    }
+
+    /// <summary>The game's own content that the platform's packages load by name: the menu strings and the sound list.
+    /// Worlds that build game scenes without the build list (tests, the bench) call this too.</summary>
+    public static void RegisterContent(World world)
+    {
+        world.Resources.Register(StringTables.ResourceName, MenuStrings.Create);
+        world.Resources.Register(GlobalSoundPlayer.SoundListResource, static () => (Func<List<SoundItem>>)GameSounds.List);
     }
 
     private static void RegisterScenes(World world)
@@ -26,12 +38,5 @@ public static class GameBootstrap
         world.Scenes.Add(StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard));
         world.Scenes.Add(StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound));
         world.Scenes.Add(RangeScene.Name, RangeScene.Build);
-    }
-
-    private static void RegisterResources(World world)
-    {
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        GameSettings.Register(world.Resources, Path.Combine(assets, "GameSettings.json"));
-        MenuSettings.Register(world.Resources, Path.Combine(assets, MenuSettings.FileName));
     }
 }

@@ -1,3 +1,4 @@
+using Ravenstep.Game;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
@@ -28,6 +29,7 @@ public sealed class GameRun : IDisposable
         World = World.CreateHeadless();
         GameState.Reset(World);
         World.Resources.Register(GameSettings.ResourceName, () => new GameSettings());
+        GameBootstrap.RegisterContent(World);
         if (adServer is null)
         {
             World.Web.ReachabilityOverride = NetworkReachability.NotReachable;

@@ -15,9 +15,13 @@ public class GlobalSoundPlayer : Behaviour
     public const int MusicEntry = 6;
     public const string MusicObjectName = "Music";
 
+    /// <summary>The resource that makes the game's list (a <c>Func&lt;List&lt;SoundItem&gt;&gt;</c>), used when the
+    /// scene sets none; each player gets a fresh list, so a scene may change its entries.</summary>
+    public const string SoundListResource = "SoundList";
+
     private static readonly ConditionalWeakTable<World, GlobalSoundPlayer> Instances = new();
 
-    /// <summary>The clip list; the built-in clips when the scene sets none.</summary>
+    /// <summary>The clip list; the game's list resource when the scene sets none.</summary>
     public List<SoundItem> clips = new();
 
     public AudioSource? sfxSource;
@@ -40,7 +44,7 @@ public class GlobalSoundPlayer : Behaviour
             return;
         }
         Instances.AddOrUpdate(World, this);
-        if (clips.Count == 0) clips = ProceduralSounds.DefaultList();
+        if (clips.Count == 0 && World.Resources.Has(SoundListResource)) clips = Resources.Load<Func<List<SoundItem>>>(SoundListResource)?.Invoke() ?? clips;
         sfxSource ??= GetComponent<AudioSource>() ?? Object.AddComponent<AudioSource>();
         if (settings is null && World.Resources.Has(GameSettings.ResourceName)) settings = Resources.Load<GameSettings>(GameSettings.ResourceName);
         settings ??= new GameSettings();

@@ -3,13 +3,22 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Platform.Packages;
 
-/// <summary>The localisation package: string tables per language and the player's choice, kept in the preferences.</summary>
+/// <summary>
+/// The localisation package: the game's string tables per language (the resource named
+/// <see cref="StringTables.ResourceName"/>) and the player's choice, kept in the preferences. Without tables every
+/// key reads as itself.
+/// </summary>
 public static class Localization
 {
     public const string LanguageKey = "Language";
     public const string DefaultLanguage = "English";
 
-    public static IReadOnlyList<string> Languages => StringTables.Languages;
+    private static readonly StringTables NoTables = new(new Dictionary<string, Dictionary<string, string>> { [DefaultLanguage] = new() });
+
+    public static IReadOnlyList<string> Languages => Tables.Languages;
+
+    private static StringTables Tables =>
+        World.Running.Resources.Has(StringTables.ResourceName) ? Resources.Load<StringTables>(StringTables.ResourceName) ?? NoTables : NoTables;
 
     /// <summary>The chosen language; an unknown stored value reads as the default.</summary>
     public static string CurrentLanguage
@@ -17,14 +26,14 @@ public static class Localization
         get
         {
             string stored = Prefs.GetString(LanguageKey, DefaultLanguage);
-            return StringTables.Tables.ContainsKey(stored) ? stored : DefaultLanguage;
+            return Tables.Tables.ContainsKey(stored) ? stored : DefaultLanguage;
         }
     }
 
     /// <summary>Switches the language; answers false and keeps the current one for a language without a table.</summary>
     public static bool SetLanguage(string language)
     {
-        if (!StringTables.Tables.ContainsKey(language))
+        if (!Tables.Tables.ContainsKey(language))
         {
             Log.Info($"Language '{language}' has no string table; keeping {CurrentLanguage}");
             return false;
@@ -37,7 +46,7 @@ public static class Localization
     /// <summary>The text of a key in the current language, else in the default language, else the key itself.</summary>
     public static string Get(string key)
     {
-        if (StringTables.Tables[CurrentLanguage].TryGetValue(key, out var text)) return text;
-        return StringTables.Tables[DefaultLanguage].TryGetValue(key, out text) ? text : key;
+        if (Tables.Tables[CurrentLanguage].TryGetValue(key, out var text)) return text;
+        return Tables.Tables[DefaultLanguage].TryGetValue(key, out text) ? text : key;
     }
 }

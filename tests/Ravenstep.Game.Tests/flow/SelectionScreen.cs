@@ -16,6 +16,7 @@ public sealed class SelectionScreen : IDisposable
     public SelectionScreen(params string[] extraScenes)
     {
         World = World.CreateHeadless();
+        GameBootstrap.RegisterContent(World);
         World.Scenes.Add("MainMenu", Empty);
         World.Scenes.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
         World.Scenes.Add(LoadingScene.Name, Empty);

@@ -17,6 +17,7 @@ internal sealed class RangeFixture : IDisposable
 
     public RangeFixture(RangeSetup setup)
     {
+        GameBootstrap.RegisterContent(World);
         World.Scenes.Add(RangeScene.Name, w => Director = RangeScene.Build(w, setup));
         World.Scenes.LoadNow(RangeScene.Name);
         World.Step(Frame);

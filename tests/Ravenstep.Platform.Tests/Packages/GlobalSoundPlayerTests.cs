@@ -9,6 +9,7 @@ public class GlobalSoundPlayerTests
     private static (World World, GlobalSoundPlayer Player) Start(Action<World>? before = null, Action<GlobalSoundPlayer>? configure = null)
     {
         var w = World.CreateHeadless();
+        w.Resources.Register(GlobalSoundPlayer.SoundListResource, static () => (Func<List<SoundItem>>)GameList);
         GlobalSoundPlayer? player = null;
         w.Scenes.Add("S", world =>
         {
@@ -23,19 +24,18 @@ public class GlobalSoundPlayerTests
 
     private static AudioClip Clip(string name) => new(name, new float[2205], SoundSynth.SampleRate);
 
+    private static List<SoundItem> GameList() =>
+        Enumerable.Range(0, GlobalSoundPlayer.MusicEntry).Select(i => new SoundItem("Sound" + i, 1f, Clip("clip" + i)))
+            .Append(new SoundItem("Music", 0.6f, Clip("loop"))).ToList();
+
     [Fact]
-    public void Built_in_list_has_the_named_clips_and_music_at_entry_6()
+    public void Without_a_list_of_its_own_each_player_gets_a_fresh_copy_of_the_game_list()
     {
         var (w, player) = Start();
         using var _ = w;
         Assert.Same(player, GlobalSoundPlayer.Instance);
-        var names = player.clips.Select(c => c.name).ToList();
-        Assert.Equal(new[] { "ButtonSound", "LevelUp", "LevelFail" }, names.Take(3));
-        Assert.Contains("Gunshot", names);
-        Assert.Contains("Footstep", names);
-        Assert.Contains("Death", names);
-        Assert.Equal("Music", names[GlobalSoundPlayer.MusicEntry]);
-        Assert.All(player.clips, c => Assert.All(c.clips, clip => Assert.True(clip.Samples.Length > 0)));
+        Assert.Equal(GameList().Select(c => c.name), player.clips.Select(c => c.name));
+        Assert.NotSame(Resources.Load<Func<List<SoundItem>>>(GlobalSoundPlayer.SoundListResource)!(), player.clips);
     }
 
     [Fact]

@@ -7,19 +7,22 @@ namespace Ravenstep.Platform.Tests.Packages;
 
 public class LocalizationTests
 {
-    [Fact]
-    public void Every_language_has_every_key_of_the_default_table()
+    private static World WorldWithTables()
     {
-        Assert.True(Localization.Languages.Count >= 3);
-        var keys = StringTables.Tables[Localization.DefaultLanguage].Keys;
-        foreach (var language in Localization.Languages)
-            Assert.All(keys, k => Assert.True(StringTables.Tables[language].ContainsKey(k), $"{language} lacks {k}"));
+        var w = World.CreateHeadless();
+        w.Resources.Register(StringTables.ResourceName, () => new StringTables(new Dictionary<string, Dictionary<string, string>>
+        {
+            ["English"] = new() { ["Play"] = "Play" },
+            ["Spanish"] = new() { ["Play"] = "Jugar" },
+            ["French"] = new() { ["Play"] = "Jouer" },
+        }));
+        return w;
     }
 
     [Fact]
     public void A_language_button_switches_and_the_choice_is_kept_in_the_preferences()
     {
-        using var w = World.CreateHeadless();
+        using var w = WorldWithTables();
         Assert.Equal("Play", Localization.Get("Play"));
         var button = new SceneObject("btnFrench").AddComponent<LanguageButton>();
         button.language = "French";
@@ -31,7 +34,7 @@ public class LocalizationTests
     [Fact]
     public void A_localized_text_follows_the_language_switch()
     {
-        using var w = World.CreateHeadless();
+        using var w = WorldWithTables();
         Text? text = null;
         w.Scenes.Add("S", world =>
         {
@@ -48,9 +51,18 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void Unknown_languages_and_keys_fall_back()
+    public void Without_tables_a_key_reads_as_itself()
     {
         using var w = World.CreateHeadless();
+        Assert.Equal(new[] { "English" }, Localization.Languages);
+        Assert.Equal("Play", Localization.Get("Play"));
+        Assert.False(Localization.SetLanguage("French"));
+    }
+
+    [Fact]
+    public void Unknown_languages_and_keys_fall_back()
+    {
+        using var w = WorldWithTables();
         Localization.SetLanguage("Spanish");
         Assert.False(Localization.SetLanguage("Klingon"));
         Assert.Equal("Spanish", Localization.CurrentLanguage);

@@ -1,18 +1,19 @@
 using Ravenstep.Platform.Audio;
+using Ravenstep.Platform.Packages;
 using static Ravenstep.Platform.Audio.SoundSynth;
 
-namespace Ravenstep.Platform.Packages;
+namespace Ravenstep.Game.Assets;
 
 /// <summary>
-/// The sound player's built-in clips, synthesised once per process: a click, jingles, shots, steps, deaths
-/// and two music loops. Entry 6 of <see cref="DefaultList"/> is the music.
+/// The game's entries of the sound player's list, synthesised once per process: a click, jingles, shots, steps,
+/// deaths and two music loops. Entry 6 of <see cref="List"/> is the music.
 /// </summary>
-public static class ProceduralSounds
+public static class GameSounds
 {
     private static readonly Lazy<Library> Clips = new(static () => new Library());
 
     /// <summary>A fresh list (a scene may change its entries); the clips themselves are shared.</summary>
-    public static List<SoundItem> DefaultList()
+    public static List<SoundItem> List()
     {
         var c = Clips.Value;
         return new List<SoundItem>
