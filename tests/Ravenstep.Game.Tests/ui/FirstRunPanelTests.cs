@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Tests.Ui;
