@@ -1,5 +1,7 @@
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Actors;
@@ -7,9 +9,13 @@ namespace Ravenstep.Game.Actors;
 /// <summary>
 /// The health of enemies and hostages with the game's kill rules: a hostage's death fails the level, a
 /// tutorial kill advances the tutorial, and every other kill plays the death sound and lowers the target count.
+/// A dying zombie dog stops roaming and biting and its body stops blocking.
 /// </summary>
 public sealed class EnemyHealth : SoldierHealth
 {
+    /// <summary>Raised once, when the character has died (a zombie dog leaves its kill reward here).</summary>
+    public readonly ActionList Died = new();
+
     public override HitZone AddHitZone(SceneObject part) => part.AddComponent<EnemyHitZone>();
 
     public override void Kill()
@@ -32,5 +38,14 @@ public sealed class EnemyHealth : SoldierHealth
             GameManager.enemyCount--;
         }
         StopBody();
+        Died.Invoke();
+    }
+
+    protected override void StopMovers()
+    {
+        if (GetComponent<ZmbieDog>() is not { } dog) return;
+        dog.Enabled = false;
+        if (GetComponent<CapsuleCollider>() is { } capsule) capsule.Enabled = false;
+        if (GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
     }
 }

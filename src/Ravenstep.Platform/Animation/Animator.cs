@@ -122,6 +122,9 @@ public sealed class Animator : Behaviour, IAnimationDriver
 
     public void SetIKPositionWeight(AvatarGoal goal, float weight) => _goals[(int)goal].PositionWeight = MathUtil.Clamp01(weight);
 
+    public void SetIKRotation(AvatarGoal goal, Quaternion rotation) => _goals[(int)goal].Rotation = rotation;
+
+    public void SetIKRotationWeight(AvatarGoal goal, float weight) => _goals[(int)goal].RotationWeight = MathUtil.Clamp01(weight);
 
     public void SetLookAtPosition(Vector3 position) => _lookAt = position;
 
@@ -224,18 +227,23 @@ public sealed class Animator : Behaviour, IAnimationDriver
     private void RunIk()
     {
         // Goals hold only for the frame they are set in.
-        for (int i = 0; i < _goals.Length; i++) _goals[i].PositionWeight = 0f;
+        for (int i = 0; i < _goals.Length; i++)
+        {
+            _goals[i].PositionWeight = 0f;
+            _goals[i].RotationWeight = 0f;
+        }
         _lookAtWeight = 0f;
         for (int i = 0; i < IkLayers.Count; i++) World.SendIkPass(Object, IkLayers[i]);
 
         for (int g = 0; g < _goals.Length; g++)
         {
             ref var goal = ref _goals[g];
-            if (goal.PositionWeight <= 0f) continue;
+            if (goal.PositionWeight <= 0f && goal.RotationWeight <= 0f) continue;
             var chain = _chains[g];
             chain.Resolve(this);
             if (chain.Upper is null || chain.End is null) continue;
-            LimbIk.Solve(chain.Upper, chain.Lower, chain.End, goal.Position, goal.PositionWeight, Transform.Forward);
+            if (goal.PositionWeight > 0f) LimbIk.Solve(chain.Upper, chain.Lower, chain.End, goal.Position, goal.PositionWeight, Transform.Forward);
+            if (goal.RotationWeight > 0f) chain.End.Rotation = Quaternion.Slerp(chain.End.Rotation, goal.Rotation, goal.RotationWeight);
         }
         if (_lookAtWeight > 0f)
         {
@@ -278,7 +286,9 @@ public sealed class Animator : Behaviour, IAnimationDriver
     private struct IkGoal
     {
         public Vector3 Position;
+        public Quaternion Rotation;
         public float PositionWeight;
+        public float RotationWeight;
     }
 
     private sealed class IkChain(string upper, string lower, string end)

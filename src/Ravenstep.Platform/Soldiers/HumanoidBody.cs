@@ -69,7 +69,8 @@ public static class HumanoidBody
         return (muzzle.Transform, flash);
     }
 
-    private static SceneObject Zone(Transform parent, string name, Vector3 localPosition, string tag, float multiplier, float mass, SoldierHealth health)
+    /// <summary>A body part with a hit zone on a kinematic body, listed among the health's limbs; other bodies build on it too.</summary>
+    public static SceneObject Zone(Transform parent, string name, Vector3 localPosition, string tag, float multiplier, float mass, SoldierHealth health)
     {
         var o = new SceneObject(parent.Object.World, name, parent) { Tag = tag, Layer = parent.Object.Layer };
         o.Transform.LocalPosition = localPosition;

@@ -72,6 +72,7 @@ public class SoldierHealth : Behaviour
         {
             animator.Enabled = false;
             if (GetComponent<NavAgent>() is { } agent) agent.Enabled = false;
+            StopMovers();
         }
         else
         {
@@ -80,6 +81,9 @@ public class SoldierHealth : Behaviour
         if (gun is not null) gun.Enabled = false;
         Enabled = false;
     }
+
+    /// <summary>Runs when the body stops without a death animation; a game switches its own movers off here.</summary>
+    protected virtual void StopMovers() { }
 
     /// <summary>Limbs stop following the animation and fall; the death colliders come on.</summary>
     protected void GoLimp()

@@ -1,0 +1,29 @@
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
+
+namespace Ravenstep.Game.Actors;
+
+/// <summary>Raises scene events for colliders of one tag entering, staying in (each physics step) or leaving its volume.</summary>
+public sealed class TriggerEventHandler : Behaviour
+{
+    public string tagToCompare = "";
+    public readonly ActionList Enter = new();
+    public readonly ActionList Stay = new();
+    public readonly ActionList Exit = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(tagToCompare)) Enter.Invoke();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.CompareTag(tagToCompare)) Stay.Invoke();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(tagToCompare)) Exit.Invoke();
+    }
+}

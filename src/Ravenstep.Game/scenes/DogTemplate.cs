@@ -1,0 +1,160 @@
+using System.Numerics;
+using Ravenstep.Game.Actors;
+using Ravenstep.Platform.Animation;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Soldiers;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The zombie dog: a four-legged body of shaped parts (hit zones tagged "Zombie", the head a headshot zone),
+/// an animator whose "run" and "attack" parameters choose gallop and lunge, a detector volume, health with the
+/// game's kill rules, the bite it attacks with and the coin it leaves behind.
+/// </summary>
+public static class DogTemplate
+{
+    public const string DetectorName = "Detector";
+    public const string AttackPointName = "Jaws";
+    public const float DetectionRadius = 14f;
+
+    private static readonly Vector3 X = Vector3.UnitX;
+    private static readonly Vector3 Y = Vector3.UnitY;
+
+    private static readonly Material Hide = new("DogHide", new Color(0.30f, 0.27f, 0.24f));
+    private static readonly Material Rot = new("DogRot", new Color(0.45f, 0.20f, 0.18f));
+    private static readonly Material Bone = new("DogBone", new Color(0.80f, 0.76f, 0.66f));
+    private static readonly Material Eyes = new("DogEyes", new Color(1f, 0.25f, 0.1f)) { Emission = 1f };
+    private static readonly Material Gold = new("RewardCoin", new Color(1f, 0.78f, 0.2f)) { Emission = 0.6f };
+
+    private static readonly AnimationClip Idle = AnimationClip.Swing("idle", 2.2f,
+        new SwingChannel("Body", X, 2f), new SwingChannel(HumanoidBody.HeadName, X, 5f, 0.3f, 8f), new SwingChannel("Tail", Y, 18f),
+        new SwingChannel("FrontLeftLeg", X, 2f), new SwingChannel("FrontRightLeg", X, 2f, 0.5f))
+        .AddEvent(0.25f, nameof(ZmbieDog.ClipPlay), DogSounds.GrowlIndex);
+
+    private static readonly AnimationClip Gallop = AnimationClip.Swing("run", 0.42f,
+        new SwingChannel("FrontLeftLeg", X, 38f), new SwingChannel("FrontRightLeg", X, 38f, 0.12f),
+        new SwingChannel("BackLeftLeg", X, 38f, 0.5f), new SwingChannel("BackRightLeg", X, 38f, 0.62f),
+        new SwingChannel("Body", X, 5f, 0.25f), new SwingChannel(HumanoidBody.HeadName, X, 7f, 0.75f, -4f), new SwingChannel("Tail", X, 15f, 0.5f, -20f));
+
+    /// <summary>Rears back and snaps forward; the bite comes as the jaws reach out.</summary>
+    private static readonly AnimationClip Lunge = new AnimationClip("attack", 0.6f, new[] { "Body", HumanoidBody.HeadName, "FrontLeftLeg", "FrontRightLeg" }, static (t, pose) =>
+    {
+        float u = MathF.Min(1f, t / 0.6f);
+        float rear = MathF.Sin(MathF.PI * MathF.Min(1f, u * 2f));
+        float snap = u > 0.4f ? MathF.Sin(MathF.PI * (u - 0.4f) / 0.6f) : 0f;
+        pose[0].Rotation = Quaternion.CreateFromAxisAngle(X, MathUtil.Rad(14f * rear - 10f * snap));
+        pose[0].Offset = new Vector3(0, 0, -0.25f * snap);
+        pose[1].Rotation = Quaternion.CreateFromAxisAngle(X, MathUtil.Rad(-25f * snap + 10f * rear));
+        pose[2].Rotation = Quaternion.CreateFromAxisAngle(X, MathUtil.Rad(-50f * rear));
+        pose[3].Rotation = Quaternion.CreateFromAxisAngle(X, MathUtil.Rad(-45f * rear));
+    }, WrapMode.Once)
+        .AddEvent(0.02f, nameof(ZmbieDog.ClipPlay), DogSounds.BarkIndex)
+        .AddEvent(0.55f, nameof(ZmbieDog.OnDogAttack));
+
+    /// <summary>The jaws' reach at each attack: a small trigger that hurts the player it touches.</summary>
+    public static readonly Template Bite = new("DogBite", static w =>
+    {
+        var o = new SceneObject(w, "DogBite") { Layer = ShooterLayers.IgnoreRaycast };
+        o.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.9f });
+        o.AddComponent<RigidBody>().IsKinematic = true;
+        o.AddComponent<DogBite>();
+        return o;
+    });
+
+    /// <summary>A spinning coin left where a dog falls; it fades out of the level after a while.</summary>
+    public static readonly Template KillReward = new("KillReward", static w =>
+    {
+        var o = new SceneObject(w, "KillReward");
+        var coin = Shapes.Part(o.Transform, "Coin", Primitives.Cylinder, Gold, new Vector3(0, 0.45f, 0), new Vector3(0.35f, 0.04f, 0.35f), new Vector3(90, 0, 0));
+        coin.AddComponent<Spin>();
+        o.AddComponent<SelfDisable>().time = 8f;
+        return o;
+    });
+
+    public static readonly Template Dog = new("ZombieDog", Build);
+
+    private static SceneObject Build(World world)
+    {
+        var root = new SceneObject(world, "ZombieDog") { Tag = SoldierTemplates.ZombieTag };
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        // The trunk's own blocker: what the kill rule switches off so a dead dog no longer reaches anyone.
+        root.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.55f, 0), Radius = 0.16f, Height = 0.32f });
+        var agent = root.AddComponent<NavAgent>();
+        agent.AngularSpeed = 540f;
+        agent.Acceleration = 20f;
+        agent.StoppingDistance = 1.3f;
+        var health = root.AddComponent<EnemyHealth>();
+        health.maxHealth = health.health = 60f;
+        var animator = root.AddComponent<Animator>();
+        health.animator = animator;
+        AddStates(animator);
+
+        BuildBody(root, health);
+
+        var dog = root.AddComponent<ZmbieDog>();
+        dog.attackPoint = root.Transform.FindDeep(AttackPointName);
+        dog.attackPrefab = Bite;
+        dog.killRewards = new[] { KillReward };
+        dog.audioClip = DogSounds.All;
+        health.Died.Add(dog.DeathInstantiate);
+
+        var detector = new SceneObject(world, DetectorName, root.Transform) { Layer = ShooterLayers.IgnoreRaycast };
+        detector.AddComponent(new SphereCollider { IsTrigger = true, Radius = DetectionRadius, Center = new Vector3(0, 0.6f, 0) });
+        detector.AddComponent<EnemyDetector>();
+        return root;
+    }
+
+    private static void AddStates(Animator a)
+    {
+        a.AddState("idle", Idle);
+        a.AddState("run", Gallop);
+        a.AddState("attack", Lunge);
+        a.DefaultState = "idle";
+        a.AddAnyStateTransition("attack", 0.05f).WhenTrue(ZmbieDog.AttackParam);
+        a.GetState("attack")!.AddTransition("idle", 0.15f).AfterExitTime(1f);
+        a.GetState("idle")!.AddTransition("run", 0.12f).WhenTrue(ZmbieDog.RunParam);
+        a.GetState("run")!.AddTransition("idle", 0.15f).WhenFalse(ZmbieDog.RunParam);
+    }
+
+    /// <summary>A lean body facing -Z: trunk with ribs, head with jaws and glowing eyes, four legs and a tail.</summary>
+    private static void BuildBody(SceneObject root, EnemyHealth health)
+    {
+        var r = root.Transform;
+        var body = HumanoidBody.Zone(r, "Body", new Vector3(0, 0.55f, 0), SoldierTemplates.ZombieTag, HumanoidBody.TorsoMultiplier, 14f, health);
+        body.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.32f, 0.9f) });
+        Shapes.Box(body.Transform, "Trunk", Hide, Vector3.Zero, new Vector3(0.34f, 0.32f, 0.9f));
+        Shapes.Box(body.Transform, "Chest", Hide, new Vector3(0, -0.02f, -0.3f), new Vector3(0.38f, 0.38f, 0.34f));
+        Shapes.Box(body.Transform, "Spine", Bone, new Vector3(0, 0.17f, 0.05f), new Vector3(0.06f, 0.04f, 0.7f));
+        for (int i = 0; i < 3; i++)
+            Shapes.Box(body.Transform, "Ribs", Rot, new Vector3(0, -0.02f, -0.05f + i * 0.12f), new Vector3(0.36f, 0.2f, 0.05f));
+
+        var head = HumanoidBody.Zone(body.Transform, HumanoidBody.HeadName, new Vector3(0, 0.2f, -0.5f), SoldierTemplates.ZombieTag, HumanoidBody.HeadMultiplier, 3f, health);
+        head.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.08f), Size = new Vector3(0.24f, 0.22f, 0.4f) });
+        Shapes.Box(head.Transform, "Skull", Hide, Vector3.Zero, new Vector3(0.24f, 0.22f, 0.24f));
+        Shapes.Box(head.Transform, "Snout", Hide, new Vector3(0, -0.04f, -0.2f), new Vector3(0.15f, 0.1f, 0.22f));
+        Shapes.Box(head.Transform, "Jaw", Rot, new Vector3(0, -0.1f, -0.18f), new Vector3(0.13f, 0.04f, 0.2f), new Vector3(-12, 0, 0));
+        Shapes.Box(head.Transform, "Fangs", Bone, new Vector3(0, -0.08f, -0.28f), new Vector3(0.12f, 0.03f, 0.02f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Shapes.Part(head.Transform, "Eye", Primitives.Sphere, Eyes, new Vector3(0.07f * side, 0.04f, -0.12f), new Vector3(0.04f, 0.04f, 0.04f));
+            Shapes.Box(head.Transform, "Ear", Hide, new Vector3(0.08f * side, 0.15f, 0.05f), new Vector3(0.05f, 0.12f, 0.08f), new Vector3(-15, 0, 20 * side));
+        }
+        var jaws = new SceneObject(root.World, AttackPointName, head.Transform);
+        jaws.Transform.LocalPosition = new Vector3(0, -0.05f, -0.45f);
+
+        foreach (var (name, x, z) in new[] { ("FrontLeftLeg", -0.13f, -0.33f), ("FrontRightLeg", 0.13f, -0.33f), ("BackLeftLeg", -0.13f, 0.36f), ("BackRightLeg", 0.13f, 0.36f) })
+        {
+            var leg = HumanoidBody.Zone(r, name, new Vector3(x, 0.52f, z), SoldierTemplates.ZombieTag, HumanoidBody.LimbMultiplier, 2f, health);
+            leg.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.25f, 0), Radius = 0.05f, Height = 0.5f });
+            Shapes.Part(leg.Transform, "Thigh", Primitives.Capsule, Hide, new Vector3(0, -0.12f, 0), new Vector3(0.1f, 0.14f, 0.12f));
+            Shapes.Part(leg.Transform, "Shin", Primitives.Capsule, Rot, new Vector3(0, -0.36f, 0), new Vector3(0.06f, 0.14f, 0.06f));
+            Shapes.Box(leg.Transform, "Paw", Hide, new Vector3(0, -0.5f, -0.03f), new Vector3(0.08f, 0.04f, 0.11f));
+        }
+        var tail = new SceneObject(root.World, "Tail", body.Transform);
+        tail.Transform.LocalPosition = new Vector3(0, 0.1f, 0.44f);
+        Shapes.Part(tail.Transform, "TailBone", Primitives.Capsule, Hide, new Vector3(0, 0.08f, 0.14f), new Vector3(0.04f, 0.16f, 0.04f), new Vector3(60, 0, 0));
+    }
+}
