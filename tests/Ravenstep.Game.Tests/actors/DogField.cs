@@ -18,9 +18,8 @@ public sealed class DogField : IDisposable
 {
     public static readonly Vector3 FarAway = new(28, 0, 28);
 
-    public DogField(string scene = "ZombieScene", Func<NavMesh>? mesh = null)
+    public DogField(string scene = SceneNames.Zombie, Func<NavMesh>? mesh = null)
     {
-        GameStatics.Reset();
         World.Scenes.Add(scene, w =>
         {
             TestLevels.Scene(1, LevelType.Target, 3)(w);
@@ -87,9 +86,5 @@ public sealed class DogField : IDisposable
 
     public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-    public void Dispose()
-    {
-        World.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => World.Dispose();
 }

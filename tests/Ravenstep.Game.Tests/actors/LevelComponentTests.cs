@@ -10,7 +10,6 @@ using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Tests.Actors;
 
-[Collection(GameStatics.Name)]
 public class LevelComponentTests
 {
     private const float Frame = GameRun.Frame;

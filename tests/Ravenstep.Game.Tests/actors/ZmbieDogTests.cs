@@ -9,7 +9,6 @@ using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Game.Tests.Actors;
 
-[Collection(GameStatics.Name)]
 public class ZmbieDogTests
 {
     private const float Frame = GameRun.Frame;
