@@ -5,7 +5,7 @@ using Ravenstep.Platform.Shooter;
 namespace Ravenstep.Game.Actors;
 
 /// <summary>The short-lived jaws of a dog's attack: hurts the player once if its body is within reach, then goes.</summary>
-public sealed class DogBite : Behaviour
+public sealed class DogBite : Behaviour, ITriggerHandler
 {
     public float damage = 8f;
     public float lifetime = 0.3f;
@@ -14,7 +14,7 @@ public sealed class DogBite : Behaviour
 
     protected override void OnCreate() => World.Destroy(Object, lifetime);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_bitten || other.Transform.Root.Object.Layer != ShooterLayers.LocalPlayer) return;
         if (other.GetComponentInParent<DamageHandler>() is not { } player) return;

@@ -5,11 +5,11 @@ using Ravenstep.Platform.Shooter;
 namespace Ravenstep.Game.Actors;
 
 /// <summary>A trigger volume under a zombie dog that wakes it when the player's body comes in.</summary>
-public sealed class EnemyDetector : Behaviour
+public sealed class EnemyDetector : Behaviour, ITriggerHandler
 {
     public int enemyLayerNo = ShooterLayers.LocalPlayer;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var root = other.Transform.Root;
         if (root.Object.Layer != enemyLayerNo) return;

@@ -7,7 +7,7 @@ using Ravenstep.Platform.Soldiers;
 namespace Ravenstep.Game.Actors;
 
 /// <summary>A walker heading straight for its target until something tagged "Enemy" meets it; then it stands for good.</summary>
-public sealed class MoveTowards : Behaviour
+public sealed class MoveTowards : Behaviour, ITriggerHandler
 {
     public const string WalkClip = "walk";
     public const string IdleClip = "idle";
@@ -35,7 +35,7 @@ public sealed class MoveTowards : Behaviour
         Transform.Position = distance <= step ? target.Position : at + to * (step / distance);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(SoldierTemplates.EnemyTag)) Trig = true;
     }

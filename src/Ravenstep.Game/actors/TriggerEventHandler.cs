@@ -5,24 +5,24 @@ using Ravenstep.Platform.Physics;
 namespace Ravenstep.Game.Actors;
 
 /// <summary>Raises scene events for colliders of one tag entering, staying in (each physics step) or leaving its volume.</summary>
-public sealed class TriggerEventHandler : Behaviour
+public sealed class TriggerEventHandler : Behaviour, ITriggerHandler
 {
     public string tagToCompare = "";
     public readonly ActionList Enter = new();
     public readonly ActionList Stay = new();
     public readonly ActionList Exit = new();
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(tagToCompare)) Enter.Invoke();
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (other.CompareTag(tagToCompare)) Stay.Invoke();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.CompareTag(tagToCompare)) Exit.Invoke();
     }

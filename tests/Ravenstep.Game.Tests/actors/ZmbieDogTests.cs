@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Physics;
