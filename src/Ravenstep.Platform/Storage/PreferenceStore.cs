@@ -8,17 +8,27 @@ namespace Ravenstep.Platform.Storage;
 /// Integers, floats and strings by key. Kept in memory and written to "prefs.json" in the data folder when
 /// changed (at most every <see cref="FlushInterval"/> real seconds) and on <see cref="Flush"/>, by writing a
 /// temporary file, forcing it to disk and renaming it over the old one, so a crash never leaves half a file.
+/// A file that cannot be read (not a regular file, too large, no permission) is never overwritten; a bad
+/// entry is skipped and logged, and sections of a newer build are written back as they were.
 /// </summary>
 public sealed class PreferenceStore : WorldService
 {
     public const string FileName = "prefs.json";
     public const float FlushInterval = 2f;
 
+    /// <summary>Far above any real store; a larger file is not read (and so never overwritten).</summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+
     private const string IntsSection = "ints";
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     private readonly Dictionary<string, object> _values = new();
+
+    // Sections this build does not know (a newer build's), written back as they were read.
+    private readonly Dictionary<string, string> _unknownSections = new();
     private readonly Logger _log;
     private readonly string _path;
     private bool _writable = true;
@@ -90,22 +100,18 @@ public sealed class PreferenceStore : WorldService
     {
         _sinceFlush = 0;
         if (!_dirty || !_writable) return;
-        string temp = _path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            DataFile.WriteAtomically(_path, stream =>
             {
-                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    WriteJson(json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+                using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                WriteJson(json);
+            });
             _dirty = false;
             _writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             // Retried on the next flush; one line until a write succeeds again.
             if (_writeFailureLogged) return;
             _writeFailureLogged = true;
@@ -141,16 +147,24 @@ public sealed class PreferenceStore : WorldService
         foreach (var (key, value) in _values)
             if (value is string s) json.WriteString(key, s);
         json.WriteEndObject();
+        foreach (var (name, raw) in _unknownSections)
+        {
+            json.WritePropertyName(name);
+            json.WriteRawValue(raw, skipInputValidation: true);
+        }
         json.WriteEndObject();
     }
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(_path);
+            bytes = DataFile.ReadAll(_path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -163,37 +177,101 @@ public sealed class PreferenceStore : WorldService
         {
             Parse(bytes);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             _values.Clear();
+            _unknownSections.Clear();
             MoveAside(e.Message);
         }
     }
 
+    /// <summary>
+    /// Keeps every readable entry: one bad entry or section is logged and skipped, never a reason to throw
+    /// the player's progress away. Only a file that is not a JSON object at all counts as damaged.
+    /// </summary>
     private void Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
+        int skipped = 0;
         foreach (var section in doc.RootElement.EnumerateObject())
         {
-            if (section.Value.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"'{section.Name}' is not an object");
-            if (section.Name is not (IntsSection or FloatsSection or StringsSection)) throw new InvalidDataException($"unknown section '{section.Name}'");
+            if (section.Name is not (IntsSection or FloatsSection or StringsSection))
+            {
+                _unknownSections[section.Name] = section.Value.GetRawText();
+                _log.Info($"Preferences file '{_path}': section '{section.Name}' is not known to this build; kept as it is");
+                continue;
+            }
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                Skipped($"section '{section.Name}' is not an object ({Shown(section.Value)})");
+                skipped++;
+                continue;
+            }
             foreach (var entry in section.Value.EnumerateObject())
-                _values[entry.Name] = section.Name switch
+            {
+                if (Read(section.Name, entry.Value) is { } value)
                 {
-                    IntsSection => entry.Value.GetInt32(),
-                    FloatsSection => entry.Value.ValueKind == JsonValueKind.String
-                        ? float.Parse(entry.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-                        : entry.Value.GetSingle(),
-                    _ => entry.Value.GetString() ?? throw new InvalidDataException($"'{entry.Name}' is not a string"),
-                };
+                    _values[entry.Name] = value;
+                    continue;
+                }
+                Skipped($"key '{entry.Name}' in '{section.Name}' is not {Expected(section.Name)} ({Shown(entry.Value)})");
+                skipped++;
+            }
+        }
+        // The file still holds what was skipped: keep a copy, and write a clean file at the next flush.
+        if (skipped > 0 && CopyAside($"{skipped} entr{(skipped == 1 ? "y" : "ies")} skipped")) _dirty = true;
+    }
+
+    private static object? Read(string section, JsonElement value) => section switch
+    {
+        IntsSection => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i) ? i : null,
+        FloatsSection => value.ValueKind switch
+        {
+            JsonValueKind.Number when value.TryGetSingle(out float f) => f,
+            JsonValueKind.String when float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) => f,
+            _ => null,
+        },
+        _ => value.ValueKind == JsonValueKind.String ? value.GetString() : null,
+    };
+
+    private static string Expected(string section) => section switch
+    {
+        IntsSection => "a 32-bit integer",
+        FloatsSection => "a number",
+        _ => "a string",
+    };
+
+    private static string Shown(JsonElement value)
+    {
+        string raw = value.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..40] + "...";
+    }
+
+    private void Skipped(string what) => _log.Error($"Preferences file '{_path}': {what}; skipped, the other entries are kept");
+
+    private bool CopyAside(string reason)
+    {
+        string aside = DataFile.DamagedPath(_path);
+        try
+        {
+            File.Copy(_path, aside);
+            _log.Error($"Preferences file '{_path}' is partly damaged ({reason}); kept a copy as '{aside}'");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the file is the only record of what was skipped: leave it until the player changes something.
+            _log.Error($"Preferences file '{_path}' is partly damaged ({reason}) and no copy can be kept ({e.Message})");
+            return false;
         }
     }
 
     private void MoveAside(string reason)
     {
-        string aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}-{n}";
+        string aside = DataFile.DamagedPath(_path);
         try
         {
             File.Move(_path, aside);
@@ -203,18 +281,6 @@ public sealed class PreferenceStore : WorldService
         {
             _writable = false;
             _log.Error($"Preferences file '{_path}' is damaged ({reason}) and cannot be moved aside ({e.Message}); preferences are kept in memory only");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is replaced by the next write.
         }
     }
 }

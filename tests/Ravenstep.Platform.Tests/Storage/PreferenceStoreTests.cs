@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
@@ -102,9 +103,6 @@ public class PreferenceStoreTests : IDisposable
         "{\"ints\": {\"coins\": 12",
         "not json at all",
         "[1, 2, 3]",
-        "{\"ints\": {\"coins\": \"twelve\"}}",
-        "{\"ints\": {\"coins\": 1.5}}",
-        "{\"bogus\": {}}",
     };
 
     [Theory, MemberData(nameof(DamagedFiles))]
@@ -140,5 +138,135 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(9, w.Prefs.GetInt("coins"));
         Assert.Equal(1, w.Logger.Count("cannot be created"));
         Assert.Equal("x", File.ReadAllText(blocker));
+    }
+
+    private const string Saved = "{\"ints\": {\"coins\": 500, \"CurrentLevelNoStoryMod\": 4}, \"strings\": {\"GunName\": \"Rifle\"}}";
+
+    // What the player keeps is always the readable coins, level and weapon; the column says what else happens.
+    public static TheoryData<string, string, string[]> PartlyDamagedFiles => new()
+    {
+        { "byte-order mark", "\uFEFF" + Saved, Array.Empty<string>() },
+        { "one value of the wrong type", Saved.Replace("\"coins\": 500,", "\"coins\": 500, \"gems\": \"twelve\",", StringComparison.Ordinal), new[] { "key 'gems' in 'ints' is not a 32-bit integer (\"twelve\")" } },
+        { "a fraction among integers", Saved.Replace("\"coins\": 500,", "\"coins\": 500, \"gems\": 1.5,", StringComparison.Ordinal), new[] { "key 'gems' in 'ints' is not a 32-bit integer (1.5)" } },
+        { "a number beyond 32 bits", Saved.Replace("\"coins\": 500,", "\"coins\": 500, \"gems\": 5000000000,", StringComparison.Ordinal), new[] { "key 'gems' in 'ints' is not a 32-bit integer (5000000000)" } },
+        { "a null", Saved.Replace("\"Rifle\"", "\"Rifle\", \"Skin\": null", StringComparison.Ordinal), new[] { "key 'Skin' in 'strings' is not a string (null)" } },
+        { "a section that is no object", Saved.Replace("{\"ints\"", "{\"floats\": 3, \"ints\"", StringComparison.Ordinal), new[] { "section 'floats' is not an object (3)" } },
+    };
+
+    [Theory, MemberData(nameof(PartlyDamagedFiles))]
+    public void A_bad_entry_is_skipped_and_logged_and_every_readable_key_is_kept(string what, string content, string[] skipped)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        using (var w = World.CreateHeadless(dataDir: _dir))
+        {
+            Assert.True(w.Prefs.GetInt("coins") == 500, $"{what}: the coins were lost");
+            Assert.Equal(4, w.Prefs.GetInt("CurrentLevelNoStoryMod"));
+            Assert.Equal("Rifle", w.Prefs.GetString("GunName"));
+            foreach (var line in skipped) Assert.Equal(1, w.Logger.Count(line));
+            Assert.Equal(skipped.Length, w.Logger.Count("skipped, the other entries are kept"));
+            var asides = Directory.GetFiles(_dir, PreferenceStore.FileName + ".damaged-*");
+            if (skipped.Length == 0) Assert.Empty(asides);
+            else Assert.Equal(content, File.ReadAllText(Assert.Single(asides)));
+        }
+        // The next write leaves a clean file that still holds the progress.
+        using var next = World.CreateHeadless(dataDir: _dir);
+        Assert.Equal(500, next.Prefs.GetInt("coins"));
+        Assert.Equal(0, next.Logger.Count("skipped"));
+    }
+
+    [Fact]
+    public void A_section_of_a_newer_build_is_written_back_as_it_was()
+    {
+        const string shop = "{\"skins\": [1, 2, {\"id\": \"gold\"}], \"owned\": null}";
+        File.WriteAllText(PrefsPath, Saved.Replace("}}", "}, \"shop\": " + shop + "}", StringComparison.Ordinal));
+
+        using (var w = World.CreateHeadless(dataDir: _dir))
+        {
+            Assert.Equal(500, w.Prefs.GetInt("coins"));
+            w.Prefs.SetInt("coins", 600);
+        }
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        Assert.Equal(600, doc.RootElement.GetProperty("ints").GetProperty("coins").GetInt32());
+        Assert.Equal(JsonDocument.Parse(shop).RootElement.GetRawText().Replace(" ", ""), doc.RootElement.GetProperty("shop").GetRawText().Replace(" ", ""));
+        Assert.Empty(Directory.GetFiles(_dir, PreferenceStore.FileName + ".damaged-*"));
+    }
+
+    public static TheoryData<string> SpecialPaths => new() { "FIFO", "link to a device", "folder", "too large" };
+
+    [SkippableTheory, MemberData(nameof(SpecialPaths))]
+    public void A_prefs_path_that_is_no_regular_file_neither_hangs_nor_is_replaced_and_the_store_works_in_memory(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs and device links are a Unix matter");
+        switch (kind)
+        {
+            case "FIFO": MakeFifo(PrefsPath); break;
+            case "link to a device": File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(PrefsPath); break;
+            default: File.WriteAllBytes(PrefsPath, new byte[PreferenceStore.MaxFileBytes + 1]); break;
+        }
+        var before = new FileInfo(PrefsPath);
+
+        // A FIFO would block the open until a writer comes: give the store a deadline instead of hanging the run.
+        var opening = Task.Run(() => World.CreateHeadless(dataDir: _dir));
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the store hung");
+        using var w = opening.Result;
+        w.Prefs.SetInt("coins", 7);
+        w.Prefs.Flush();
+
+        Assert.Equal(7, w.Prefs.GetInt("coins"));
+        Assert.Equal(1, w.Logger.Count("cannot be read"));
+        Assert.Contains(w.Logger.Lines, l => l.Contains(kind == "too large" ? "over the limit of 8388608" : "not a regular file", StringComparison.Ordinal));
+        var after = new FileInfo(PrefsPath);
+        Assert.Equal(before.LinkTarget, after.LinkTarget);
+        Assert.Equal(before.Attributes, after.Attributes);
+        if (kind == "too large") Assert.Equal(PreferenceStore.MaxFileBytes + 1, after.Length);
+    }
+
+    [SkippableFact]
+    public void A_read_only_folder_keeps_the_saved_progress_readable_and_the_changes_in_memory()
+    {
+        File.WriteAllText(PrefsPath, Saved);
+        using var readOnly = ScratchMount.ReadOnly(_dir);
+        Skip.If(readOnly is null, ScratchMount.Reason);
+
+        using var w = World.CreateHeadless(dataDir: _dir);
+        w.Prefs.SetInt("coins", 600);
+        w.Run(300);
+        w.Prefs.Flush();
+
+        Assert.Equal(600, w.Prefs.GetInt("coins"));
+        Assert.Equal(1, w.Logger.Count("Preferences cannot be saved"));
+        Assert.Equal(Saved, File.ReadAllText(PrefsPath));
+    }
+
+    [SkippableFact]
+    public void A_full_disk_keeps_the_file_whole_and_the_changes_are_saved_when_space_returns()
+    {
+        using var disk = ScratchMount.Tmpfs(_dir, 256);
+        Skip.If(disk is null, ScratchMount.Reason);
+        File.WriteAllText(PrefsPath, Saved);
+        disk.Fill();
+
+        using var w = World.CreateHeadless(dataDir: _dir);
+        w.Prefs.SetInt("coins", 600);
+        w.Run(300);
+        Assert.Equal(1, w.Logger.Count("Preferences cannot be saved"));
+        Assert.Equal(Saved, File.ReadAllText(PrefsPath));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+
+        disk.Free();
+        w.Run(150);
+        using var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        Assert.Equal(600, doc.RootElement.GetProperty("ints").GetProperty("coins").GetInt32());
+        Assert.Equal(4, doc.RootElement.GetProperty("ints").GetProperty("CurrentLevelNoStoryMod").GetInt32());
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }
