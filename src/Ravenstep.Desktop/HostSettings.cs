@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Desktop;
 
@@ -22,42 +23,65 @@ public sealed class HostSettings
 
     public int? Seed { get; set; }
 
-    /// <summary>Reads the file; a missing one gives defaults, a damaged one is moved aside with a log line.</summary>
+    /// <summary>Far above any real settings file; a larger one is not read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    // A file that could not be read (no permission, a FIFO, too large) is left alone, not saved over.
+    private bool _keepFile;
+
+    /// <summary>
+    /// Reads the file; a missing one gives defaults, a damaged one is moved aside (each damaged version kept)
+    /// with a log line, one that cannot be read gives defaults and is left as it is.
+    /// </summary>
     public static HostSettings Load(string dataDir, Logger log)
     {
         string path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path)) return new HostSettings();
+        byte[] bytes;
         try
         {
-            var s = JsonSerializer.Deserialize<HostSettings>(File.ReadAllText(path), Json) ?? throw new JsonException("empty document");
+            bytes = DataFile.ReadAll(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return new HostSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings file '{path}' cannot be read ({e.Message}); using defaults and leaving it as it is");
+            return new HostSettings { _keepFile = true };
+        }
+        try
+        {
+            // Read as a stream, which also accepts a byte-order mark.
+            var s = JsonSerializer.Deserialize<HostSettings>(new MemoryStream(bytes), Json) ?? throw new JsonException("empty document");
             s.Sanitise();
             return s;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            string aside = path + ".damaged";
+            string aside = DataFile.DamagedPath(path);
             try
             {
-                File.Move(path, aside, overwrite: true);
+                File.Move(path, aside);
                 log.Error($"Settings file '{path}' is damaged ({e.Message}); moved to '{aside}', using defaults");
+                return new HostSettings();
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 log.Error($"Settings file '{path}' is damaged ({e.Message}) and cannot be moved aside ({moveError.Message}); using defaults");
+                return new HostSettings { _keepFile = true };
             }
-            return new HostSettings();
         }
     }
 
-    /// <summary>Writes by temp file and rename so a crash never leaves half a file.</summary>
+    /// <summary>Writes by temp file and rename so a crash never leaves half a file; a failed write leaves no temp file.</summary>
     public void Save(string dataDir, Logger log)
     {
+        if (_keepFile) return;
         string path = Path.Combine(dataDir, FileName);
-        string temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(this, Json));
-            File.Move(temp, path, overwrite: true);
+            DataFile.WriteAtomically(path, stream => JsonSerializer.Serialize(stream, this, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

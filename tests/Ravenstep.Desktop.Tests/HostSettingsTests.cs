@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Ravenstep.Desktop;
+using Ravenstep.Tests;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop.Tests;
@@ -29,10 +31,57 @@ public sealed class HostSettingsTests : IDisposable
         File.WriteAllText(path, "{ \"WindowWidth\": 16");
         var s = HostSettings.Load(_dir, log);
         Assert.Equal(1280, s.WindowWidth);
-        Assert.Equal("{ \"WindowWidth\": 16", File.ReadAllText(path + ".damaged"));
+        Assert.Equal("{ \"WindowWidth\": 16", File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, HostSettings.FileName + ".damaged-*"))));
         Assert.False(File.Exists(path));
         var line = Assert.Single(log.Captured);
         Assert.Contains("is damaged", line.Message);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_keeps_the_first_damaged_copy()
+    {
+        string path = Path.Combine(_dir, HostSettings.FileName);
+        File.WriteAllText(path, "first damage");
+        HostSettings.Load(_dir, new Logger());
+        File.WriteAllText(path, "second damage");
+        HostSettings.Load(_dir, new Logger());
+
+        var copies = Directory.GetFiles(_dir, HostSettings.FileName + ".damaged-*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "first damage", "second damage" }, copies);
+    }
+
+    [SkippableFact]
+    public void A_FIFO_in_place_of_the_file_neither_hangs_nor_is_replaced()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs are a Unix matter");
+        string path = Path.Combine(_dir, HostSettings.FileName);
+        using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        var log = new Logger();
+
+        var loading = Task.Run(() => HostSettings.Load(_dir, log));
+        Assert.True(loading.Wait(TimeSpan.FromSeconds(10)), "reading the settings hung");
+        loading.Result.Save(_dir, log);
+
+        Assert.Equal(1280, loading.Result.WindowWidth);
+        Assert.Contains("not a regular file", Assert.Single(log.Captured).Message);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Equal(0, new FileInfo(path).Length);
+    }
+
+    [SkippableFact]
+    public void A_save_on_a_full_disk_is_logged_and_leaves_the_old_file_and_no_temporary_file()
+    {
+        using var disk = ScratchMount.Tmpfs(_dir, 64);
+        Skip.If(disk is null, ScratchMount.Reason);
+        var log = new Logger();
+        new HostSettings { WindowWidth = 1600 }.Save(_dir, log);
+        disk.Fill();
+
+        new HostSettings { WindowWidth = 800 }.Save(_dir, log);
+
+        Assert.Contains("cannot be written", Assert.Single(log.Captured).Message);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Equal(1600, HostSettings.Load(_dir, new Logger()).WindowWidth);
     }
 
     [Fact]

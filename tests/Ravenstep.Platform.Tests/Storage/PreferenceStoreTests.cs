@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
+using Ravenstep.Tests;
 
 namespace Ravenstep.Platform.Tests.Storage;
 

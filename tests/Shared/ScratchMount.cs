@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Ravenstep.Platform.Tests.Storage;
+namespace Ravenstep.Tests;
 
 /// <summary>
 /// A small file system mounted for one test (a tiny tmpfs to fill, or a read-only view of a folder), unmounted
