@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ravenstep.Desktop;
 using Ravenstep.Tests;
 using Ravenstep.Platform.Engine;
@@ -55,7 +54,7 @@ public sealed class HostSettingsTests : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs are a Unix matter");
         string path = Path.Combine(_dir, HostSettings.FileName);
-        using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        Assert.Null(Shell.Run("mkfifo", path));
         var log = new Logger();
 
         var loading = Task.Run(() => HostSettings.Load(_dir, log));

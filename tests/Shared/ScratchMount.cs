@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Ravenstep.Tests;
 
 /// <summary>
@@ -24,7 +22,7 @@ public sealed class ScratchMount : IDisposable
     {
         var mount = Mount(path, "--bind", path, path);
         if (mount is null) return null;
-        if (Run("mount", "-o", "remount,bind,ro", path) is { } error)
+        if (Shell.Run("mount", "-o", "remount,bind,ro", path) is { } error)
         {
             mount.Dispose();
             Reason = error;
@@ -51,7 +49,7 @@ public sealed class ScratchMount : IDisposable
     /// <summary>Gives the space back.</summary>
     public void Free() => File.Delete(System.IO.Path.Combine(Path, "filler"));
 
-    public void Dispose() => Run("umount", "-l", Path);
+    public void Dispose() => Shell.Run("umount", "-l", Path);
 
     private static ScratchMount? Mount(string path, params string[] args)
     {
@@ -66,28 +64,11 @@ public sealed class ScratchMount : IDisposable
             return null;
         }
         Directory.CreateDirectory(path);
-        if (Run("mount", args) is { } error)
+        if (Shell.Run("mount", args) is { } error)
         {
-            Reason = $"mount failed: {error}";
+            Reason = error;
             return null;
         }
         return new ScratchMount(path);
-    }
-
-    private static string? Run(string program, params string[] args)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            string err = p.StandardError.ReadToEnd();
-            p.WaitForExit();
-            return p.ExitCode == 0 ? null : err.Trim();
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            return e.Message;
-        }
     }
 }

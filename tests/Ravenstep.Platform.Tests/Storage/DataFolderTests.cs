@@ -1,5 +1,6 @@
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
+using Ravenstep.Tests;
 
 namespace Ravenstep.Platform.Tests.Storage;
 
@@ -37,5 +38,57 @@ public class DataFolderTests
         Assert.True(Directory.Exists(used));
         Assert.Equal(1, log.Count("cannot be created"));
         File.Delete(file);
+    }
+
+    public static TheoryData<string, bool> Fallbacks => new()
+    {
+        { "absent", true },
+        { "ours, readable to all", true },
+        { "ours, writable by all", false },
+        { "another user's", false },
+        { "a link to another folder", false },
+        { "a file", false },
+    };
+
+    [SkippableTheory, MemberData(nameof(Fallbacks))]
+    public void The_temporary_fallback_is_used_only_when_it_is_private(string found, bool used)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "owners and permission bits are checked on Linux");
+        string root = Path.Combine(Path.GetTempPath(), "ravenstep-datafolder", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        string blocker = Path.Combine(root, "a-file");
+        File.WriteAllText(blocker, "x");
+        string fallback = Path.Combine(root, DataFolder.AppName + "-" + Environment.UserName);
+        string elsewhere = Path.Combine(root, "elsewhere");
+        switch (found)
+        {
+            case "ours, readable to all": Directory.CreateDirectory(fallback, (UnixFileMode)0b111_101_101); break;
+            case "ours, writable by all": Directory.CreateDirectory(fallback); File.SetUnixFileMode(fallback, (UnixFileMode)0b111_111_111); break;
+            case "another user's":
+                Skip.IfNot(Environment.IsPrivilegedProcess, "giving a folder to another user needs root");
+                Directory.CreateDirectory(fallback, (UnixFileMode)0b111_000_000);
+                Assert.Null(Shell.Run("chown", "65534", fallback));
+                break;
+            case "a link to another folder": Directory.CreateDirectory(elsewhere); Directory.CreateSymbolicLink(fallback, elsewhere); break;
+            case "a file": File.WriteAllText(fallback, "planted"); break;
+        }
+        var log = new Logger();
+
+        string dir = DataFolder.Prepare(Path.Combine(blocker, "data"), log, root);
+
+        try
+        {
+            Assert.Equal(used, dir == fallback);
+            Assert.True(Directory.Exists(dir));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(dir));
+            var line = Assert.Single(log.Captured).Message;
+            Assert.Contains("cannot be created", line);
+            if (!used) Assert.Contains("for this run only", line);
+        }
+        finally
+        {
+            if (!used) Directory.Delete(dir);
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
@@ -202,7 +201,7 @@ public class PreferenceStoreTests : IDisposable
         Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs and device links are a Unix matter");
         switch (kind)
         {
-            case "FIFO": MakeFifo(PrefsPath); break;
+            case "FIFO": Assert.Null(Shell.Run("mkfifo", PrefsPath)); break;
             case "link to a device": File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
             case "folder": Directory.CreateDirectory(PrefsPath); break;
             default: File.WriteAllBytes(PrefsPath, new byte[PreferenceStore.MaxFileBytes + 1]); break;
@@ -262,12 +261,5 @@ public class PreferenceStoreTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath));
         Assert.Equal(600, doc.RootElement.GetProperty("ints").GetProperty("coins").GetInt32());
         Assert.Equal(4, doc.RootElement.GetProperty("ints").GetProperty("CurrentLevelNoStoryMod").GetInt32());
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", path);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 }
