@@ -58,6 +58,7 @@ public sealed class Logger : IDisposable
 
     private void Write(LogLevel level, string message)
     {
+        message = Escaped(message);
         var entry = new LogEntry(level, message, FrameSource());
         lock (_gate)
         {
@@ -74,12 +75,29 @@ public sealed class Logger : IDisposable
     /// <summary>Called once by a file sink that stopped: the line goes to memory and to standard error, never to the file.</summary>
     private void SinkFailed(string message)
     {
+        message = Escaped(message);
         lock (_gate)
         {
             Capture(new LogEntry(LogLevel.Error, message, FrameSource()));
             _file = null;
         }
         Console.Error.WriteLine(message);
+    }
+
+    /// <summary>
+    /// Control characters become visible escapes: text from outside (a server's status line, identifiers,
+    /// exception messages) can then neither drive the terminal nor forge lines of the log.
+    /// </summary>
+    internal static string Escaped(string message)
+    {
+        if (message.AsSpan().IndexOfAnyInRange('\u0000', '\u001F') < 0 && message.AsSpan().IndexOfAnyInRange('\u007F', '\u009F') < 0) return message;
+        var sb = new System.Text.StringBuilder(message.Length + 16);
+        foreach (char c in message)
+        {
+            if (char.IsControl(c)) sb.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\x{(int)c:X2}" });
+            else sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     private void Capture(LogEntry entry)

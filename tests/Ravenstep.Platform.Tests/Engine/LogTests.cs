@@ -2,7 +2,7 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.Tests.Engine;
 
-public sealed class LogFileTests : IDisposable
+public sealed class LogTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ravenstep-log-tests", Guid.NewGuid().ToString("N"));
 
@@ -47,6 +47,24 @@ public sealed class LogFileTests : IDisposable
         Assert.Contains("the run that crashed", File.ReadAllText(Path.Combine(_dir, "ravenstep.previous.log")));
         Assert.DoesNotContain("the run that crashed", File.ReadAllText(path));
         Assert.Contains("the next launch", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("HTTP/1.1 200 \u001b[2J\u001b]0;owned\u0007", "HTTP/1.1 200 \\x1B[2J\\x1B]0;owned\\x07")]
+    [InlineData("id\nERROR forged line\r", "id\\nERROR forged line\\r")]
+    [InlineData("c1 \u009b31m and del \u007f", "c1 \\x9B31m and del \\x7F")]
+    [InlineData("plain ünïcode, tabs\tstay visible", "plain ünïcode, tabs\\tstay visible")]
+    public void Control_characters_from_outside_are_logged_as_visible_escapes(string outside, string logged)
+    {
+        string path = Path.Combine(_dir, "ravenstep.log");
+        var log = new Logger();
+        log.OpenFile(path);
+        log.Info($"Ad configuration request failed: {outside}");
+        log.Dispose();
+
+        Assert.Equal($"Ad configuration request failed: {logged}", Assert.Single(log.Lines));
+        Assert.Single(File.ReadAllLines(path));
+        Assert.EndsWith(logged, File.ReadAllText(path).TrimEnd('\n'));
     }
 
     private sealed class ThrowingBehaviour : Behaviour
