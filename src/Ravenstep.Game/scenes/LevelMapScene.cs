@@ -1,0 +1,170 @@
+using System.Numerics;
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The level map over the menu backdrop: a side bar (back, layout tabs, stars earned), the level buttons as a
+/// route zig-zagging over two rows or as a grid of pictures, and a bar of result buttons below. The left
+/// middle and the top right are kept clear for the banner and the native ad the manager shows.
+/// </summary>
+public static class LevelMapScene
+{
+    public const string Name = "LevelMap";
+    public const int TotalLevels = 12;
+
+    private const int PerRow = 6;
+    private const float MapLeft = 280;
+    private const float MapWidth = 960;
+    private const float RouteTop = 220;
+    private const float RowGap = 170;
+    private const float RouteSpacing = -10;
+    private const float GridTop = 220;
+    private static readonly Vector2 GridSpacing = new(14, 24);
+    private static readonly Color RouteDot = new(0.96f, 0.90f, 0.72f, 0.55f);
+    private static readonly Color ResetColor = new(0.88f, 0.36f, 0.28f);
+
+    public static void Build(World world)
+    {
+        bool icons = LevelMapScreen.IconLayout;
+        Build(world, TotalLevels, zigzag: !icons, icons);
+    }
+
+    /// <summary>The screen with <paramref name="totalLevels"/> buttons in the chosen layouts; answers its manager.</summary>
+    public static LevelManger Build(World world, int totalLevels, bool zigzag, bool icons)
+    {
+        MainMenuScene.Backdrop(world);
+        new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
+        var canvas = UiBuilder.Canvas(world, "LevelMapCanvas", 5);
+        var root = canvas.Transform;
+        var screen = canvas.Object.AddComponent<LevelMapScreen>();
+        UiBuilder.Panel(root, "Backdrop", new Color(0.05f, 0.06f, 0.08f, 0.6f));
+        var sprites = LevelMapSprites.Make();
+
+        SideBar(root, screen, zigzag);
+        var manager = new SceneObject(world, "LevelManger").AddComponent<LevelManger>();
+        manager.TotalLevels = totalLevels;
+        manager.zigzag = zigzag;
+        manager.icons = icons;
+        if (zigzag)
+        {
+            Route(root, sprites, totalLevels);
+            manager.parentFirst = Row(root, "parentFirst", 0);
+            manager.parentSecond = Row(root, "parentSecond", 1);
+            manager.IconPrefab = LevelButtonTemplate.Round(sprites);
+        }
+        if (icons)
+        {
+            manager.parentFirst ??= Grid(root);
+            manager.IconPrefab ??= LevelButtonTemplate.Card(sprites);
+            manager.icon = new Texture?[totalLevels];
+            for (int i = 0; i < totalLevels; i++) manager.icon[i] = LevelMapArt.Landscape(i + 1);
+        }
+        ResultBar(root, screen);
+        return manager;
+    }
+
+    private static void SideBar(Transform root, LevelMapScreen screen, bool route)
+    {
+        Bound(screen, UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.MainMenu, UiKit.QuietButtonColor, new Vector2(150, 52)));
+        UiKit.Label(root, "Title", "LEVEL MAP", UiKit.TopCenter, new Vector2(-90, 22), new Vector2(520, 60), 46);
+        UiKit.Label(root, "Layout caption", "LAYOUT", UiKit.TopLeft, new Vector2(24, 92), new Vector2(220, 24), 18, UiAlignment.MiddleLeft);
+        Bound(screen, UiKit.Button(root, "btnRoute", "ROUTE", UiKit.TopLeft, new Vector2(24, 120), screen.ShowRoute, route ? UiKit.ButtonColor : UiKit.QuietButtonColor, new Vector2(108, 46)));
+        Bound(screen, UiKit.Button(root, "btnGrid", "GRID", UiKit.TopLeft, new Vector2(140, 120), screen.ShowGrid, route ? UiKit.QuietButtonColor : UiKit.ButtonColor, new Vector2(108, 46)));
+        UiKit.Label(root, "Stars caption", "STARS EARNED", UiKit.TopLeft, new Vector2(24, 184), new Vector2(220, 24), 18, UiAlignment.MiddleLeft);
+        screen.txtStars = UiKit.Label(root, "txtStars", "", UiKit.TopLeft, new Vector2(24, 208), new Vector2(220, 44), 36, UiAlignment.MiddleLeft);
+        screen.txtStars.Color = LevelButtonTemplate.Gold;
+    }
+
+    /// <summary>One row of the route; the second is set off by half a step, so the levels zig-zag between them.</summary>
+    private static Transform Row(Transform root, string name, int row)
+    {
+        var o = new SceneObject(root.Object.World, name, root);
+        o.AddComponent<RectTransform>().SetAnchored(UiKit.TopLeft, new Vector2(RouteLeft + row * RouteStep / 2, RouteTop + row * RowGap), new Vector2(RowWidth, LevelButtonTemplate.RoundSize.Y));
+        var layout = o.AddComponent<StackLayout>();
+        layout.Horizontal = true;
+        layout.StretchChildren = false;
+        layout.Spacing = RouteSpacing;
+        return o.Transform;
+    }
+
+    /// <summary>Dots from each level's button to the next, drawn under the buttons.</summary>
+    private static void Route(Transform root, LevelMapSprites sprites, int totalLevels)
+    {
+        var route = new SceneObject(root.Object.World, "Route", root);
+        route.AddComponent<RectTransform>().Stretch();
+        for (int i = 1; i < totalLevels; i++)
+        {
+            var from = RouteCentre(i);
+            var to = RouteCentre(i + 1);
+            for (int d = 1; d <= 4; d++)
+            {
+                var dot = UiBuilder.Image(route.Transform, "Dot", RouteDot, sprites.Disc);
+                dot.RaycastTarget = false;
+                dot.RectTransform.SetAnchored(UiKit.TopLeft, Vector2.Lerp(from, to, d / 5f) - new Vector2(6), new Vector2(12, 12));
+            }
+        }
+    }
+
+    private static Transform Grid(Transform root)
+    {
+        var o = new SceneObject(root.Object.World, "parentFirst", root);
+        o.AddComponent<RectTransform>().SetAnchored(UiKit.TopLeft, new Vector2(MapLeft, GridTop), new Vector2(MapWidth, 2 * LevelButtonTemplate.CardSize.Y + GridSpacing.Y));
+        var grid = o.AddComponent<GridLayout>();
+        grid.Columns = PerRow;
+        grid.CellSize = LevelButtonTemplate.CardSize;
+        grid.Spacing = GridSpacing;
+        grid.ChildAlignment = UiAlignment.TopCenter;
+        return o.Transform;
+    }
+
+    /// <summary>The result buttons: a win of the level last chosen, a win of the highest unlocked one, and a reset.</summary>
+    private static void ResultBar(Transform root, LevelMapScreen screen)
+    {
+        var bar = UiBuilder.Image(root, "ResultBar", UiKit.PanelColor);
+        bar.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1232, 124));
+        var t = bar.Transform;
+        screen.txtChosen = ResultGroup(t, screen, "Chosen", "WIN THE CHOSEN LEVEL", 20, screen.CompleteChosen);
+        screen.txtCurrent = ResultGroup(t, screen, "Current", "WIN THE CURRENT LEVEL", 496, screen.CompleteCurrent);
+        Bound(screen, UiKit.Button(t, "btnReset", "RESET PROGRESS", new Vector2(1, 0.5f), new Vector2(-20, 0), screen.ResetProgress, ResetColor, new Vector2(220, 64)));
+    }
+
+    private static Text ResultGroup(Transform bar, LevelMapScreen screen, string name, string caption, float left, Action<int> complete)
+    {
+        UiKit.Label(bar, name + " caption", caption, UiKit.TopLeft, new Vector2(left, 12), new Vector2(300, 26), 18, UiAlignment.MiddleLeft);
+        var level = UiKit.Label(bar, "txt" + name, "", UiKit.TopLeft, new Vector2(left + 300, 12), new Vector2(150, 26), 20, UiAlignment.MiddleRight);
+        level.Color = LevelButtonTemplate.Gold;
+        for (int star = 1; star <= 3; star++)
+        {
+            int s = star;
+            string label = s == 1 ? "1 STAR" : $"{s} STARS";
+            Bound(screen, UiKit.Button(bar, $"btn{name}{s}", label, UiKit.TopLeft, new Vector2(left + (s - 1) * 152, 50), () => complete(s), null, new Vector2(142, 56)));
+        }
+        return level;
+    }
+
+    private static float RouteStep => LevelButtonTemplate.RoundSize.X + RouteSpacing;
+
+    private static float RowWidth => PerRow * RouteStep - RouteSpacing;
+
+    private static float RouteLeft => MapLeft + (MapWidth - RowWidth - RouteStep / 2) / 2;
+
+    /// <summary>Where level <paramref name="level"/>'s button sits on the route: odd levels on the first row.</summary>
+    private static Vector2 RouteCentre(int level)
+    {
+        int row = (level - 1) % 2;
+        int column = (level - 1) / 2;
+        var size = LevelButtonTemplate.RoundSize;
+        return new Vector2(RouteLeft + row * RouteStep / 2 + column * RouteStep + size.X / 2, RouteTop + row * RowGap + size.Y / 2);
+    }
+
+    private static Button Bound(LevelMapScreen screen, Button button)
+    {
+        button.OnClick.AddPersistentListener(screen.ButtonSound);
+        return button;
+    }
+}
