@@ -42,12 +42,13 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// A world for tests and the bench, in <paramref name="dataDir"/> or else in a fresh temporary data folder
-    /// that is deleted with the world.
+    /// that is deleted with the world. The temporary folder has a folder of its own around it, deleted too,
+    /// since some saves lie beside the data folder rather than in it.
     /// </summary>
     public static World CreateHeadless(int seed = 1, string? dataDir = null)
     {
         bool temporary = dataDir is null;
-        dataDir ??= Path.Combine(Path.GetTempPath(), "ravenstep-headless", Guid.NewGuid().ToString("N"));
+        dataDir ??= Path.Combine(Path.GetTempPath(), "ravenstep-headless", Guid.NewGuid().ToString("N"), "data");
         Directory.CreateDirectory(dataDir);
         return new World(new WorldOptions { DataDir = dataDir, Seed = seed }) { _ownsDataDir = temporary };
     }
@@ -486,7 +487,7 @@ public sealed class World : IDisposable
         _ownsDataDir = false;
         try
         {
-            Directory.Delete(Options.DataDir, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(Options.DataDir)!, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -9,17 +9,21 @@ public static class NrbfReader
 {
     public static NrbfRecord Read(Stream stream)
     {
-        ClassRecord root;
         try
         {
-            root = NrbfDecoder.DecodeClassRecord(stream, options: null, leaveOpen: true);
+            return Decode(stream);
         }
         catch (Exception e) when (e is SerializationException or EndOfStreamException or NotSupportedException
                                       or DecoderFallbackException or InvalidCastException or ArgumentException or OverflowException)
         {
             throw new InvalidDataException($"Not a valid MS-NRBF record: {e.Message}", e);
         }
+    }
 
+    // Member values are resolved lazily by the decoder, so a damaged reference only shows when it is read.
+    private static NrbfRecord Decode(Stream stream)
+    {
+        var root = NrbfDecoder.DecodeClassRecord(stream, options: null, leaveOpen: true);
         var record = new NrbfRecord(root.TypeName.FullName, root.TypeName.AssemblyName?.FullName ?? "");
         foreach (string name in root.MemberNames)
         {
