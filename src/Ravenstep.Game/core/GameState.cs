@@ -40,6 +40,10 @@ public sealed class GameState
     // The shop screen.
     public inappurchase? Shop;
 
+    // The level map's surviving manager and the stats panel's save path as last used.
+    public LevelManger? LevelMap;
+    public string PlayerSavePath = "";
+
     // The auto-fire trigger: true while the sight rests on a target.
     public bool TriggerFiring;
 

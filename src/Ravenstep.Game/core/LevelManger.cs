@@ -18,7 +18,7 @@ public sealed class LevelManger : Behaviour
     public const string CurrentLevelKey = "CurrentLevel";
     public const float ZigzagScale = 0.7f;
 
-    public static LevelManger? ins;
+    public static LevelManger? ins { get => GameState.Current.LevelMap; set => GameState.Current.LevelMap = value; }
 
     private LevelData? data;
 
@@ -45,8 +45,7 @@ public sealed class LevelManger : Behaviour
     protected override void OnCreate()
     {
         filename = FileName(Prefs.GetString(FileNameKey, DefaultFileName));
-        // A manager left over from an earlier world (another test, another run) does not count as the live one.
-        if (ins is not null && ins.World == World)
+        if (ins is not null)
         {
             World.Destroy(Object);
         }
@@ -171,7 +170,7 @@ public sealed class LevelManger : Behaviour
         ReloadScreen();
     }
 
-    public void MainMenu() => World.Scenes.Load("MainMenu");
+    public void MainMenu() => World.Scenes.Load(SceneNames.MainMenu);
 
     private void Record(int n, int star)
     {

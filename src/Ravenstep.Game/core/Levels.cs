@@ -42,7 +42,7 @@ public sealed class Levels : Behaviour
         Prefs.SetInt(LevelManger.CompleteKey, n);
         bool tutorialDone = Prefs.GetInt(Loading.TutorialKey, 0) != 0;
         // Without the tutorial in the build, the loading screen says so and goes on to the level.
-        World.Scenes.Load(tutorialDone || World.Scenes.IndexOf(Loading.TutorialScene) < 0 ? Loading.SceneName : Loading.TutorialScene);
+        World.Scenes.Load(tutorialDone || World.Scenes.IndexOf(SceneNames.Tutorial) < 0 ? SceneNames.Loading : SceneNames.Tutorial);
     }
 
     private void Fill(LevelManger manager, bool withImage)

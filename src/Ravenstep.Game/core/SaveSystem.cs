@@ -8,7 +8,7 @@ public static class SaveSystem
 {
     public const string FileName = "player.dat";
 
-    private static string path = "";
+    private static string path { get => GameState.Current.PlayerSavePath; set => GameState.Current.PlayerSavePath = value; }
 
     /// <summary>Replaces the file whole; a failing write leaves the earlier one and ends the caller's operation.</summary>
     public static void SavePlayer(Player player)
@@ -36,9 +36,6 @@ public static class SaveSystem
             return null;
         }
     }
-
-    /// <summary>Forgets the last path, for a new world.</summary>
-    public static void ResetStatics() => path = "";
 
     private static string FilePath() => App.PersistentDataPath + "/" + FileName;
 }

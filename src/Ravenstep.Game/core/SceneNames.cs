@@ -10,6 +10,7 @@ public static class SceneNames
     public const string MainMenu = "MainMenu";
     public const string LevelSelection = "LevelSelection";
     public const string Loading = "Loading";
+    public const string LevelMap = "LevelMap";
     public const string StoryYard = "MainScene1";
     public const string StoryCompound = "MainScene2";
     public const string Zombie = "ZombieScene";

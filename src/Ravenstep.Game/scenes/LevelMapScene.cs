@@ -14,7 +14,7 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class LevelMapScene
 {
-    public const string Name = "LevelMap";
+    public const string Name = SceneNames.LevelMap;
     public const int TotalLevels = 12;
 
     private const int PerRow = 6;

@@ -4,7 +4,6 @@ using Ravenstep.Platform.Engine;
 namespace Ravenstep.Game.Tests.Core;
 
 /// <summary>Damaged save files read as no record: a fresh progress on the map, the error path for the stats.</summary>
-[Collection(GameStatics.Name)]
 public class DamagedSaveFileTests
 {
     public static TheoryData<string, byte[]> DamagedLevelFiles()

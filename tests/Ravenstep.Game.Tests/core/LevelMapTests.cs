@@ -5,7 +5,6 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Core;
 
-[Collection(GameStatics.Name)]
 public class LevelMapTests
 {
     [Fact]

@@ -16,8 +16,8 @@ public sealed class MapRun : IDisposable
 
     public MapRun(int totalLevels = 10, bool zigzag = true, bool icons = false)
     {
-        GameStatics.Reset();
         World = World.CreateHeadless();
+        GameState.Reset(World);
         World.Scenes.Add("MainMenu", _ => { });
         World.Scenes.Add(LevelMapScene.Name, w => LevelMapScene.Build(w, totalLevels, zigzag, icons));
         World.Scenes.Add("Loading", _ => { });
@@ -76,12 +76,5 @@ public sealed class MapRun : IDisposable
 
     public static bool[] Unlocked(int total, int upTo) => Enumerable.Range(1, total).Select(i => i <= upTo).ToArray();
 
-    public void Dispose()
-    {
-        foreach (var o in World.Objects)
-            if (o.SurvivesSceneLoads) World.Destroy(o);
-        World.Step(Frame);
-        World.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -4,7 +4,6 @@ using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Core;
 
-[Collection(GameStatics.Name)]
 public class PlayerStatsTests
 {
     [Fact]

@@ -7,10 +7,10 @@ namespace Ravenstep.Game.Tests.Core;
 /// <summary>The player-stats panel alone in a headless world: the component and its four texts.</summary>
 public sealed class StatsRun : IDisposable
 {
-    public StatsRun(string? dataDir = null)
+    public StatsRun()
     {
-        GameStatics.Reset();
-        World = World.CreateHeadless(dataDir: dataDir);
+        World = World.CreateHeadless();
+        GameState.Reset(World);
         var canvas = UiBuilder.Canvas(World, "Stats");
         Player = canvas.Object.AddComponent<Player>();
         Player.txtHealth = UiBuilder.Text(canvas.Transform, "txtHealth", "");
@@ -35,9 +35,5 @@ public sealed class StatsRun : IDisposable
         return (Player.txtHealth!.Content, Player.txtLevel!.Content, Player.txtStamina!.Content, Player.txtXp!.Content);
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => World.Dispose();
 }
