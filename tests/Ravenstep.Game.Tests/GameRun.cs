@@ -24,10 +24,21 @@ public sealed class GameRun : IDisposable
     public GameRun(params (string Name, Action<World> Build)[] scenes) : this(null, scenes) { }
 
     /// <summary>With <paramref name="adServer"/> the ads are configured from it; without, the device is offline.</summary>
-    public GameRun(AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes)
+    public GameRun(AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes) : this(returning: true, adServer, scenes) { }
+
+    /// <summary>
+    /// A returning player has answered the first-run questions (language, privacy) on an earlier launch;
+    /// a fresh install meets them over the main menu.
+    /// </summary>
+    public GameRun(bool returning, AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes)
     {
         World = World.CreateHeadless();
         GameState.Reset(World);
+        if (returning)
+        {
+            World.Prefs.SetInt(LanguageCheck.LanguageSetKey, 1);
+            World.Prefs.SetInt(privacy.PolicyKey, privacy.Accepted);
+        }
         World.Resources.Register(GameSettings.ResourceName, () => new GameSettings());
         GameBootstrap.RegisterContent(World);
         if (adServer is null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Ads;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
@@ -6,25 +7,37 @@ using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Scenes;
 
-/// <summary>The main-menu canvas of the UI manager: play, more games, rate, exit and the two volume sliders.</summary>
+/// <summary>
+/// The main-menu canvas of the UI manager: the title and a column of entries on the left, leaving the right
+/// of the screen to the stage, and the options dialog with the volume sliders and the desktop options.
+/// </summary>
 public static class MainMenuCanvas
 {
+    public const float ColumnWidth = 440;
+    private const float EntryTop = 176;
+    private const float EntryStep = 60;
+    private static readonly Vector2 EntrySize = new(330, 50);
+
     public static SceneObject Build(Transform parent, UIManager ui)
     {
-        var canvas = UiBuilder.Canvas(parent.Object.World, "MainMenuCanvas", 5);
+        var world = parent.Object.World;
+        var canvas = UiBuilder.Canvas(world, "MainMenuCanvas", 5);
         canvas.Transform.SetParent(parent, keepWorld: false);
         var root = canvas.Transform;
-        UiBuilder.Panel(root, "Backdrop", new Color(0.08f, 0.09f, 0.11f, 0.35f));
-        UiKit.Label(root, "Title", "RAVENSTEP", UiKit.TopCenter, new Vector2(0, 60), new Vector2(900, 100), 84);
-        UiKit.Label(root, "Subtitle", "FIRST-PERSON SHOOTER", UiKit.TopCenter, new Vector2(0, 150), new Vector2(900, 40), 30);
+        var column = UiBuilder.Image(root, "Column", new Color(0.05f, 0.06f, 0.08f, 0.96f));
+        column.RectTransform.SetAnchorsAndInsets(new Vector2(0, 0), new Vector2(0, 1), 0, 0, -ColumnWidth, 0);
+        UiKit.Label(root, "Title", "RAVENSTEP", UiKit.TopLeft, new Vector2(44, 36), new Vector2(380, 84), 66, UiAlignment.MiddleLeft);
+        UiKit.Label(root, "Subtitle", "FIRST-PERSON SHOOTER", UiKit.TopLeft, new Vector2(48, 116), new Vector2(380, 30), 20, UiAlignment.MiddleLeft);
 
-        UiKit.Button(root, "btnPlay", "PLAY", UiKit.Center, new Vector2(0, -20), ui.MM_PlayLevel, null, new Vector2(300, 72));
-        UiKit.Button(root, "btnMore", "MORE GAMES", UiKit.Center, new Vector2(-170, 80), ui.More, UiKit.QuietButtonColor);
-        AddRateUs(UiKit.Button(root, "btnRate", "RATE US", UiKit.Center, new Vector2(170, 80), ui.Rate, UiKit.QuietButtonColor));
-        UiKit.Button(root, "btnExit", "EXIT", UiKit.Center, new Vector2(0, 160), ui.Exit, UiKit.QuietButtonColor);
-
-        ui.musicSlider = UiKit.Slider(root, "musicSlider", "MUSIC", UiKit.BottomLeft, new Vector2(40, -90), 0.7f, _ => ui.ChangeMusisVolume());
-        ui.soundSlider = UiKit.Slider(root, "soundSlider", "SOUND", UiKit.BottomLeft, new Vector2(40, -30), 0.9f, _ => ui.ChangeSoundVolume());
+        var options = OptionsDialog(root, ui);
+        // One row per entry, top to bottom; the column has room for eight.
+        var play = Entry(root, 0, "btnPlay", "Play", ui.MM_PlayLevel, UiKit.ButtonColor);
+        play.Object.AddComponent<Ad>().argu = 0;
+        Entry(root, 1, "btnShop", "Shop", () => OpenShop(ui));
+        Entry(root, 2, "btnOptions", "Settings", () => { ui.ButtonSound(); options.SetActive(true); });
+        Entry(root, 3, "btnMore", "More", ui.More);
+        AddRateUs(Entry(root, 4, "btnRate", "Rate", ui.Rate));
+        Entry(root, 5, "btnExit", "Exit", ui.Exit);
         return canvas.Object;
     }
 
@@ -34,5 +47,61 @@ public static class MainMenuCanvas
         var rateUs = button.Object.AddComponent<RateUsButton>();
         rateUs.storeUrl = MenuSettings.For(button.World).RatePage;
         button.OnClick.AddPersistentListener(rateUs.Rate);
+    }
+
+    /// <summary>A button label that follows the chosen language.</summary>
+    public static void Localize(Button button, string key)
+    {
+        var label = button.Transform.Find("Text")!.Object;
+        label.AddComponent<LocalizedText>().key = key;
+    }
+
+    private static void OpenShop(UIManager ui)
+    {
+        ui.ButtonSound();
+        ui.World.Scenes.Load(inappurchase.SceneName);
+    }
+
+    private static Button Entry(Transform root, int row, string name, string key, Action onClick, Color? color = null)
+    {
+        var button = UiKit.Button(root, name, key, UiKit.TopLeft, new Vector2(52, EntryTop + row * EntryStep), onClick, color ?? UiKit.QuietButtonColor, EntrySize);
+        Localize(button, key);
+        return button;
+    }
+
+    /// <summary>Volumes, mouse and window options; each change takes effect at once.</summary>
+    private static SceneObject OptionsDialog(Transform root, UIManager ui)
+    {
+        var dialog = UiKit.Dialog(root, "OptionsPanel", "OPTIONS", new Vector2(640, 540));
+        var box = UiKit.Box(dialog);
+        var panel = dialog.AddComponent<OptionsPanel>();
+        ui.musicSlider = SliderRow(box, 0, "musicSlider", "MUSIC", 0, 1, 0.7f, () => ui.ChangeMusisVolume());
+        ui.soundSlider = SliderRow(box, 1, "soundSlider", "SOUND", 0, 1, 0.9f, () => ui.ChangeSoundVolume());
+        panel.sensitivitySlider = SliderRow(box, 2, "sensitivitySlider", "MOUSE SENSITIVITY", OptionsPanel.MinSensitivity, OptionsPanel.MaxSensitivity, 0.1f, panel.ChangeSensitivity);
+        panel.txtFullscreen = ToggleRow(box, 3, "btnFullscreen", "FULL SCREEN", panel, panel.ToggleFullscreen);
+        panel.txtVSync = ToggleRow(box, 4, "btnVSync", "VERTICAL SYNC", panel, panel.ToggleVSync);
+        panel.txtFrameRate = ToggleRow(box, 5, "btnFrameRate", "FRAME-RATE COUNTER", panel, panel.ToggleFrameRate);
+        var close = UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52));
+        close.OnClick.AddPersistentListener(panel.ButtonSound);
+        return dialog;
+    }
+
+    private static float RowY(int row) => 84 + row * 56;
+
+    private static Slider SliderRow(Transform box, int row, string name, string caption, float min, float max, float value, Action onChange)
+    {
+        UiKit.Label(box, name + " caption", caption, UiKit.TopLeft, new Vector2(40, RowY(row)), new Vector2(280, 40), 22, UiAlignment.MiddleLeft);
+        var slider = UiBuilder.Slider(box, name, min, max, value);
+        slider.RectTransform.SetAnchored(UiKit.TopRight, new Vector2(-40, RowY(row) + 8), new Vector2(260, 24));
+        slider.OnValueChanged.AddPersistentListener(_ => onChange());
+        return slider;
+    }
+
+    private static Text ToggleRow(Transform box, int row, string name, string caption, OptionsPanel panel, Action onClick)
+    {
+        UiKit.Label(box, name + " caption", caption, UiKit.TopLeft, new Vector2(40, RowY(row)), new Vector2(320, 40), 22, UiAlignment.MiddleLeft);
+        var button = UiKit.Button(box, name, "OFF", UiKit.TopRight, new Vector2(-40, RowY(row)), onClick, UiKit.QuietButtonColor, new Vector2(140, 40));
+        button.OnClick.AddPersistentListener(panel.ButtonSound);
+        return button.Transform.Find("Text")!.Object.GetComponent<Text>()!;
     }
 }

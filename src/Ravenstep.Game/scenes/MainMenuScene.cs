@@ -9,7 +9,7 @@ namespace Ravenstep.Game.Scenes;
 
 /// <summary>
 /// The first scene (build index 0): the UI manager with both canvases, the ad mediator and the configuration
-/// reader, in front of a small lit backdrop.
+/// reader, the first-run questions, and the beast's stage behind the menu.
 /// </summary>
 public static class MainMenuScene
 {
@@ -17,8 +17,48 @@ public static class MainMenuScene
 
     public static void Build(World world)
     {
-        Backdrop(world);
+        Stage(world);
         Interface(world);
+        FirstRunPanels.Build(world);
+    }
+
+    /// <summary>A ruined yard at dusk lit by burning barrels, the beast crouched on the right of the menu.</summary>
+    public static void Stage(World world)
+    {
+        world.Render.Ambient = new Color(0.55f, 0.50f, 0.52f);
+        world.Render.Sky = new Color(0.56f, 0.40f, 0.36f);
+        world.Render.FogColor = new Color(0.56f, 0.40f, 0.36f);
+        world.Render.FogStart = 18;
+        world.Render.FogEnd = 70;
+        SceneKit.Sun(world, new Vector3(-32, 150, 0), new Color(1f, 0.78f, 0.60f), 1.3f);
+        var camera = new SceneObject(world, "Menu Camera");
+        camera.Transform.LocalPosition = new Vector3(-1.2f, 2.6f, 9.5f);
+        camera.Transform.LookAt(new Vector3(1.4f, 1.2f, 0));
+        camera.AddComponent<Camera>();
+        var set = new SceneObject(world, "Menu Set").Transform;
+        var dirt = new Material("Scorched earth", new Color(0.42f, 0.34f, 0.27f));
+        var stone = new Material("Ruin stone", new Color(0.50f, 0.46f, 0.42f));
+        var rock = new Material("Rock", new Color(0.36f, 0.33f, 0.31f));
+        SceneKit.Ground(set, dirt, 80);
+        SceneKit.Solid(set, "Ruin wall", stone, new Vector3(-2, 1.6f, -7), new Vector3(14, 3.2f, 0.8f));
+        SceneKit.Solid(set, "Ruin wall", stone, new Vector3(7.5f, 1.0f, -6.5f), new Vector3(5, 2.0f, 0.8f), 12);
+        SceneKit.Solid(set, "Broken pillar", stone, new Vector3(10.5f, 2.2f, -4), new Vector3(1.1f, 4.4f, 1.1f));
+        SceneKit.Solid(set, "Rock", rock, new Vector3(-6, 0.5f, -3), new Vector3(2.4f, 1.2f, 1.8f), 30);
+        SceneKit.Solid(set, "Rock", rock, new Vector3(9.5f, 0.4f, 1.5f), new Vector3(1.8f, 0.8f, 1.4f), -20);
+        FireBarrel(set, new Vector3(-4.5f, 0, -1.5f));
+        FireBarrel(set, new Vector3(8.5f, 0, -3.5f));
+        CreatureStage.Build(world, new Vector3(5.0f, 0, 0.8f), 98);
+    }
+
+    /// <summary>A barrel with a glowing fire on top, sending up smoke.</summary>
+    private static void FireBarrel(Transform set, Vector3 at)
+    {
+        SceneKit.Barrel(set, new Material("Rusty barrel", new Color(0.40f, 0.22f, 0.14f)), at);
+        var fire = Shapes.Part(set, "Fire", Primitives.Sphere, new Material("Fire", new Color(1f, 0.55f, 0.15f)) { Emission = 1 }, at + new Vector3(0, 1.15f, 0), new Vector3(0.6f, 0.4f, 0.6f));
+        var smoke = new SceneObject(set.Object.World, "Smoke", set);
+        smoke.Transform.LocalPosition = at + new Vector3(0, 1.4f, 0);
+        smoke.AddComponent<SmokeVent>();
+        fire.AddComponent<Flicker>();
     }
 
     /// <summary>What outlives the main menu: the sound player of the menu, the ad rig and the UI manager with its canvases.</summary>

@@ -75,6 +75,7 @@ public sealed class World : IDisposable
     public ResourceRegistry Resources { get; } = new();
     public GuiLayer Gui { get; } = new();
     public RenderSettings Render { get; } = new();
+    public DisplaySettings Display { get; } = new();
 
     /// <summary>This world's service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
     public T Service<T>(Func<World, T> create) where T : WorldService

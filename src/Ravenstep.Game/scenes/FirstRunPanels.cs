@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The questions of a first launch over the main menu: the language, then the privacy policy. Each panel
+/// removes itself once answered and never comes back.
+/// </summary>
+public static class FirstRunPanels
+{
+    private static readonly (string Language, string Label)[] Languages = { ("English", "ENGLISH"), ("Spanish", "ESPAÑOL"), ("French", "FRANÇAIS") };
+
+    public static void Build(World world)
+    {
+        var canvas = UiBuilder.Canvas(world, "FirstRunCanvas", 30);
+        var language = LanguagePanel(canvas.Transform);
+        var consent = PrivacyPanel(canvas.Transform);
+        consent.SetActive(false);
+        var queue = canvas.Object.AddComponent<ShowAfter>();
+        queue.before = language;
+        queue.target = consent;
+    }
+
+    private static SceneObject LanguagePanel(Transform root)
+    {
+        var panel = UiKit.Dialog(root, "LanguagePanel", "", new Vector2(560, 420));
+        panel.SetActive(true);
+        var check = panel.AddComponent<LanguageCheck>();
+        var box = UiKit.Box(panel);
+        var title = box.Find("Title")!.Object;
+        title.AddComponent<LocalizedText>().key = "ChooseLanguage";
+        for (int i = 0; i < Languages.Length; i++)
+        {
+            var (language, label) = Languages[i];
+            var choice = UiKit.Button(box, "btn" + language, label, UiKit.TopCenter, new Vector2(0, 100 + i * 84), () => { }, i == 0 ? UiKit.ButtonColor : UiKit.QuietButtonColor, new Vector2(320, 62));
+            var button = choice.Object.AddComponent<LanguageButton>();
+            button.language = language;
+            choice.OnClick.AddPersistentListener(button.Select);
+            choice.OnClick.AddPersistentListener(check.LanguageSet);
+            choice.OnClick.AddPersistentListener(() => panel.SetActive(false));
+        }
+        return panel;
+    }
+
+    private static SceneObject PrivacyPanel(Transform root)
+    {
+        var holder = new SceneObject(root.Object.World, "Privacy", root);
+        holder.AddComponent<RectTransform>().Stretch();
+        var consent = holder.AddComponent<privacy>();
+        consent.policyUrl = MenuSettings.For(root.Object.World).PrivacyPolicy;
+        var panel = UiKit.Dialog(holder.Transform, "PolicyPanel", "", new Vector2(720, 420));
+        consent.priv_Policy = panel;
+        var box = UiKit.Box(panel);
+        box.Find("Title")!.Object.AddComponent<LocalizedText>().key = "Privacy";
+        UiKit.Label(box, "Text", "Ravenstep shows ads from partner networks, which may use a device identifier to choose them. "
+            + "Read how your data is used before you play.", UiKit.TopCenter, new Vector2(0, 90), new Vector2(640, 130), 22);
+        UiKit.Button(box, "btnPolicyLink", "READ THE POLICY", UiKit.TopCenter, new Vector2(0, 236), consent.link, UiKit.QuietButtonColor, new Vector2(320, 52));
+        UiKit.Button(box, "btnDecline", "DECLINE", new Vector2(0.5f, 1), new Vector2(-130, -28), consent.Exit, UiKit.QuietButtonColor, new Vector2(220, 56));
+        var agree = UiKit.Button(box, "btnAgree", "I AGREE", new Vector2(0.5f, 1), new Vector2(130, -28), consent.Agree, UiKit.ButtonColor, new Vector2(220, 56));
+        MainMenuCanvas.Localize(agree, "Agree");
+        return holder;
+    }
+}

@@ -1,0 +1,62 @@
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Ui;
+
+/// <summary>
+/// The desktop options of the main menu: mouse sensitivity and the window options. They belong to the host,
+/// which keeps them in its settings file; the preference store holds none of them.
+/// </summary>
+public sealed class OptionsPanel : Behaviour
+{
+    public const float MinSensitivity = 0.02f;
+    public const float MaxSensitivity = 0.4f;
+
+    public Slider? sensitivitySlider;
+    public Text? txtFullscreen;
+    public Text? txtVSync;
+    public Text? txtFrameRate;
+
+    protected override void OnEnable() => Refresh();
+
+    public void ChangeSensitivity()
+    {
+        if (sensitivitySlider is not null) World.Input.MouseSensitivity = sensitivitySlider.Value;
+    }
+
+    public void ToggleFullscreen()
+    {
+        World.Display.Fullscreen = !World.Display.Fullscreen;
+        Refresh();
+    }
+
+    public void ToggleVSync()
+    {
+        World.Display.VSync = !World.Display.VSync;
+        Refresh();
+    }
+
+    public void ToggleFrameRate()
+    {
+        World.Display.ShowFrameRate = !World.Display.ShowFrameRate;
+        Refresh();
+    }
+
+    public void ButtonSound() => GlobalSoundPlayer.Instance?.PlaySound("ButtonSound");
+
+    /// <summary>Shows the values as they are now: the host's keys (F3, F11) change some of them too.</summary>
+    public void Refresh()
+    {
+        var display = World.Display;
+        if (sensitivitySlider is not null) sensitivitySlider.Value = World.Input.MouseSensitivity;
+        Show(txtFullscreen, display.Fullscreen);
+        Show(txtVSync, display.VSync);
+        Show(txtFrameRate, display.ShowFrameRate);
+    }
+
+    private static void Show(Text? text, bool on)
+    {
+        if (text is not null) text.Content = on ? "ON" : "OFF";
+    }
+}
