@@ -1,0 +1,87 @@
+using System.Numerics;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// Watches the player through the tutorial: once the current step's goal is done it offers the Next button,
+/// and it brings out the practice soldier when its step begins. Goals reached early still count, since a
+/// button cues the tutorial only once in its life.
+/// </summary>
+public sealed class TutorialDirector : Behaviour
+{
+    public const float MoveDistance = 3f;
+    public const float LookDegrees = 90f;
+
+    public Tutorial? tutorial;
+    public TutorialGoal[] goals = Array.Empty<TutorialGoal>();
+    public Transform? player;
+    public SceneObject? practiceSoldier;
+    public int soldierStep = -1;
+    public Ravenstep.Platform.Ui.Text? txtStep;
+
+    private readonly HashSet<TutorialGoal> _reached = new();
+    private int _step = -1;
+    private Vector3 _stepStart;
+    private Vector3 _lastForward;
+    private float _turned;
+
+    public bool Reached(TutorialGoal goal) => _reached.Contains(goal);
+
+    /// <summary>Bound to the cues of the practice soldier and the touch buttons.</summary>
+    public void Cue(TutorialGoal goal)
+    {
+        if (_reached.Add(goal)) Log.Info($"Tutorial goal reached: {goal}");
+    }
+
+    protected override void OnFrame()
+    {
+        if (tutorial is null || player is null) return;
+        int x = tutorial.x;
+        if (x != _step) BeginStep(x);
+        if (x >= goals.Length) return;
+        Track();
+        var next = tutorial.Nextbtn;
+        if (next is null || next.ActiveSelf) return;
+        if (!Reached(goals[x])) return;
+        next.SetActive(true);
+        // The Next button is clicked with the pointer; Enter works too while aiming.
+        World.Input.CursorLocked = false;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (tutorial?.Nextbtn is { ActiveSelf: true } && World.Input.GetKeyDown(Key.Enter)) tutorial.Next();
+    }
+
+    private void BeginStep(int x)
+    {
+        _step = x;
+        _stepStart = player!.Position;
+        _lastForward = player.Forward;
+        _turned = 0;
+        if (x == soldierStep) practiceSoldier?.SetActive(true);
+        if (x < goals.Length)
+        {
+            World.Input.CursorLocked = true;
+            if (txtStep is not null) txtStep.Content = $"STEP {x + 1} / {goals.Length}";
+        }
+        else
+        {
+            World.Input.CursorLocked = false;
+            if (txtStep is not null) txtStep.Content = "WELL DONE";
+        }
+    }
+
+    private void Track()
+    {
+        var forward = player!.Forward;
+        float cos = Math.Clamp(Vector3.Dot(Vector3.Normalize(forward with { Y = 0 }), Vector3.Normalize(_lastForward with { Y = 0 })), -1, 1);
+        _turned += MathF.Acos(cos) * MathUtil.Rad2Deg;
+        _lastForward = forward;
+        if (_turned >= LookDegrees) Cue(TutorialGoal.Look);
+        var moved = player.Position - _stepStart;
+        if ((moved with { Y = 0 }).Length() >= MoveDistance) Cue(TutorialGoal.Move);
+    }
+}
