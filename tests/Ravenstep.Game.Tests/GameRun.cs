@@ -6,6 +6,7 @@ using Ravenstep.Game.Ads;
 using Ravenstep.Game.Tests.Ads;
 using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Web;
 using Ravenstep.Tools;
 using Ravenstep.Platform.Packages;

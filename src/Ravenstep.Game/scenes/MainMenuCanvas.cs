@@ -32,7 +32,7 @@ public static class MainMenuCanvas
         var options = OptionsDialog(root, ui);
         // One row per entry, top to bottom; the column has room for eight.
         var play = Entry(root, 0, "btnPlay", "Play", ui.MM_PlayLevel, UiKit.ButtonColor);
-        play.Object.AddComponent<Ad>().argu = 0;
+        play.Object.AddComponent<Ad>().argu = AdSlots.MainMenu;
         Entry(root, 1, "btnShop", "Shop", () => OpenShop(ui));
         Entry(root, 2, "btnOptions", "Settings", () => { ui.ButtonSound(); options.SetActive(true); });
         Entry(root, 3, "btnMore", "More", ui.More);
