@@ -67,9 +67,9 @@ public sealed class GameRun : IDisposable
     public Logger Log => World.Logger;
 
     /// <summary>Stores the mode and level as mode selection does, then loads the scene.</summary>
-    public void Play(int level, string scene = "MainScene2")
+    public void Play(int level, string scene = "MainScene2", ModType mode = ModType.StoryMod)
     {
-        GlobalValue.selectedModType = ModType.StoryMod;
+        GlobalValue.selectedModType = mode;
         GlobalValue.CurrentLevel = level;
         World.Scenes.Load(scene);
         World.Run(2);

@@ -29,6 +29,9 @@ public sealed class GameManager : Behaviour
         public int totalTargets;
     }
 
+    /// <summary>The tag of a level's spawn point.</summary>
+    public const string SpawnTag = "Position";
+
     public static GameManager? ins { get => State.LevelController; set => State.LevelController = value; }
     public static int enemyCount { get => State.EnemyCount; set => State.EnemyCount = value; }
     public static int Headshots { get => State.Headshots; set => State.Headshots = value; }
@@ -82,8 +85,8 @@ public sealed class GameManager : Behaviour
         Log.Info("Level : " + levelNo);
         Log.Info("Level number is  :" + Prefs.GetInt("CurrentLevel", 0));
         Log.Info("Player : " + (pId + 1));
-        pos = World.FindWithTag("Position")?.Transform;
-        if (pos is null) Log.Info($"No spawn point tagged \"Position\" in {World.Scenes.ActiveName}; the character starts at the scene's origin");
+        pos = World.FindWithTag(SpawnTag)?.Transform;
+        if (pos is null) Log.Info($"No spawn point tagged \"{SpawnTag}\" in {World.Scenes.ActiveName}; the character starts at the scene's origin");
         var player = Player;
         if (player is not null)
         {

@@ -90,19 +90,21 @@ public static class GameplayCanvas
         var panel = UiKit.Dialog(root, "InstructionPanel", "MISSION", new Vector2(760, 400));
         var box = UiKit.Box(panel);
         ui.txtIns = UiKit.Label(box, "txtIns", "", UiKit.TopCenter, new Vector2(0, 70), new Vector2(700, 30), 22);
-        ui.txtInsStory = Instructions(box, "Story", StoryLevels.All.Length, i => StoryLevels.All[i].Instruction);
-        ui.txtInsZombie = Array.Empty<Text?>();
-        ui.txtInsDaily = Array.Empty<Text?>();
+        ui.txtInsStory = Instructions(box, "Story", LevelTables.For(ModType.StoryMod));
+        ui.txtInsZombie = Instructions(box, "Zombie", LevelTables.For(ModType.ZombieMod));
+        ui.txtInsDaily = Instructions(box, "Daily", LevelTables.For(ModType.DailyMod));
         UiKit.Button(box, "btnOk", "OK", new Vector2(0.5f, 1), new Vector2(0, -30), ui.Ok);
         return panel;
     }
 
-    private static Text?[] Instructions(Transform box, string mode, int count, Func<int, string> text)
+    /// <summary>One hidden mission text per level of the mode's table; none for a mode without one.</summary>
+    private static Text?[] Instructions(Transform box, string mode, LevelTable? table)
     {
-        var texts = new Text?[count];
-        for (int i = 0; i < count; i++)
+        if (table is null) return Array.Empty<Text?>();
+        var texts = new Text?[table.Count];
+        for (int i = 0; i < texts.Length; i++)
         {
-            texts[i] = UiKit.Label(box, $"txtIns{mode}{i + 1}", text(i), UiKit.Center, new Vector2(0, -10), new Vector2(680, 180), 30);
+            texts[i] = UiKit.Label(box, $"txtIns{mode}{i + 1}", table.Rows[i].Instruction, UiKit.Center, new Vector2(0, -10), new Vector2(680, 180), 30);
             texts[i]!.Object.SetActive(false);
         }
         return texts;

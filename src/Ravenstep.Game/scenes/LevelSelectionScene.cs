@@ -23,7 +23,10 @@ public static class LevelSelectionScene
     private const float CardTop = 130;
     private const float CardStep = 140;
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, LevelTables.For);
+
+    /// <summary>The screen over the given tables: a mode's card reads its reward and level count from its table.</summary>
+    public static void Build(World world, Func<ModType, LevelTable?> tables)
     {
         MainMenuScene.Backdrop(world);
         new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
@@ -40,9 +43,9 @@ public static class LevelSelectionScene
 
         screen.levelMods = new[]
         {
-            Card(root, screen, ModType.StoryMod, "STORY MODE", "CAMPAIGN", "Clear every hostile in the area and keep the hostages alive.", 500, StoryLevels.Count, withBar: true, out _),
-            Card(root, screen, ModType.ZombieMod, "ZOMBIE MODE", "SURVIVE THE HORDE", "The dead walk. Hold your ground and put every one of them down.", 750, 10, withBar: true, out _),
-            Card(root, screen, ModType.DailyMod, "DAILY MISSION", "ONE WIN A DAY", "A fresh target every day. Win it once for a big payout.", 1000, 5, withBar: false, out screen.btnDailyChallenge),
+            Card(root, screen, tables(ModType.StoryMod), ModType.StoryMod, "STORY MODE", "CAMPAIGN", "Clear every hostile in the area and keep the hostages alive.", withBar: true, out _),
+            Card(root, screen, tables(ModType.ZombieMod), ModType.ZombieMod, "ZOMBIE MODE", "SURVIVE THE HORDE", "The dead walk. Hold your ground and put every one of them down.", withBar: true, out _),
+            Card(root, screen, tables(ModType.DailyMod), ModType.DailyMod, "DAILY MISSION", "ONE WIN A DAY", "A fresh target every day. Win it once for a big payout.", withBar: false, out screen.btnDailyChallenge),
         };
         screen.chosenMarks = new SceneObject?[screen.levelMods.Length];
         for (int a = 0; a < screen.chosenMarks.Length; a++) screen.chosenMarks[a] = ChosenMark(root, a);
@@ -58,8 +61,11 @@ public static class LevelSelectionScene
         Bound(screen, UiKit.Button(root, "btnCompleted", "COMPLETE", UiKit.BottomLeft, new Vector2(210, -20), screen.completed, debug, new Vector2(170, 48)));
     }
 
-    /// <summary>One mode card: a button choosing the mode, a caption, and for the levelled modes a progress bar.</summary>
-    private static LevelMods Card(Transform root, ModSelection screen, ModType mode, string name, string caption, string instruction, int reward, int maxLevels, bool withBar, out Button button)
+    /// <summary>
+    /// One mode card: a button choosing the mode, a caption, and for the levelled modes a progress bar; the reward
+    /// and the number of levels come from the mode's level table (none yet: no levels, no reward).
+    /// </summary>
+    private static LevelMods Card(Transform root, ModSelection screen, LevelTable? table, ModType mode, string name, string caption, string instruction, bool withBar, out Button button)
     {
         int a = (int)mode;
         bool playable = Loading.IsPlayable(root.Object.World, mode);
@@ -74,7 +80,7 @@ public static class LevelSelectionScene
         sub.Color = new Color(0.12f, 0.10f, 0.08f);
         sub.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(CardSize.X - 20, 22));
 
-        var entry = new LevelMods { modType = mode, modName = name, instruction = instruction, reward = reward, maxLevels = maxLevels };
+        var entry = new LevelMods { modType = mode, modName = name, instruction = instruction, reward = table?.Reward ?? 0, maxLevels = table?.Count ?? 0 };
         if (!withBar) return entry;
         entry.imgModProgess = UiKit.Bar(root, $"{mode} progress", "imgModProgess", UiKit.TopLeft, position + new Vector2(0, CardSize.Y + 8), new Vector2(CardSize.X, 14), BarColor, backingAlpha: 0.55f);
         return entry;

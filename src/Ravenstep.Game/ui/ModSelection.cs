@@ -131,7 +131,8 @@ public sealed class ModSelection : Behaviour
         for (int i = (int)ModType.StoryMod; i <= (int)ModType.ZombieMod && i < levelMods.Length; i++)
         {
             var mode = levelMods[i];
-            if (mode.imgModProgess is not null) mode.imgModProgess.FillAmount = (float)GlobalValue.getMaxUnlockedLvlNo(i) / mode.maxLevels;
+            // A mode without levels in this build shows an empty bar.
+            if (mode.imgModProgess is not null) mode.imgModProgess.FillAmount = mode.maxLevels > 0 ? (float)GlobalValue.getMaxUnlockedLvlNo(i) / mode.maxLevels : 0;
         }
     }
 

@@ -38,12 +38,8 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
         if (!AutoFire || m_Transform is null) return;
         if (!World.Physics.Raycast(m_Transform.Position, m_Transform.Forward, out var hit, Range, layerMask)) return;
         var collider = hit.Collider!;
-        var body = hit.RigidBody;
         bool soldierRules = SoldierRules(World.Scenes.ActiveName);
-        bool target = soldierRules
-            ? body is not null && collider.CompareTag("HitBox") && body.IsKinematic
-            : body is not null && (collider.CompareTag("EmeraldTag") || collider.CompareTag(SoldierTemplates.ZombieTag));
-        if (target)
+        if (IsTarget(hit, soldierRules))
         {
             if (m_Player is null) return;
             m_Player.Attack.TryStart();
@@ -53,6 +49,16 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
         }
         m_Player?.Attack.TryStop();
         isFiring = false;
+    }
+
+    /// <summary>A living soldier's hit zone under soldier rules (a limp body's zones are not kinematic), else a zombie's.</summary>
+    public static bool IsTarget(in RaycastHit hit, bool soldierRules)
+    {
+        var collider = hit.Collider!;
+        var body = hit.RigidBody;
+        return soldierRules
+            ? body is not null && collider.CompareTag(SoldierTemplates.HitBoxTag) && body.IsKinematic
+            : body is not null && (collider.CompareTag("EmeraldTag") || collider.CompareTag(SoldierTemplates.ZombieTag));
     }
 
     /// <summary>Story and tutorial scenes fight soldiers' hit zones; every other scene fights zombies.</summary>

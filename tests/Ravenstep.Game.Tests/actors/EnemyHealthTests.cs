@@ -28,7 +28,7 @@ public class EnemyHealthTests : IDisposable
         _world.Scenes.Add(scene, w =>
         {
             TestLevels.Scene(1, LevelType.Target, 3)(w);
-            var soldier = w.Instantiate(StoryScene.Soldier, new Vector3(0, 0, -8), Quaternion.Identity);
+            var soldier = w.Instantiate(GameTemplates.Soldier, new Vector3(0, 0, -8), Quaternion.Identity);
             soldier.GetComponent<SoldierBrain>()!.Enabled = false;
             dress?.Invoke(soldier);
             health = soldier.GetComponent<EnemyHealth>();

@@ -8,13 +8,13 @@ namespace Ravenstep.Game.Tests.Autoplay;
 
 public class AutoplayBotTests
 {
-    public static TheoryData<int> Levels() => new(Enumerable.Range(1, StoryLevels.Count));
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelTables.Story.Count));
 
     /// <summary>The bot confirms the instruction panel itself and plays until the outcome panel shows.</summary>
     private static (float Seconds, int Headshots, float MaxTurnRate, float StillAfterOk) Play(GameRun run, int level)
     {
-        var scene = StoryLevels.All[level - 1].SceneName;
-        GlobalValue.MaxUnlockedLevelNo = StoryLevels.Count;
+        var scene = LevelTables.Story.SceneOf(LevelTables.Story.Rows[level - 1]);
+        GlobalValue.MaxUnlockedLevelNo = LevelTables.Story.Count;
         run.Play(level, scene);
         var bot = new SceneObject(run.World, "Bot").AddComponent<AutoplayBot>();
         bot.quitWhenDone = false;
@@ -44,7 +44,7 @@ public class AutoplayBotTests
     {
         using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)), (StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard)));
         var (seconds, headshots, maxTurn, still) = Play(run, level);
-        var data = StoryLevels.All[level - 1];
+        var data = LevelTables.Story.Rows[level - 1];
         if (data.Type == LevelType.Time) Assert.True(seconds < data.TimeMin / 2, $"{seconds:0.0} s of at least {data.TimeMin} s");
         Assert.False(GameManager.isPlayerDead);
         Assert.InRange(maxTurn, 1f, 121f);

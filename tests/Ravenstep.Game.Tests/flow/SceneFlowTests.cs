@@ -28,7 +28,7 @@ public class SceneFlowTests
         Assert.True(run.Log.Contains("Loading"));
         Assert.Equal(1, run.Lines("StoryMod  Mod"));
         Assert.True(run.Gm.levels[0].item!.ActiveSelf);
-        Assert.Equal(StoryLevels.All[0].TotalTargets, GameManager.enemyCount);
+        Assert.Equal(LevelTables.Story.Rows[0].TotalTargets, GameManager.enemyCount);
         Assert.True(run.Shown("InstructionPanel"));
         Assert.False(Prefs.HasKey(Loading.TutorialKey));
 

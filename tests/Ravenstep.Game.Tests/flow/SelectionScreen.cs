@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
@@ -18,7 +19,7 @@ public sealed class SelectionScreen : IDisposable
         World = World.CreateHeadless();
         GameBootstrap.RegisterContent(World);
         World.Scenes.Add("MainMenu", Empty);
-        World.Scenes.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        World.Scenes.Add(LevelSelectionScene.Name, w => LevelSelectionScene.Build(w, mode => LevelTables.For(mode) ?? StandIn(mode, extraScenes)));
         World.Scenes.Add(LoadingScene.Name, Empty);
         World.Scenes.Add(StoryScene.Compound, Empty);
         World.Scenes.Add(StoryScene.Yard, Empty);
@@ -26,6 +27,14 @@ public sealed class SelectionScreen : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Levels for a mode whose stand-in scene is in the build but whose table is not in the game yet.</summary>
+    private static LevelTable? StandIn(ModType mode, string[] extraScenes)
+    {
+        if (!extraScenes.Contains(Loading.GameplayScene(mode, 1))) return null;
+        var rows = Enumerable.Range(1, 10).Select(n => new LevelRow { Number = n, Type = LevelType.Target, Instruction = "" }).ToArray();
+        return new LevelTable { Mode = mode, Reward = 750, Rows = rows };
+    }
 
     public ModSelection Screen => World.FindFirst<ModSelection>() ?? throw new InvalidOperationException("the screen is not open");
 

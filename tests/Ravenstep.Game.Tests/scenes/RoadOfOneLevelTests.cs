@@ -17,7 +17,7 @@ public class RoadOfOneLevelTests
         GlobalValue.MaxUnlockedLevelNo = 3;
         run.Play(3);
         var gm = run.Gm;
-        var level = StoryLevels.All[2];
+        var level = LevelTables.Story.Rows[2];
         Assert.Equal("MainScene2", run.World.Scenes.ActiveName);
         Assert.True(gm.levels[2].item!.ActiveSelf);
         Assert.Equal(level.Area + level.Spawn, gm.pos!.Position);

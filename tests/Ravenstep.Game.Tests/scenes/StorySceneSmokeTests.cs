@@ -12,7 +12,7 @@ public class StorySceneSmokeTests
     {
         using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)), (StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard)));
         run.Play(level, scene);
-        Assert.Equal(StoryLevels.All[level - 1].TotalTargets, GameManager.enemyCount);
+        Assert.Equal(LevelTables.Story.Rows[level - 1].TotalTargets, GameManager.enemyCount);
         run.Click("btnOk");
         run.Seconds(2);
         Assert.DoesNotContain(run.Log.Captured, e => e.Level == Ravenstep.Platform.Engine.LogLevel.Error);

@@ -21,7 +21,7 @@ public class HeadshotBulletTests : IDisposable
         _world.Scenes.Add("MainScene2", w =>
         {
             TestLevels.Scene(1, LevelType.Target, 1)(w);
-            var soldier = w.Instantiate(StoryScene.Soldier, new Vector3(0, 0, -8), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+            var soldier = w.Instantiate(GameTemplates.Soldier, new Vector3(0, 0, -8), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
             soldier.GetComponent<SoldierBrain>()!.Enabled = false;
             _soldier = soldier.GetComponent<EnemyHealth>()!;
         });

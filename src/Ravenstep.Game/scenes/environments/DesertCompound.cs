@@ -1,11 +1,14 @@
 using System.Numerics;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
 
 namespace Ravenstep.Game.Scenes;
 
 /// <summary>The walled desert compound of the odd story levels: mud-brick houses, a watchtower, palms, sandbag lines.</summary>
 public static class DesertCompound
 {
+    public static readonly GameplayEnvironment Environment = new(Build, NavArea.Rect(-69, -69, 69, 69));
+
     public static void Build(World world)
     {
         world.Render.Ambient = new Color(0.46f, 0.40f, 0.33f);

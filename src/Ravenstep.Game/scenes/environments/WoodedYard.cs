@@ -1,11 +1,14 @@
 using System.Numerics;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
 
 namespace Ravenstep.Game.Scenes;
 
 /// <summary>The wooded industrial yard of the even story levels: warehouses, containers, pipes, a chimney and pines.</summary>
 public static class WoodedYard
 {
+    public static readonly GameplayEnvironment Environment = new(Build, NavArea.Rect(-69, -69, 69, 69));
+
     public static void Build(World world)
     {
         world.Render.Ambient = new Color(0.30f, 0.35f, 0.36f);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Audio;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// Builds every gameplay scene: the environment, the sound player, navigation, an overview camera, the player
+/// with its auto-fire trigger, the touch controls, the level controller over the table's levels that the scene
+/// plays (each hidden until chosen), and the headshot notice.
+/// </summary>
+/// <remarks>
+/// Adding a gameplay scene is one call: give it an environment and its mode's level table, and register
+/// <c>w =&gt; GameplayScene.Build(w, environment, table, name)</c> under the scene's name in
+/// <c>GameBootstrap</c>; the loading screen's rule for the mode picks the scene of each level. A scene with
+/// content of its own adds it to the returned <see cref="GameplayRig"/>.
+/// </remarks>
+public static class GameplayScene
+{
+    public static GameplayRig Build(World world, GameplayEnvironment environment, LevelTable table, string sceneName)
+    {
+        environment.Build(world);
+        new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
+        world.Navigation.BuildFromScene(environment.WalkableArea);
+        OverviewCamera(world, environment);
+
+        var player = world.Instantiate(GameTemplates.Player, Vector3.Zero, Quaternion.Identity);
+        player.SetActive(false);
+        var controls = TouchControlsBuilder.Build(world);
+        controls.Object.SetActive(false);
+
+        var gmObject = new SceneObject(world, "GameManager");
+        gmObject.AddComponent<AudioSource>();
+        var gm = gmObject.AddComponent<GameManager>();
+        gm.deathSound = StorySounds.SoldierDeath;
+        gm.zombieDeathSound = StorySounds.ZombieDeath;
+        gm.MobileControls = controls.Object;
+        gm.players = new SceneObject?[] { player };
+        gm.headShotText = HeadshotNotice(world);
+        gm.levels = LevelContent.Build(world, table, sceneName);
+        return new GameplayRig(player, controls, gm);
+    }
+
+    private static void OverviewCamera(World world, GameplayEnvironment environment)
+    {
+        var o = new SceneObject(world, "Overview Camera");
+        o.Transform.Position = environment.OverviewFrom;
+        o.Transform.LookAt(environment.OverviewAt);
+        o.AddComponent<Camera>().Depth = -10;
+    }
+
+    private static Text HeadshotNotice(World world)
+    {
+        var canvas = UiBuilder.Canvas(world, "HeadshotCanvas", 20);
+        var notice = UiKit.Label(canvas.Transform, "HeadshotNotice", "HEADSHOT!", UiKit.TopCenter, new Vector2(0, 120), new Vector2(500, 70), 54);
+        notice.Color = new Color(1f, 0.3f, 0.2f);
+        notice.Bold = true;
+        notice.Object.AddComponent<NoticeTimeout>();
+        notice.Object.SetActive(false);
+        return notice;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Ravenstep.Game.Core;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Soldiers;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The level controller's entries for a scene: one per row of the table, and for the rows the scene plays their
+/// content (spawn point, enemies, hostages, intro cut scene) under an inactive level root.
+/// </summary>
+public static class LevelContent
+{
+    public static GameManager.Levels[] Build(World world, LevelTable table, string sceneName)
+    {
+        var levels = new GameManager.Levels[table.Count];
+        for (int i = 0; i < levels.Length; i++) levels[i] = new GameManager.Levels { name = $"Level {i + 1}" };
+        foreach (var row in table.In(sceneName)) levels[row.Number - 1] = Level(world, row);
+        return levels;
+    }
+
+    private static GameManager.Levels Level(World world, LevelRow row)
+    {
+        var item = new SceneObject(world, $"Level {row.Number}");
+        item.Transform.Position = row.Area;
+        var spawn = new SceneObject(world, GameManager.SpawnTag, item.Transform) { Tag = GameManager.SpawnTag };
+        spawn.Transform.LocalPosition = row.Spawn;
+
+        var enemies = new SceneObject(world, $"Enemies {row.Number}", item.Transform);
+        foreach (var squad in row.Squads) Squad(world, enemies.Transform, squad);
+        foreach (var spot in row.Zombies) world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(spot), Facing, enemies.Transform);
+        enemies.SetActive(false);
+
+        foreach (var spot in row.Hostages) world.Instantiate(GameTemplates.Hostage, item.Transform.TransformPoint(spot), Facing, item.Transform);
+
+        var entry = new GameManager.Levels
+        {
+            name = $"Level {row.Number}",
+            item = item,
+            levelType = row.Type,
+            goEnemies = enemies,
+            instruction = row.Instruction,
+            totalTargets = row.TotalTargets,
+        };
+        if (row.Type == LevelType.Time)
+        {
+            entry.timeMin = row.TimeMin;
+            entry.timeMax = row.TimeMax;
+        }
+        if (row.CutScenePath is { } path) entry.cutScene = GameTemplates.CutScene(world, item.Transform, row.Number, path);
+        item.SetActive(false);
+        return entry;
+    }
+
+    /// <summary>Enemies face the player's side of the level (+Z).</summary>
+    private static Quaternion Facing => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    /// <summary>A captain and its followers in formation, patrolling a short beat.</summary>
+    private static void Squad(World world, Transform parent, SquadPlacement squad)
+    {
+        var captainObject = world.Instantiate(GameTemplates.Soldier, parent.TransformPoint(squad.Captain), Facing, parent);
+        var captain = captainObject.AddComponent<SquadCaptain>();
+        var brain = captainObject.GetComponent<SoldierBrain>()!;
+        var origin = captainObject.Transform.Position;
+        brain.patrolPoints.Add(origin + new Vector3(-3, 0, 0));
+        brain.patrolPoints.Add(origin + new Vector3(3, 0, 0));
+        var members = new FormationFollower[squad.Members.Length];
+        for (int i = 0; i < members.Length; i++)
+        {
+            var member = world.Instantiate(GameTemplates.Soldier, parent.TransformPoint(squad.Members[i]), Facing, parent);
+            members[i] = member.AddComponent<FormationFollower>();
+            members[i].captain = captain;
+            members[i].slotOffset = Vector3.Transform(squad.Members[i] - squad.Captain, Quaternion.Inverse(Facing));
+        }
+        captain.SetSquad(members);
+    }
+}

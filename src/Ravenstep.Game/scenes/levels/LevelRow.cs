@@ -1,0 +1,52 @@
+using System.Numerics;
+using Ravenstep.Game.Core;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// One level of a mode's table, as the gameplay-scene builder places it. Positions are relative to
+/// <see cref="Area"/>; the player starts at <see cref="Spawn"/> looking along -Z towards the enemies.
+/// </summary>
+public sealed record LevelRow
+{
+    /// <summary>The level's number in its mode, from 1.</summary>
+    public required int Number { get; init; }
+
+    public required LevelType Type { get; init; }
+
+    /// <summary>Bounds of a timed level's countdown in seconds; each play draws its time between them.</summary>
+    public float TimeMin { get; init; }
+
+    public float TimeMax { get; init; }
+
+    /// <summary>Where in the environment the level takes place.</summary>
+    public Vector3 Area { get; init; }
+
+    public Vector3 Spawn { get; init; }
+
+    /// <summary>Soldiers, in squads facing the spawn.</summary>
+    public SquadPlacement[] Squads { get; init; } = [];
+
+    /// <summary>Zombies, each coming for the player from its spot.</summary>
+    public Vector3[] Zombies { get; init; } = [];
+
+    /// <summary>Captives that must not die; never targets.</summary>
+    public Vector3[] Hostages { get; init; } = [];
+
+    /// <summary>Waypoints of the intro fly-over, or none for a level that opens on its instruction.</summary>
+    public Vector3[]? CutScenePath { get; init; }
+
+    /// <summary>The mission text of the instruction panel; it names the target count.</summary>
+    public required string Instruction { get; init; }
+
+    /// <summary>Every soldier and zombie; the level is won when all of them are down.</summary>
+    public int TotalTargets
+    {
+        get
+        {
+            int n = Zombies.Length;
+            foreach (var s in Squads) n += s.Count;
+            return n;
+        }
+    }
+}

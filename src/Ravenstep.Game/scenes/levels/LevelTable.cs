@@ -1,0 +1,28 @@
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The levels of one game mode, in order (row i is level i + 1), with what the mode-selection card promises.
+/// Which scene plays a level is the loading screen's rule for the mode.
+/// </summary>
+public sealed class LevelTable
+{
+    public required ModType Mode { get; init; }
+
+    /// <summary>The coins the mode's card shows as its reward.</summary>
+    public required int Reward { get; init; }
+
+    public required LevelRow[] Rows { get; init; }
+
+    public int Count => Rows.Length;
+
+    /// <summary>The row of level <paramref name="number"/> (from 1).</summary>
+    public LevelRow Level(int number) => Rows[number - 1];
+
+    public string SceneOf(LevelRow row) => Loading.GameplayScene(Mode, row.Number)!;
+
+    /// <summary>The rows that <paramref name="sceneName"/> plays, in level order.</summary>
+    public LevelRow[] In(string sceneName) => Array.FindAll(Rows, r => SceneOf(r) == sceneName);
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Ravenstep.Game.Core;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The story mode's table of twelve levels: odd ones in the desert compound ("MainScene2"), even ones in the
+/// wooded yard ("MainScene1"). Every level's target count is its soldiers; hostages are never targets.
+/// </summary>
+public static class StoryLevels
+{
+    private static readonly Vector3 West = new(-22, 0, 0);
+    private static readonly Vector3 Middle = new(0, 0, 0);
+    private static readonly Vector3 East = new(22, 0, 0);
+    // Off the centre line, where most captains stand, and back from the crates by the yard's east wing.
+    private static readonly Vector3 Start = new(-1, 0, 32);
+
+    public static readonly LevelTable Table = new()
+    {
+        Mode = ModType.StoryMod,
+        Reward = 500,
+        Rows =
+        [
+            new()
+            {
+                Number = 1,
+                Type = LevelType.Target,
+                Area = Middle,
+                Spawn = Start,
+                Squads = [Sq(V(0, 0, -6), V(-5, 0, -8), V(5, 0, -8)), Sq(V(-12, 0, -14))],
+                Instruction = "Clear the compound gate: take down all 4 guards. There is no time limit.",
+            },
+            new()
+            {
+                Number = 2,
+                Type = LevelType.Time,
+                TimeMin = 120,
+                TimeMax = 180,
+                Area = Middle,
+                Spawn = Start,
+                Squads = [Sq(V(0, 0, -4), V(-4, 0, -6)), Sq(V(10, 0, -12), V(14, 0, -14), V(6, 0, -15))],
+                Instruction = "Take down all 5 soldiers in the yard before the time runs out.",
+            },
+            new()
+            {
+                Number = 3,
+                Type = LevelType.Time,
+                TimeMin = 150,
+                TimeMax = 240,
+                Area = West,
+                Spawn = Start,
+                Squads = [Sq(V(0, 0, -6), V(-5, 0, -8), V(5, 0, -8)), Sq(V(-10, 0, -18), V(-6, 0, -20), V(10, 0, -16))],
+                Hostages = [V(3, 0, -22)],
+                Instruction = "Take down all 6 terrorists before the time runs out. Do not shoot the hostage.",
+            },
+            new()
+            {
+                Number = 4,
+                Type = LevelType.Target,
+                Area = East,
+                Spawn = Start,
+                Squads = [Sq(V(-4, 0, -4), V(-8, 0, -6), V(0, 0, -7)), Sq(V(8, 0, -16), V(12, 0, -18), V(4, 0, -19))],
+                Hostages = [V(-2, 0, -24)],
+                Instruction = "Free the yard: take down all 6 guards without hurting the hostage. There is no time limit.",
+            },
+            new()
+            {
+                Number = 5,
+                Type = LevelType.Time,
+                TimeMin = 150,
+                TimeMax = 240,
+                Area = East,
+                Spawn = Start,
+                Squads = [Sq(V(0, 0, -5), V(-4, 0, -7), V(4, 0, -7)), Sq(V(-12, 0, -16), V(-8, 0, -18)), Sq(V(12, 0, -20), V(9, 0, -22))],
+                CutScenePath = [V(30, 12, 40), V(10, 8, 10), V(0, 6, -10), V(0, 2.5f, 28)],
+                Instruction = "A patrol holds the market square: take down all 7 soldiers before the time runs out.",
+            },
+            new()
+            {
+                Number = 6,
+                Type = LevelType.Time,
+                TimeMin = 150,
+                TimeMax = 240,
+                Area = West,
+                Spawn = Start,
+                Squads = [Sq(V(0, 0, -4), V(-5, 0, -6), V(5, 0, -6)), Sq(V(-10, 0, -14), V(-14, 0, -16)), Sq(V(10, 0, -18), V(6, 0, -20), V(14, 0, -20))],
+                Instruction = "Take down all 8 soldiers guarding the warehouses before the time runs out.",
+            },
+            new()
+            {
+                Number = 7,
+                Type = LevelType.Target,
+                Area = Middle,
+                Spawn = Start,
+                Squads = [Sq(V(-6, 0, -4), V(-10, 0, -6), V(-2, 0, -6)), Sq(V(8, 0, -10), V(12, 0, -12)), Sq(V(0, 0, -20), V(-4, 0, -22), V(4, 0, -22))],
+                Hostages = [V(-8, 0, -24), V(8, 0, -24)],
+                Instruction = "Two hostages are held in the compound: take down all 8 captors and do not shoot the hostages.",
+            },
+            new()
+            {
+                Number = 8,
+                Type = LevelType.Time,
+                TimeMin = 180,
+                TimeMax = 270,
+                Area = Middle,
+                Spawn = Start,
+                Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -12), V(-8, 0, -14), V(-16, 0, -14)), Sq(V(12, 0, -18), V(8, 0, -20), V(16, 0, -20))],
+                CutScenePath = [V(-30, 10, 40), V(-10, 7, 12), V(0, 5, -6), V(0, 2.5f, 28)],
+                Instruction = "Enemy reinforcements have reached the yard: take down all 9 soldiers before the time runs out.",
+            },
+            new()
+            {
+                Number = 9,
+                Type = LevelType.Target,
+                Area = East,
+                Spawn = Start,
+                Squads = [Sq(V(-6, 0, -4), V(-10, 0, -6), V(-2, 0, -7)), Sq(V(6, 0, -10), V(10, 0, -12), V(2, 0, -12)), Sq(V(-4, 0, -20), V(-8, 0, -22)), Sq(V(8, 0, -22), V(12, 0, -24))],
+                Instruction = "The compound's east wing is full of fighters: take down all 10 of them. There is no time limit.",
+            },
+            new()
+            {
+                Number = 10,
+                Type = LevelType.Time,
+                TimeMin = 180,
+                TimeMax = 300,
+                Area = East,
+                Spawn = Start,
+                Squads = [Sq(V(-4, 0, -4), V(-8, 0, -6), V(0, 0, -6)), Sq(V(8, 0, -10), V(12, 0, -12), V(4, 0, -12)), Sq(V(-8, 0, -18), V(-12, 0, -20)), Sq(V(6, 0, -22), V(10, 0, -24))],
+                Hostages = [V(0, 0, -26)],
+                Instruction = "Take down all 10 soldiers before the time runs out and keep the hostage alive.",
+            },
+            new()
+            {
+                Number = 11,
+                Type = LevelType.Time,
+                TimeMin = 200,
+                TimeMax = 320,
+                Area = Middle,
+                Spawn = Start,
+                Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -10), V(-8, 0, -12), V(-16, 0, -12)), Sq(V(12, 0, -10), V(8, 0, -12), V(16, 0, -12)), Sq(V(0, 0, -22), V(-5, 0, -24), V(5, 0, -24))],
+                CutScenePath = [V(0, 14, -40), V(-20, 9, -10), V(-6, 5, 16), V(0, 2.5f, 28)],
+                Instruction = "The warlord's guard holds the whole compound: take down all 12 soldiers before the time runs out.",
+            },
+            new()
+            {
+                Number = 12,
+                Type = LevelType.Target,
+                Area = Middle,
+                Spawn = Start,
+                Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -8), V(-8, 0, -10), V(-16, 0, -10)), Sq(V(12, 0, -8), V(8, 0, -10), V(16, 0, -10)), Sq(V(-6, 0, -18), V(-10, 0, -20)), Sq(V(6, 0, -18), V(10, 0, -20), V(2, 0, -21))],
+                Hostages = [V(-4, 0, -26), V(4, 0, -26)],
+                Instruction = "Final assault: take down all 14 soldiers in the yard and bring both hostages out alive. There is no time limit.",
+            },
+        ],
+    };
+
+    private static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    private static SquadPlacement Sq(Vector3 captain, params Vector3[] members) => new(captain, members);
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Ravenstep.Game.Actors;
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
+using Ravenstep.Game.Weapons;
+using Ravenstep.Platform.Audio;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Soldiers;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The game's templates, for every scene that needs them: the player with the game's bullets, death handling,
+/// input and auto-fire trigger; the soldier and the zombie with the game's kill rules; the hostage; the intro
+/// cut scene of a level.
+/// </summary>
+public static class GameTemplates
+{
+    public const string HostageTag = "Hostage";
+
+    private static readonly Template StockPlayer = PlayerTemplate.Create(new PlayerTemplateOptions
+    {
+        Weapons = WeaponTable.Rows,
+        CreateBullet = static o => o.AddComponent<HeadshotBullet>(),
+        CreateDamageHandler = static o => o.AddComponent<PlayerDeathHandler>(),
+        CreateInput = static o => o.AddComponent<GameKeyboardMouseInput>(),
+    });
+
+    /// <summary>The player; its camera carries the trigger that fires while the sight rests on a target.</summary>
+    public static readonly Template Player = new(PlayerTemplate.RootName, BuildPlayer);
+
+    public static readonly Template Soldier = SoldierTemplates.CreateSoldier(static o => o.AddComponent<EnemyHealth>());
+
+    public static readonly Template Zombie = SoldierTemplates.CreateZombie(static o => o.AddComponent<EnemyHealth>());
+
+    /// <summary>A captive in an orange jumpsuit: shooting it dead, or a zombie reaching it, fails the level.</summary>
+    public static readonly Template Hostage = new("Hostage", BuildHostage);
+
+    private static readonly HumanoidLook HostageLook = new(
+        new Material("HostageSkin", new Color(0.78f, 0.6f, 0.48f)),
+        new Material("HostageJumpsuit", new Color(0.92f, 0.48f, 0.12f)),
+        new Material("HostageJumpsuit", new Color(0.88f, 0.45f, 0.12f)),
+        new Material("HostageShoes", new Color(0.2f, 0.18f, 0.16f)),
+        null, null, null,
+        new Material("HostageEyes", new Color(0.1f, 0.1f, 0.1f)));
+
+    /// <summary>
+    /// An intro fly-over of the level under <paramref name="level"/> along <paramref name="path"/> (relative to the
+    /// level), ending behind the spawn; it hands over to the instruction panel when it stops. Made inactive.
+    /// </summary>
+    public static SceneObject CutScene(World world, Transform level, int number, Vector3[] path)
+    {
+        var cut = new SceneObject(world, $"CutScene {number}", level);
+        var camera = cut.AddComponent<Camera>();
+        camera.Depth = 5;
+        var player = cut.AddComponent<CutScenePath>();
+        player.duration = 6;
+        var focus = level.Position + new Vector3(0, 1.5f, -10);
+        for (int i = 0; i < path.Length; i++)
+        {
+            var point = new SceneObject(world, $"Waypoint {i}", cut.Transform);
+            point.Transform.Position = level.Position + path[i];
+            point.Transform.LookAt(i == path.Length - 1 ? level.Position + new Vector3(0, 1.6f, 0) : focus);
+            player.waypoints.Add(point.Transform);
+        }
+        cut.SetActive(false);
+        return cut;
+    }
+
+    private static SceneObject BuildPlayer(World world)
+    {
+        var player = world.Instantiate(StockPlayer, Vector3.Zero, Quaternion.Identity);
+        var eye = player.Transform.Find("FPSCamera")!;
+        eye.Object.AddComponent<TriggerBot>().layerMask = ShooterLayers.IgnoreWalkThrough;
+        return player;
+    }
+
+    private static SceneObject BuildHostage(World world)
+    {
+        var root = new SceneObject(world, "Hostage");
+        var health = root.AddComponent<EnemyHealth>();
+        health.maxHealth = health.health = 40;
+        HumanoidBody.Build(root, HostageLook, HostageTag, health);
+        var reach = root.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = 0.9f;
+        reach.Center = new Vector3(0, 1, 0);
+        root.AddComponent<AudioSource>();
+        root.AddComponent<Hostage>().hostageDeath = StorySounds.HostageScream;
+        return root;
+    }
+}
