@@ -33,7 +33,7 @@ public static class TutorialScene
     {
         Yard(world);
         new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
-        var player = world.Instantiate(StoryScene.Player, Spawn, Quaternion.Identity);
+        var player = world.Instantiate(GameTemplates.Player, Spawn, Quaternion.Identity);
         var controls = TouchControlsBuilder.Build<TutorialCueButton>(world);
         bool touch = TouchHints(world);
 
@@ -121,7 +121,7 @@ public static class TutorialScene
     /// <summary>A soldier that stands still and does not shoot back; his death tells the tutorial.</summary>
     private static SceneObject PracticeSoldier(World world, TutorialDirector director)
     {
-        var soldier = world.Instantiate(StoryScene.Soldier, new Vector3(2, 0, -6), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        var soldier = world.Instantiate(GameTemplates.Soldier, new Vector3(2, 0, -6), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         soldier.Name = "Practice soldier";
         if (soldier.GetComponent<SoldierBrain>() is { } brain) brain.Enabled = false;
         if (soldier.GetComponent<SoldierGun>() is { } gun) gun.Enabled = false;
