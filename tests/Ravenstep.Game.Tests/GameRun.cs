@@ -25,15 +25,16 @@ public sealed class GameRun : IDisposable
     public GameRun(params (string Name, Action<World> Build)[] scenes) : this(null, scenes) { }
 
     /// <summary>With <paramref name="adServer"/> the ads are configured from it; without, the device is offline.</summary>
-    public GameRun(AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes) : this(returning: true, adServer, scenes) { }
+    public GameRun(AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes) : this(returning: true, adServer, null, scenes) { }
 
     /// <summary>
     /// A returning player has answered the first-run questions (language, privacy) on an earlier launch;
-    /// a fresh install meets them over the main menu.
+    /// a fresh install meets them over the main menu. A <paramref name="dataDir"/> holds what earlier launches
+    /// left (the caller removes it).
     /// </summary>
-    public GameRun(bool returning, AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes)
+    public GameRun(bool returning, AdConfigServer? adServer, string? dataDir, params (string Name, Action<World> Build)[] scenes)
     {
-        World = World.CreateHeadless();
+        World = World.CreateHeadless(dataDir: dataDir);
         GameState.Reset(World);
         if (returning)
         {
