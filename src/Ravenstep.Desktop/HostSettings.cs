@@ -9,8 +9,6 @@ public sealed class HostSettings
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
-
     public int WindowWidth { get; set; } = 1280;
 
     public int WindowHeight { get; set; } = 720;
@@ -53,7 +51,7 @@ public sealed class HostSettings
         try
         {
             // Read as a stream, which also accepts a byte-order mark.
-            var s = JsonSerializer.Deserialize<HostSettings>(new MemoryStream(bytes), Json) ?? throw new JsonException("empty document");
+            var s = JsonSerializer.Deserialize(new MemoryStream(bytes), HostSettingsJson.Default.HostSettings) ?? throw new JsonException("empty document");
             s.Sanitise();
             return s;
         }
@@ -81,7 +79,7 @@ public sealed class HostSettings
         string path = Path.Combine(dataDir, FileName);
         try
         {
-            DataFile.WriteAtomically(path, stream => JsonSerializer.Serialize(stream, this, Json));
+            DataFile.WriteAtomically(path, stream => JsonSerializer.Serialize(stream, this, HostSettingsJson.Default.HostSettings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

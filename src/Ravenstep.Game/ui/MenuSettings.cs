@@ -15,8 +15,6 @@ public sealed class MenuSettings
     public const string DefaultRatePage = "https://play.google.com/store/apps/details?id=com.quillmoor.ravenstep.fps.shooting.game";
     public const string DefaultPrivacyPolicy = "https://quillmoor.github.io/ravenstep/privacy.html";
 
-    private static readonly JsonSerializerOptions Json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public string DeveloperPage { get; set; } = DefaultDeveloperPage;
 
     public string RatePage { get; set; } = DefaultRatePage;
@@ -37,7 +35,7 @@ public sealed class MenuSettings
         MenuSettings? loaded = null;
         try
         {
-            loaded = JsonSerializer.Deserialize<MenuSettings>(File.ReadAllText(path), Json);
+            loaded = JsonSerializer.Deserialize(File.ReadAllText(path), MenuSettingsJson.Default.MenuSettings);
             if (loaded is null) Log.Error($"Menu settings file '{path}' is empty; using defaults");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

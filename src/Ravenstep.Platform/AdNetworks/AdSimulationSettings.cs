@@ -37,7 +37,7 @@ public sealed class AdSimulationSettings
     {
         try
         {
-            var loaded = JsonSerializer.Deserialize<AdSimulationSettings>(File.ReadAllText(path), JsonOptions);
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), AdNetworksJson.Default.AdSimulationSettings);
             // A section written as null would leave its network without settings and fail every load of it.
             if (loaded is not null && Array.TrueForAll(NetworkNames, n => loaded.For(n) is not null)) return loaded;
             Log.Error($"Ad network settings '{path}' are empty or set a network to null; using defaults");
@@ -79,6 +79,4 @@ public sealed class AdSimulationSettings
             default: return false;
         }
     }
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 }

@@ -11,8 +11,6 @@ public sealed class GameSettings
 {
     public const string ResourceName = "GameSettings";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public float timeScale = 1f;
     public int framerate = 60;
     public bool showFPSCounter;
@@ -29,7 +27,7 @@ public sealed class GameSettings
         }
         try
         {
-            var loaded = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), JsonOptions);
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), PackagesJson.Default.GameSettings);
             if (loaded is null)
             {
                 Log.Error($"GameSettings file '{path}' is empty; using defaults");
