@@ -1,13 +1,29 @@
 using Ravenstep.Bench;
+using Ravenstep.Bench.Startup;
 using Ravenstep.Desktop;
 using Ravenstep.Game;
 
 // Usage: [scenario|all] [frames]   headless figures
 //        --render scenario [frames] the same scene in the desktop window (needs a display or xvfb-run)
+//        --startup [runs]           process start to the first main-menu frame against a bare window
 var scenarios = BenchRunner.Discover();
 var rest = args.ToList();
 bool render = rest.Remove("--render");
+bool startup = rest.Remove("--startup");
 string which = rest.Count > 0 ? rest[0] : "all";
+
+if (startup)
+{
+    if (!int.TryParse(rest.Count > 0 ? rest[0] : "10", out int runs) || runs < 1)
+    {
+        Console.Error.WriteLine($"runs must be a whole number of at least 1, not '{rest[0]}'");
+        return 2;
+    }
+    var s = StartupBench.Run(runs, rest.Skip(1).ToList());
+    Console.WriteLine($"start-up to the first frame, median of {s.Runs} alternating runs: game {s.GameMs:0} ms, bare window {s.BareMs:0} ms, ratio {s.Ratio:0.00}");
+    return 0;
+}
+
 int frames = 600;
 if (rest.Count > 1 && (!int.TryParse(rest[1], out frames) || frames < 1))
 {

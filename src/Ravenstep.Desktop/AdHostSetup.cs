@@ -1,9 +1,7 @@
-using System.Net;
 using Ravenstep.Game.Ads;
 using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Web;
-using Ravenstep.Tools;
 
 namespace Ravenstep.Desktop;
 
@@ -22,22 +20,14 @@ public static class AdHostSetup
         AdNetworkHub.For(world).Configure(simulation);
         if (options.Offline) world.Web.ReachabilityOverride = NetworkReachability.NotReachable;
 
-        AdConfigServer? server = null;
-        string host = options.AdConfigHost ?? "";
-        if (options.AdConfigHost is null && !options.Offline)
+        if (options.AdConfigHost is not null || options.Offline)
         {
-            try
-            {
-                server = AdConfigServer.ServeFile(Path.Combine(assets, "ad-config.xml"));
-                host = server.Host;
-                world.Logger.Info($"Ad configuration served at {server.DocumentUrl}");
-            }
-            catch (HttpListenerException e)
-            {
-                world.Logger.Error($"The ad configuration server cannot start ({e.Message}); ads fall back to built-in orders");
-            }
+            string host = options.AdConfigHost ?? "";
+            world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = host });
+            return null;
         }
-        world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = host });
+        var server = new LoopbackAdServer(Path.Combine(assets, "ad-config.xml"), world.Logger);
+        world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = server.Host });
         return server;
     }
 }

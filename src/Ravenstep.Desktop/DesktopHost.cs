@@ -9,6 +9,7 @@ using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
@@ -26,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper _input = new();
     private readonly FrameStats _stats = new();
     private readonly Action _render;
+    private readonly StartupTimeline _startup;
     private GpuTextureCache? _textures;
     private SceneRenderer? _scene;
     private FontLibrary? _fonts;
@@ -39,8 +41,9 @@ public sealed class DesktopHost : IDisposable
     private int _frame;
     private bool _windowOpen;
 
-    private DesktopHost(HostOptions options, HostSettings settings, World world)
+    private DesktopHost(HostOptions options, HostSettings settings, World world, StartupTimeline startup)
     {
+        _startup = startup;
         _options = options;
         _settings = settings;
         _world = world;
@@ -53,6 +56,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs a world set up by <paramref name="install"/> (the game, or a bench scene).</summary>
     public static int Run(string[] args, Action<World> install)
     {
+        var startup = new StartupTimeline();
         HostOptions options;
         try
         {
@@ -68,16 +72,19 @@ public sealed class DesktopHost : IDisposable
             Console.Write(HostOptions.HelpText());
             return 0;
         }
+        ProceduralSounds.SynthesiseInBackground();
         if (DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        startup.Mark("display probe");
 
         // Lines from before the world's log exists; copied into it once it does.
         var probe = new Logger();
         string dataDir = DataFolder.Prepare(options.DataDir, probe);
         var settings = HostSettings.Load(dataDir, probe);
+        startup.Mark("settings");
         using var world = new World(new WorldOptions
         {
             DataDir = dataDir,
@@ -87,10 +94,13 @@ public sealed class DesktopHost : IDisposable
         });
         foreach (var line in probe.Captured) world.Logger.Error(line.Message);
         world.Logger.Info($"Data folder: {dataDir}");
+        startup.Mark("world");
 
         install(world);
         MenuSettings.For(world).DebugMenu = options.DebugMenu;
+        startup.Mark("build list");
         using var adConfigServer = AdHostSetup.Install(world, options);
+        startup.Mark("ad server");
         string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
         if (world.Scenes.IndexOf(scene) < 0)
         {
@@ -98,7 +108,7 @@ public sealed class DesktopHost : IDisposable
             return 2;
         }
 
-        using var host = new DesktopHost(options, settings, world);
+        using var host = new DesktopHost(options, settings, world, startup);
         try
         {
             if (!host.OpenWindow()) return 1;
@@ -109,6 +119,7 @@ public sealed class DesktopHost : IDisposable
                 scene = world.Scenes.BuildList[0].Name;
             }
             world.Scenes.LoadNow(scene);
+            startup.Mark("first scene");
             host.Loop();
             return 0;
         }
@@ -134,6 +145,7 @@ public sealed class DesktopHost : IDisposable
             return false;
         }
         _windowOpen = true;
+        _startup.Mark("window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
@@ -144,8 +156,10 @@ public sealed class DesktopHost : IDisposable
         _fonts = new FontLibrary();
         _gui = new GuiDrawer(_textures, _fonts);
         _ui = new UiDrawer(_textures, _fonts);
+        _startup.Mark("renderer");
         _audio = RaylibAudioBackend.Open(_world.Logger);
         if (_audio is not null) _world.Audio.Backend = _audio;
+        _startup.Mark("audio");
         _world.Logger.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {_fonts.Source}, audio {(_audio is null ? "off" : "on")}");
         return true;
     }
@@ -177,6 +191,11 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
             _input.ApplyCursorLock(_world.Input);
             _audio?.Update();
+            if (_frame == 1)
+            {
+                _startup.Mark("first frame");
+                _world.Logger.Info(_startup.Summary());
+            }
 
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();

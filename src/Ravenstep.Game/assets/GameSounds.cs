@@ -12,6 +12,9 @@ public static class GameSounds
 {
     private static readonly Lazy<Library> Clips = new(static () => new Library());
 
+    /// <summary>Starts the synthesis on a worker, so the first scene finds the clips made instead of waiting for them.</summary>
+    public static void SynthesiseInBackground() => Task.Run(static () => Clips.Value);
+
     /// <summary>A fresh list (a scene may change its entries); the clips themselves are shared.</summary>
     public static List<SoundItem> List()
     {

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Ravenstep.Bench.Startup;
+
+/// <summary>
+/// Process start to the first drawn frame: the game's main menu against a bare window, run alternately so a
+/// busy machine slows both alike. Both print a line starting "First frame drawn" once their frame is up.
+/// </summary>
+public static class StartupBench
+{
+    private const string Marker = "First frame drawn";
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+
+    public static StartupResult Run(int runs, IReadOnlyList<string> gameArgs)
+    {
+        string dir = AppContext.BaseDirectory;
+        string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench-startup");
+        var game = new List<string> { Path.Combine(dir, "Ravenstep.Desktop.dll"), "--frames", "1", "--data-dir", dataDir };
+        game.AddRange(gameArgs);
+        var bare = new List<string> { Path.Combine(dir, "Ravenstep.BareWindow.dll") };
+
+        // One untimed pair first: it fills the disk cache and writes the data folder.
+        TimeToMarker(game);
+        TimeToMarker(bare);
+        var gameMs = new double[runs];
+        var bareMs = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            gameMs[i] = TimeToMarker(game);
+            bareMs[i] = TimeToMarker(bare);
+        }
+        return new StartupResult(Stats.Median(gameMs), Stats.Median(bareMs), runs);
+    }
+
+    private static double TimeToMarker(IReadOnlyList<string> args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        double? seen = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (seen is null && line.StartsWith(Marker, StringComparison.Ordinal)) seen = clock.Elapsed.TotalMilliseconds;
+            if (clock.Elapsed > Timeout) break;
+        }
+        if (!process.WaitForExit(Timeout)) process.Kill(entireProcessTree: true);
+        return seen ?? throw new InvalidOperationException($"'{string.Join(' ', args)}' exited with code {process.ExitCode} before drawing a frame");
+    }
+}
