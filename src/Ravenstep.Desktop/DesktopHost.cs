@@ -73,6 +73,7 @@ public sealed class DesktopHost : IDisposable
             return 0;
         }
         ProceduralSounds.SynthesiseInBackground();
+        JitWarmUp.StartInBackground(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly, typeof(World).Assembly);
         if (DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -99,8 +100,6 @@ public sealed class DesktopHost : IDisposable
         install(world);
         MenuSettings.For(world).DebugMenu = options.DebugMenu;
         startup.Mark("build list");
-        using var adConfigServer = AdHostSetup.Install(world, options);
-        startup.Mark("ad server");
         string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
         if (world.Scenes.IndexOf(scene) < 0)
         {
@@ -111,15 +110,12 @@ public sealed class DesktopHost : IDisposable
         using var host = new DesktopHost(options, settings, world, startup);
         try
         {
-            if (!host.OpenWindow()) return 1;
-            if (options.Level is not null || options.Autoplay)
-            {
-                // Played levels start as the game does: through the main menu and the stored progress.
-                LevelLauncher.Start(world, scene, options.Level ?? 1, options.Autoplay);
-                scene = world.Scenes.BuildList[0].Name;
-            }
-            world.Scenes.LoadNow(scene);
-            startup.Mark("first scene");
+            // The window takes the longest of start-up and needs no world: the first scene builds meanwhile.
+            var firstScene = new FirstSceneBuild(world, () => BuildFirstScene(world, options, scene));
+            bool opened = host.OpenWindow();
+            using var adConfigServer = firstScene.Join();
+            if (!opened) return 1;
+            host.AttachWorld();
             host.Loop();
             return 0;
         }
@@ -129,6 +125,20 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Ravenstep stopped: {e.GetType().Name}: {e.Message} (details in {Path.Combine(dataDir, "ravenstep.log")})");
             return 1;
         }
+    }
+
+    /// <summary>The ads' set-up and the first scene's objects; answers the ad server to stop at exit.</summary>
+    private static IDisposable? BuildFirstScene(World world, HostOptions options, string scene)
+    {
+        var adConfigServer = AdHostSetup.Install(world, options);
+        if (options.Level is not null || options.Autoplay)
+        {
+            // Played levels start as the game does: through the main menu and the stored progress.
+            LevelLauncher.Start(world, scene, options.Level ?? 1, options.Autoplay);
+            scene = world.Scenes.BuildList[0].Name;
+        }
+        world.Scenes.LoadNow(scene);
+        return adConfigServer;
     }
 
     private bool OpenWindow()
@@ -158,10 +168,17 @@ public sealed class DesktopHost : IDisposable
         _ui = new UiDrawer(_textures, _fonts);
         _startup.Mark("renderer");
         _audio = RaylibAudioBackend.Open(_world.Logger);
-        if (_audio is not null) _world.Audio.Backend = _audio;
         _startup.Mark("audio");
         _world.Logger.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {_fonts.Source}, audio {(_audio is null ? "off" : "on")}");
         return true;
+    }
+
+    /// <summary>Takes the world over on this thread once its first scene is built.</summary>
+    private void AttachWorld()
+    {
+        _world.MakeCurrent();
+        if (_audio is not null) _world.Audio.Backend = _audio;
+        _startup.Mark("first scene wait");
     }
 
     private void Loop()
