@@ -5,11 +5,11 @@ using Ravenstep.Desktop.Audio;
 using Ravenstep.Desktop.Input;
 using Ravenstep.Desktop.Rendering;
 using Ravenstep.Game;
+using Ravenstep.Game.Assets;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
-using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
@@ -72,7 +72,7 @@ public sealed class DesktopHost : IDisposable
             Console.Write(HostOptions.HelpText());
             return 0;
         }
-        ProceduralSounds.SynthesiseInBackground();
+        GameSounds.SynthesiseInBackground();
         JitWarmUp.StartInBackground(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly, typeof(World).Assembly);
         if (DisplayProbe.Problem() is { } noDisplay)
         {
