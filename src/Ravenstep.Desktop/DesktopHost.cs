@@ -73,7 +73,6 @@ public sealed class DesktopHost : IDisposable
             return 0;
         }
         GameSounds.SynthesiseInBackground();
-        JitWarmUp.StartInBackground(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly, typeof(World).Assembly);
         if (DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -112,6 +111,7 @@ public sealed class DesktopHost : IDisposable
         {
             // The window takes the longest of start-up and needs no world: the first scene builds meanwhile.
             var firstScene = new FirstSceneBuild(world, () => BuildFirstScene(world, options, scene));
+            JitWarmUp.StartInBackground(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
             bool opened = host.OpenWindow();
             using var adConfigServer = firstScene.Join();
             if (!opened) return 1;
