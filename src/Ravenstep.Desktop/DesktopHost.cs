@@ -159,7 +159,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
-        Raylib.SetTargetFPS(_options.BenchRender ? 0 : _settings.TargetFps);
+        // The host paces frames itself, polling input while it waits (see WaitForNextFrame).
+        Raylib.SetTargetFPS(0);
+        _world.Input.TouchControls = _settings.TouchControls;
         if (_settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         _textures = new GpuTextureCache();
         _scene = new SceneRenderer(_textures);
@@ -204,7 +206,7 @@ public sealed class DesktopHost : IDisposable
             if (_showStats) DrawStats();
             // The game quitting by itself (the autoplay bot) also makes this the last frame.
             if ((lastFrame || _world.App.QuitRequested) && _options.ScreenshotPath is { } shot) Screenshot.Save(shot, _world.Logger);
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath(_world.App.PersistentDataPath), _world.Logger);
+            else if (_world.Input.GetKeyDown(Key.F12)) Screenshot.Save(Screenshot.NextPath(_world.App.PersistentDataPath), _world.Logger);
             Raylib.EndDrawing();
             _input.ApplyCursorLock(_world.Input);
             _audio?.Update();
@@ -213,6 +215,7 @@ public sealed class DesktopHost : IDisposable
                 _startup.Mark("first frame");
                 _world.Logger.Info(_startup.Summary());
             }
+            if (!_options.BenchRender) WaitForNextFrame(clock, last);
 
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
@@ -222,6 +225,22 @@ public sealed class DesktopHost : IDisposable
             if (lastFrame) break;
         }
         if (_options.Frames is not null || _options.BenchRender) _world.Logger.Info(_stats.Summary(WarmUpFrames));
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame at the target rate, polling the window's events every millisecond, so
+    /// that a press and its release both before the next frame are still seen as a press.
+    /// </summary>
+    private void WaitForNextFrame(Stopwatch clock, long frameStart)
+    {
+        long end = frameStart + Stopwatch.Frequency / Math.Max(1, _settings.TargetFps);
+        _input.Collect();
+        while (clock.ElapsedTicks < end)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            _input.Collect();
+        }
     }
 
     private void Render()
@@ -234,11 +253,14 @@ public sealed class DesktopHost : IDisposable
 
     private void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _showStats = !_showStats;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var input = _world.Input;
+        if (input.GetKeyDown(Key.F3)) _showStats = !_showStats;
+        if (input.GetKeyDown(Key.F11))
         {
+            _settings.ToggleFullscreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.ToggleBorderlessWindowed();
-            _settings.Fullscreen = !_settings.Fullscreen;
+            // Back in a window, the stored windowed size is the size, whatever the window manager restored.
+            if (!_settings.Fullscreen) Raylib.SetWindowSize(_settings.WindowWidth, _settings.WindowHeight);
         }
     }
 
@@ -261,11 +283,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (!_windowOpen) return;
-        if (!_settings.Fullscreen)
-        {
-            _settings.WindowWidth = Raylib.GetScreenWidth();
-            _settings.WindowHeight = Raylib.GetScreenHeight();
-        }
+        _settings.WindowClosingAt(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _settings.Save(_world.App.PersistentDataPath, _world.Logger);
         if (_audio is not null)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 
@@ -26,6 +27,29 @@ public sealed class HostSettings
 
     // A file that could not be read (no permission, a FIFO, too large) is left alone, not saved over.
     private bool _keepFile;
+
+    /// <summary>On-screen touch controls: "auto" (drawn only after touch input), "on" (always, pressed with the mouse) or "off".</summary>
+    [JsonConverter(typeof(JsonStringEnumConverter<TouchControlsMode>))]
+    public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
+
+    /// <summary>
+    /// Flips full screen with the window at the given size. Going full screen keeps that size as the windowed
+    /// one, so the file never stores the full-screen size.
+    /// </summary>
+    public void ToggleFullscreen(int width, int height)
+    {
+        if (!Fullscreen) WindowClosingAt(width, height);
+        Fullscreen = !Fullscreen;
+    }
+
+    /// <summary>The window's size on quit is kept only while windowed.</summary>
+    public void WindowClosingAt(int width, int height)
+    {
+        if (Fullscreen) return;
+        WindowWidth = width;
+        WindowHeight = height;
+        Sanitise();
+    }
 
     /// <summary>
     /// Reads the file; a missing one gives defaults, a damaged one is moved aside (each damaged version kept)

@@ -90,4 +90,36 @@ public sealed class HostSettingsTests : IDisposable
         var s = HostSettings.Load(_dir, new Logger());
         Assert.Equal((320, 4320, 30), (s.WindowWidth, s.WindowHeight, s.TargetFps));
     }
+
+    [Fact]
+    public void Full_screen_keeps_the_smaller_window_size_and_quitting_in_full_screen_does_not_store_the_screen()
+    {
+        var s = new HostSettings();
+        s.WindowClosingAt(1024, 600);
+        s.ToggleFullscreen(1024, 600);
+        s.WindowClosingAt(1920, 1080);
+        s.Save(_dir, new Logger());
+        var read = HostSettings.Load(_dir, new Logger());
+        Assert.Equal((1024, 600, true), (read.WindowWidth, read.WindowHeight, read.Fullscreen));
+
+        read.ToggleFullscreen(1920, 1080);
+        Assert.Equal((1024, 600, false), (read.WindowWidth, read.WindowHeight, read.Fullscreen));
+    }
+
+    [Theory]
+    [InlineData("\"off\"", TouchControlsMode.Off)]
+    [InlineData("\"on\"", TouchControlsMode.On)]
+    [InlineData("\"Auto\"", TouchControlsMode.Auto)]
+    public void The_touch_controls_setting_is_read_by_name(string value, TouchControlsMode expected)
+    {
+        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), "{ \"TouchControls\": " + value + " }");
+        Assert.Equal(expected, HostSettings.Load(_dir, new Logger()).TouchControls);
+    }
+
+    [Fact]
+    public void The_touch_controls_setting_is_written_as_a_word_and_defaults_to_auto()
+    {
+        new HostSettings().Save(_dir, new Logger());
+        Assert.Contains("\"TouchControls\": \"auto\"", File.ReadAllText(Path.Combine(_dir, HostSettings.FileName)));
+    }
 }

@@ -16,7 +16,7 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>The keyboard key that presses this button; <see cref="Key.None"/> for none.</summary>
     public Key key = Key.None;
 
-    /// <summary>The mouse button that presses this button when the pointer is not over the on-screen UI.</summary>
+    /// <summary>The mouse button that presses this button while the cursor is captured for play.</summary>
     public MouseButton? mouseButton;
 
     private bool _pointerHeld;
@@ -112,6 +112,7 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         var input = World.Input;
         if (key != Key.None && input.GetKey(key)) return true;
-        return mouseButton is { } b && input.GetMouseButton(b) && !World.Ui.IsPointerOverUi;
+        // A free mouse is a pointer: it presses buttons by routing, never through the binding.
+        return mouseButton is { } b && input.CursorCaptured && input.GetMouseButton(b);
     }
 }

@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Platform.Packages;
 
 /// <summary>
 /// The root of the on-screen controls: the move stick, the look area and the action buttons under it.
-/// Input code asks it for the state of a button by action name.
+/// Input code asks it for the state of a button by action name. Its canvas is drawn (and pressable) only while
+/// the input's touch-controls setting shows them; the buttons' keys work either way.
 /// </summary>
 public class TouchControls : Behaviour
 {
@@ -37,6 +39,14 @@ public class TouchControls : Behaviour
         if (buttons.Count == 0) buttons = Object.GetComponentsInChildren<TouchButton>(includeInactive: true);
         moveStick ??= GetComponentInChildren<TouchStick>(includeInactive: true);
         lookArea ??= GetComponentInChildren<TouchLookArea>(includeInactive: true);
+        FollowSetting();
+    }
+
+    protected internal override void OnFrame() => FollowSetting();
+
+    private void FollowSetting()
+    {
+        if (GetComponent<Canvas>() is { } canvas) canvas.Enabled = World.Input.TouchControlsShown;
     }
 
     protected internal override void OnDestroy()

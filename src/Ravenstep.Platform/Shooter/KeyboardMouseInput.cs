@@ -5,7 +5,8 @@ namespace Ravenstep.Platform.Shooter;
 /// <summary>
 /// Desktop controls: WASD and mouse look while the cursor is locked to the game view, left button fires, right
 /// button zooms, R reloads, Space jumps, C crouches, Shift runs, 1-9 and the wheel pick weapons, Escape frees
-/// the cursor and a click locks it again.
+/// the cursor and a click locks it again. While the touch controls are shown the mouse is a pointer: it presses
+/// on-screen buttons and neither aims nor fires by itself.
 /// </summary>
 public class KeyboardMouseInput : PlayerInput
 {
@@ -14,8 +15,8 @@ public class KeyboardMouseInput : PlayerInput
 
     protected override bool IsHeld(string button) => button switch
     {
-        "Attack" => Controls.GetMouseButton(MouseButton.Left),
-        "Zoom" => Controls.GetMouseButton(MouseButton.Right),
+        "Attack" => Controls.CursorCaptured && Controls.GetMouseButton(MouseButton.Left),
+        "Zoom" => Controls.CursorCaptured && Controls.GetMouseButton(MouseButton.Right),
         "Reload" => Controls.GetKey(Key.R),
         "Jump" => Controls.GetKey(Key.Space),
         "Crouch" => Controls.GetKey(Key.C) || Controls.GetKey(Key.LeftControl),
@@ -43,7 +44,7 @@ public class KeyboardMouseInput : PlayerInput
         else Player!.InputLook = default;
     }
 
-    /// <summary>Fires while the cursor is locked and the attack button is held or the right trigger is pulled.</summary>
+    /// <summary>Fires in play (cursor locked) while the attack button is held or the right trigger is pulled.</summary>
     protected override void InputAttack()
     {
         if (!Controls.CursorLocked) return;

@@ -8,8 +8,9 @@ namespace Ravenstep.Platform.Ui;
 /// hooks, the mouse (world input, screen pixels) is routed to the topmost raycast-target graphic under it:
 /// canvases with a higher sort order first, then later in hierarchy order (drawn on top). Events go to the
 /// nearest handler on that graphic's object or its ancestors within the canvas, so a panel's image blocks
-/// the buttons behind it. While the cursor is locked (first-person play) the pointer is not routed at all:
-/// the mouse aims and fires, and on-screen buttons are used once the game unlocks the cursor.
+/// the buttons behind it. While the cursor is captured (first-person play with a mouse) the pointer is not
+/// routed at all: the mouse aims and fires, and on-screen buttons are used once the game frees the cursor or
+/// the touch controls are shown.
 /// </summary>
 public sealed class UiSystem : WorldService
 {
@@ -136,7 +137,7 @@ public sealed class UiSystem : WorldService
         bool scripted = _script.TryDequeue(out var step);
         if (scripted) Apply(step, input);
 
-        if (input.CursorLocked)
+        if (input.CursorCaptured)
         {
             if (scripted) _world.Logger.Info("UI pointer step not routed: the cursor is locked");
             CancelPointer();
@@ -192,7 +193,7 @@ public sealed class UiSystem : WorldService
         _wasDown = down;
     }
 
-    /// <summary>Ends hover and any press without a click (the cursor got locked).</summary>
+    /// <summary>Ends hover and any press without a click (the cursor got captured).</summary>
     private void CancelPointer()
     {
         Send<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e), "OnPointerExit");

@@ -15,9 +15,10 @@ public class TouchControlsTests
         protected override void OnHold() => HoldFrames++;
     }
 
-    private static (World World, TouchControls Controls) Start(Action<TouchControls>? configure = null)
+    private static (World World, TouchControls Controls) Start(Action<TouchControls>? configure = null, TouchControlsMode mode = TouchControlsMode.On)
     {
         var w = World.CreateHeadless();
+        w.Input.TouchControls = mode;
         TouchControls? controls = null;
         w.Scenes.Add("S", world =>
         {
@@ -69,13 +70,36 @@ public class TouchControlsTests
     [InlineData(MouseButton.Right, "Zoom")]
     public void Mouse_buttons_press_attack_and_zoom_while_the_cursor_is_locked(MouseButton mouse, string action)
     {
-        var (w, controls) = Start();
+        var (w, controls) = Start(mode: TouchControlsMode.Auto);
         using var _ = w;
         w.Input.CursorLocked = true;
         w.Input.SetMouseButton(mouse, true);
         w.Step(1f / 60);
         Assert.True(controls.IsHeld(action));
         Assert.Single(controls.buttons, b => b.IsHeld);
+    }
+
+    [Theory]
+    [InlineData(TouchControlsMode.Auto, false, false)]
+    [InlineData(TouchControlsMode.Auto, true, true)]
+    [InlineData(TouchControlsMode.On, false, true)]
+    [InlineData(TouchControlsMode.Off, true, false)]
+    public void The_setting_decides_whether_the_controls_are_drawn_and_pressable(TouchControlsMode mode, bool lastInputWasTouch, bool shown)
+    {
+        var (w, controls) = Start(mode: mode);
+        using var _ = w;
+        w.Input.LastInputWasTouch = lastInputWasTouch;
+        w.Input.CursorLocked = true;
+        w.Step(1f / 60);
+        var reload = controls.GetButton("Reload")!;
+        Assert.Equal(shown, w.Ui.CollectDrawList().Any(i => i.Graphic.Object == reload.Object));
+
+        w.Ui.ClickAt(Centre(reload));
+        w.Step(1f / 60);
+        // Shown, the click presses the button; hidden, the cursor is captured and the click is the weapon's.
+        Assert.Equal(shown ? 1 : 0, reload.PressCount);
+        Assert.Equal(!shown, controls.IsHeld("Attack"));
+        w.Step(1f / 60);
     }
 
     [Fact]
