@@ -247,8 +247,13 @@ public sealed class DesktopHost : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _scene!.Draw(_world, w, h);
-        _ui!.Draw(_world.Ui);
-        _gui!.Draw(_world.Gui);
+        var items = _world.Ui.ComposeScreen();
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Widget is { } widget) _ui!.Draw(widget);
+            else if (items[i].Command is { } command) _gui!.Draw(command);
+        }
+        _ui!.EndFrame();
     }
 
     private void HandleHostKeys()
@@ -276,8 +281,10 @@ public sealed class DesktopHost : IDisposable
         }
         string text = _statsText;
         var size = _fonts!.Measure(text, 18f);
-        Raylib.DrawRectangle(6, 6, (int)size.X + 12, (int)size.Y + 8, new Raylib_cs.Color(0, 0, 0, 160));
-        _fonts.Draw(text, new Vector2(12, 10), 18f, Raylib_cs.Color.RayWhite);
+        // Bottom right, in the strip below the on-screen controls: clear of every HUD figure.
+        int x = Raylib.GetScreenWidth() - (int)size.X - 18, y = Raylib.GetScreenHeight() - (int)size.Y - 14;
+        Raylib.DrawRectangle(x - 6, y - 4, (int)size.X + 12, (int)size.Y + 8, new Raylib_cs.Color(0, 0, 0, 160));
+        _fonts.Draw(text, new Vector2(x, y), 18f, Raylib_cs.Color.RayWhite);
     }
 
     public void Dispose()

@@ -4,30 +4,25 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop.Rendering;
 
-/// <summary>Draws the commands of a world's GUI pass, in the order they were issued, over everything else.</summary>
+/// <summary>Draws one command of a world's GUI pass.</summary>
 internal sealed class GuiDrawer(GpuTextureCache textures, FontLibrary fonts)
 {
-    public void Draw(GuiLayer gui)
+    public void Draw(GuiCommand c)
     {
-        var commands = gui.Commands;
-        for (int i = 0; i < commands.Count; i++)
+        var area = new Rectangle(c.Area.X, c.Area.Y, c.Area.Width, c.Area.Height);
+        var colour = SceneRenderer.ToRl(c.Color);
+        switch (c.Kind)
         {
-            var c = commands[i];
-            var area = new Rectangle(c.Area.X, c.Area.Y, c.Area.Width, c.Area.Height);
-            var colour = SceneRenderer.ToRl(c.Color);
-            switch (c.Kind)
-            {
-                case GuiCommandKind.Rect:
-                    Raylib.DrawRectangleRec(area, colour);
-                    break;
-                case GuiCommandKind.Texture when c.Texture is { } t:
-                    var tex = textures.Get(t);
-                    Raylib.DrawTexturePro(tex, new Rectangle(0, 0, t.Width, t.Height), area, Vector2.Zero, 0f, colour);
-                    break;
-                case GuiCommandKind.Label when c.Text is { } text:
-                    fonts.Draw(text, new Vector2(c.Area.X, c.Area.Y), c.FontSize > 0 ? c.FontSize : 18f, colour);
-                    break;
-            }
+            case GuiCommandKind.Rect:
+                Raylib.DrawRectangleRec(area, colour);
+                break;
+            case GuiCommandKind.Texture when c.Texture is { } t:
+                var tex = textures.Get(t);
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, t.Width, t.Height), area, Vector2.Zero, 0f, colour);
+                break;
+            case GuiCommandKind.Label when c.Text is { } text:
+                fonts.Draw(text, new Vector2(c.Area.X, c.Area.Y), c.FontSize > 0 ? c.FontSize : 18f, colour);
+                break;
         }
     }
 }

@@ -8,7 +8,7 @@ using UiImage = Ravenstep.Platform.Ui.Image;
 
 namespace Ravenstep.Desktop.Rendering;
 
-/// <summary>Draws the canvases' draw list over the 3D view: images (plain, sprite, filled) and text.</summary>
+/// <summary>Draws canvas widgets over the 3D view: images (plain, sprite, filled) and text.</summary>
 internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
 {
     private readonly Func<string, float, float> _measure = (text, size) => fonts.Measure(text, size).X;
@@ -17,24 +17,24 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
     private readonly List<Text> _stale = new();
     private readonly Vector2[] _rim = new Vector2[RadialFill.MaxPoints];
 
-    public void Draw(UiSystem ui)
+    public void Draw(UiDrawItem item)
     {
-        var items = ui.CollectDrawList();
-        for (int i = 0; i < items.Count; i++)
+        var colour = SceneRenderer.ToRl(item.Color);
+        if (colour.A == 0) return;
+        switch (item.Graphic)
         {
-            var item = items[i];
-            var colour = SceneRenderer.ToRl(item.Color);
-            if (colour.A == 0) continue;
-            switch (item.Graphic)
-            {
-                case UiImage image:
-                    DrawImage(image, item.Rect, colour);
-                    break;
-                case Text text when text.Content.Length > 0:
-                    DrawText(text, item.Rect, item.FontPixels, colour);
-                    break;
-            }
+            case UiImage image:
+                DrawImage(image, item.Rect, colour);
+                break;
+            case Text text when text.Content.Length > 0:
+                DrawText(text, item.Rect, item.FontPixels, colour);
+                break;
         }
+    }
+
+    /// <summary>Called once a frame after drawing: forgets the layouts of destroyed texts.</summary>
+    public void EndFrame()
+    {
         if (_layouts.Count > 256) DropDestroyedLayouts();
     }
 

@@ -48,7 +48,7 @@ public sealed class AdsInspector : Behaviour
         if (!IsOpen) return;
         var gui = World.Gui;
         float w = World.Screen.Width, h = World.Screen.Height;
-        gui.DrawRect(new Rect(0, 0, w, h), Backdrop);
+        gui.DrawRect(new Rect(0, 0, w, h), Backdrop, DrawLayer.Debug);
         Column(gui, _left, 16, w * 0.6f - 24);
         Column(gui, _right, w * 0.6f, w * 0.4f - 16);
     }
@@ -59,7 +59,7 @@ public sealed class AdsInspector : Behaviour
         {
             var line = lines[i];
             bool heading = line.Length > 0 && line[0] == '#';
-            gui.Label(new Rect(x, 12 + i * LineHeight, width, LineHeight), heading ? line[1..] : line, FontSize, heading ? Heading : Color.White);
+            gui.Label(new Rect(x, 12 + i * LineHeight, width, LineHeight), heading ? line[1..] : line, FontSize, heading ? Heading : Color.White, DrawLayer.Debug);
         }
     }
 

@@ -25,7 +25,7 @@ public static class AdsRig
         root.AddComponent<LoadRewarded>();
         root.AddComponent<AdsInspector>();
 
-        var canvas = UiBuilder.Canvas(world, "AdsCanvas", sortOrder: 50);
+        var canvas = UiBuilder.Canvas(world, "AdsCanvas", DrawLayer.Banners);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         mediator.nativePnl = BuildFacebookPanel(canvas.Transform).Object;
         mediator.AdmobNativepnl = BuildAdmobPanel(canvas.Transform).Object;
@@ -38,12 +38,12 @@ public static class AdsRig
         var t = panel.Transform;
         var view = panel.Object.AddComponent<FbNativeAd>();
         view.iconImage = Place(UiBuilder.Image(t, "Icon", new Color(0.2f, 0.5f, 0.95f)), 12, 12, 56, 56).Object;
-        view.advertiserName = Place(UiBuilder.Text(t, "AdvertiserName", "", 20), 80, 10, 300, 26);
-        view.socialContext = Place(UiBuilder.Text(t, "SocialContext", "", 15), 80, 38, 300, 20);
-        view.sponsored = Place(UiBuilder.Text(t, "Sponsored", "", 14), 300, 150, 120, 20);
-        view.mediaView = Place(UiBuilder.Image(t, "Media", new Color(0.3f, 0.35f, 0.45f)), 12, 76, 160, 90).Object;
-        view.body = Place(UiBuilder.Text(t, "Body", "", 15), 184, 76, 236, 60);
-        view.callToActionButton = Place(UiBuilder.Button(t, "CallToAction", "", ButtonColour, 18), 184, 140, 110, 34);
+        view.advertiserName = Place(UiBuilder.Text(t, "AdvertiserName", "", 18), 76, 36, 172, 24);
+        view.socialContext = Place(UiBuilder.Text(t, "SocialContext", "", 14), 76, 60, 172, 18);
+        view.mediaView = Place(UiBuilder.Image(t, "Media", new Color(0.3f, 0.35f, 0.45f)), 12, 84, 236, 110).Object;
+        view.body = Place(UiBuilder.Text(t, "Body", "", 15), 12, 200, 236, 58);
+        view.callToActionButton = Place(UiBuilder.Button(t, "CallToAction", "", ButtonColour, 18), 12, 266, 130, 40);
+        view.sponsored = Place(UiBuilder.Text(t, "Sponsored", "", 14), 148, 276, 100, 20);
         var choices = new SceneObject(canvas.Object.World, "AdChoices", t);
         choices.AddComponent<RectTransform>().SetAnchored(new Vector2(1, 0), new Vector2(-4, 4), new Vector2(96, 20));
         view.adChoices = choices.AddComponent<AdChoices>();
@@ -56,18 +56,21 @@ public static class AdsRig
         var t = panel.Transform;
         var view = panel.Object.AddComponent<AdmobNativeAd>();
         view.Logo = Place(UiBuilder.Image(t, "Logo", Color.White), 12, 12, 56, 56);
-        view.Heading = Place(UiBuilder.Text(t, "Heading", "", 20), 80, 12, 330, 28);
-        view.image = Place(UiBuilder.Image(t, "Image", Color.White), 12, 76, 160, 90);
-        view.Body = Place(UiBuilder.Text(t, "Body", "", 15), 184, 48, 236, 80);
-        view.CallToAction = Place(UiBuilder.Button(t, "CallToAction", "", ButtonColour, 18), 184, 136, 110, 34);
+        view.Heading = Place(UiBuilder.Text(t, "Heading", "", 18), 76, 12, 172, 56);
+        view.image = Place(UiBuilder.Image(t, "Image", Color.White), 12, 84, 236, 110);
+        view.Body = Place(UiBuilder.Text(t, "Body", "", 15), 12, 200, 236, 58);
+        view.CallToAction = Place(UiBuilder.Button(t, "CallToAction", "", ButtonColour, 18), 12, 266, 130, 40);
         return view;
     }
 
-    // Both panels sit top right: clear of the 200x50 banner and of the buttons along the bottom of the result panels.
+    /// <summary>
+    /// Both panels are a card in the top right corner, right of the result dialogs (which stand 700 wide in the
+    /// middle and end above the fixed banner at the bottom left).
+    /// </summary>
     private static Image Panel(Transform canvas, string name)
     {
         var panel = UiBuilder.Image(canvas, name, PanelColour);
-        panel.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(432, 180));
+        panel.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-12, 20), new Vector2(260, 318));
         return panel;
     }
 

@@ -156,7 +156,7 @@ public sealed class GameManager : Behaviour
                 if (txtTime is not null) txtTime.Content = "00:00";
                 Log.Info("Level Fail");
                 isComplete = true;
-                LevelFail(0);
+                LevelFail(0, LevelFailReason.TimeRanOut);
             }
         }
         if (isPlayerDead && !isComplete)
@@ -164,7 +164,7 @@ public sealed class GameManager : Behaviour
             Log.Info("here Level Fail");
             isComplete = true;
             isPlayerDead = false;
-            LevelFail(0);
+            LevelFail(0, LevelFailReason.PlayerKilled);
         }
         if (Current.totalTargets != 0 && enemyCount == 0 && !isComplete)
         {
@@ -204,11 +204,21 @@ public sealed class GameManager : Behaviour
         if (Close("LevelUp")) StartSequence(WinSequence(time));
     }
 
-    /// <summary>Starts the failure sequence unless the level is already closed.</summary>
-    public void LevelFail(float time)
+    /// <summary>Starts the failure sequence unless the level is already closed; the callers outside are hostage deaths.</summary>
+    public void LevelFail(float time) => LevelFail(time, LevelFailReason.HostageDied);
+
+    public void LevelFail(float time, LevelFailReason reason)
     {
-        if (Close("LevelFail")) StartSequence(FailSequence());
+        if (Close("LevelFail")) StartSequence(FailSequence(reason));
     }
+
+    /// <summary>The line the level-failed panel shows under its title.</summary>
+    public static string FailText(LevelFailReason reason) => reason switch
+    {
+        LevelFailReason.TimeRanOut => "TIME RAN OUT",
+        LevelFailReason.PlayerKilled => "YOU WERE KILLED",
+        _ => "A HOSTAGE DIED",
+    };
 
     public void onPause()
     {
@@ -280,7 +290,7 @@ public sealed class GameManager : Behaviour
         else ui?.EventLevelUp.Invoke();
     }
 
-    private IEnumerator FailSequence()
+    private IEnumerator FailSequence(LevelFailReason reason)
     {
         Current.item?.SetActive(false);
         countLevelFail++;
@@ -293,6 +303,7 @@ public sealed class GameManager : Behaviour
         Show(txtLevlFailKills, levelScore);
         Show(txtLevlFailHeadshots, Headshots);
         btnSkipLevel?.SetActive(countLevelFail >= 2);
+        if (UIManager.ins?.txtFailReason is { } why) why.Content = FailText(reason);
         UIManager.ins?.EventGameOver.Invoke();
     }
 

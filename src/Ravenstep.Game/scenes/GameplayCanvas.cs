@@ -14,6 +14,10 @@ namespace Ravenstep.Game.Scenes;
 public static class GameplayCanvas
 {
 
+    // The result dialogs leave room for their ads: the native card at the top right, the banner at the bottom left.
+    private static readonly Vector2 ResultSize = new(700, 520);
+    private const float ResultTop = 20;
+
     public static SceneObject Build(Transform parent, UIManager ui)
     {
         var canvas = UiBuilder.Canvas(parent.Object.World, "GamePlayCanvas", 10);
@@ -65,6 +69,7 @@ public static class GameplayCanvas
     {
         var hud = new SceneObject(root.Object.World, "HUD", root);
         hud.AddComponent<RectTransform>().Stretch();
+        hud.AddComponent<Canvas>().Layer = DrawLayer.Hud;
         var t = hud.Transform;
         UiKit.Label(t, "Time caption", "TIME", UiKit.TopCenter, new Vector2(0, 8), new Vector2(200, 24), 18);
         ui.txtTime = UiKit.Label(t, "txtTime", "--:--", UiKit.TopCenter, new Vector2(0, 30), new Vector2(200, 44), 40);
@@ -78,7 +83,6 @@ public static class GameplayCanvas
 
         ui.imgHealthBar = UiKit.Bar(t, "Health back", "imgHealthBar", UiKit.TopLeft, new Vector2(20, 84), new Vector2(260, 18), new Color(0.85f, 0.2f, 0.18f));
         hud.AddComponent<HealthBar>().bar = ui.imgHealthBar;
-        ui.imgStaminaBar = UiKit.Bar(t, "Stamina back", "imgStaminaBar", UiKit.TopLeft, new Vector2(20, 108), new Vector2(260, 10), new Color(0.3f, 0.7f, 0.9f));
 
         UiKit.Button(t, "btnPause", "II", UiKit.TopRight, new Vector2(-20, 84), ui.Pause, UiKit.QuietButtonColor, new Vector2(56, 56));
         hud.SetActive(false);
@@ -129,7 +133,7 @@ public static class GameplayCanvas
 
     private static SceneObject CompletePanel(Transform root, UIManager ui)
     {
-        var panel = UiKit.Dialog(root, "LevelCompletePanel", "LEVEL COMPLETE", new Vector2(720, 520));
+        var panel = UiKit.Dialog(root, "LevelCompletePanel", "LEVEL COMPLETE", ResultSize, ResultTop);
         var box = UiKit.Box(panel);
         (ui.txtLevlUpKills, ui.txtLevlUpHeadshots, ui.txtLevelUp) = Results(box);
         ui.btn2xCoins = RewardButton(UiKit.Button(box, "btn2xCoins", "DOUBLE COINS", UiKit.TopCenter, new Vector2(0, 300), ui.Coin2XWatchVideo, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
@@ -142,8 +146,10 @@ public static class GameplayCanvas
 
     private static SceneObject FailedPanel(Transform root, UIManager ui)
     {
-        var panel = UiKit.Dialog(root, "LevelFailedPanel", "LEVEL FAILED", new Vector2(720, 520));
+        var panel = UiKit.Dialog(root, "LevelFailedPanel", "LEVEL FAILED", ResultSize, ResultTop);
         var box = UiKit.Box(panel);
+        ui.txtFailReason = UiKit.Label(box, "txtFailReason", "", UiKit.TopCenter, new Vector2(0, 66), new Vector2(600, 30), 24);
+        ui.txtFailReason.Color = new Color(1f, 0.45f, 0.35f);
         (ui.txtLevlFailKills, ui.txtlevlFailHeadshots, ui.txtLevelFail) = Results(box);
         ui.btnSkipLevel = RewardButton(UiKit.Button(box, "btnSkipLevel", "SKIP LEVEL", UiKit.TopCenter, new Vector2(0, 300), ui.SkipLevel, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
         ui.btnSkipLevel.SetActive(false);

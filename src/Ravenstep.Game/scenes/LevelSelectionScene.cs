@@ -62,8 +62,8 @@ public static class LevelSelectionScene
     }
 
     /// <summary>
-    /// One mode card: a button choosing the mode, a caption, and for the levelled modes a progress bar; the reward
-    /// and the number of levels come from the mode's level table (none yet: no levels, no reward).
+    /// One mode card: a button choosing the mode, a caption, and for the levelled modes a progress bar; the number
+    /// of levels comes from the mode's level table (none yet: no levels), the reward from the reward formula.
     /// </summary>
     private static LevelMods Card(Transform root, ModSelection screen, LevelTable? table, ModType mode, string name, string caption, string instruction, bool withBar, out Button button)
     {
@@ -80,7 +80,9 @@ public static class LevelSelectionScene
         sub.Color = new Color(0.12f, 0.10f, 0.08f);
         sub.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(CardSize.X - 20, 22));
 
-        var entry = new LevelMods { modType = mode, modName = name, instruction = instruction, reward = table?.Reward ?? 0, maxLevels = table?.Count ?? 0 };
+        // What a level of the mode really pays, from the reward formula of its scenes.
+        string scene = Loading.GameplayScene(mode, 1)!;
+        var entry = new LevelMods { modType = mode, modName = name, instruction = instruction, reward = LevelReward.PerKill(scene), headshotReward = LevelReward.PerHeadshot(scene), maxLevels = table?.Count ?? 0 };
         if (!withBar) return entry;
         entry.imgModProgess = UiKit.Bar(root, $"{mode} progress", "imgModProgess", UiKit.TopLeft, position + new Vector2(0, CardSize.Y + 8), new Vector2(CardSize.X, 14), BarColor, backingAlpha: 0.55f);
         return entry;
@@ -106,6 +108,8 @@ public static class LevelSelectionScene
         screen.txtModName = UiKit.Label(t, "txtModName", "", UiKit.TopCenter, new Vector2(0, 18), new Vector2(600, 56), 40);
         screen.txtIns = UiKit.Label(t, "txtIns", "", UiKit.TopCenter, new Vector2(0, 82), new Vector2(560, 96), 22);
         screen.txtReward = Row(t, "Reward", "REWARD", 192);
+        screen.txtReward.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(90, 192), new Vector2(360, 36));
+        screen.txtReward.FontSize = 22;
         screen.txtReward.Color = CoinColor;
         screen.txtMaxLevel = Row(t, "MaxLevel", "LEVELS IN MODE", 236);
         UiKit.Label(t, "Level caption", "SELECT LEVEL", UiKit.TopCenter, new Vector2(0, 292), new Vector2(300, 28), 20);

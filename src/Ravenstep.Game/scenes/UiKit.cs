@@ -36,12 +36,15 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A centred dialog box; hidden until an action list shows it.</summary>
-    public static SceneObject Dialog(Transform parent, string name, string title, Vector2 size)
+    /// <summary>
+    /// A dialog box, centred or at <paramref name="top"/> units from the top; hidden until an action list shows it.
+    /// </summary>
+    public static SceneObject Dialog(Transform parent, string name, string title, Vector2 size, float? top = null)
     {
         var screen = UiBuilder.Panel(parent, name, new Color(0, 0, 0, 0.45f));
         var box = UiBuilder.Image(screen.Transform, "Box", PanelColor);
-        box.RectTransform.SetAnchored(Center, Vector2.Zero, size);
+        if (top is { } y) box.RectTransform.SetAnchored(TopCenter, new Vector2(0, y), size);
+        else box.RectTransform.SetAnchored(Center, Vector2.Zero, size);
         Label(box.Transform, "Title", title, TopCenter, new Vector2(0, 18), new Vector2(size.X - 40, 50), 38);
         screen.Object.SetActive(false);
         return screen.Object;

@@ -10,7 +10,10 @@ public sealed class LevelMods
     public ModType modType;
     public string modName = "";
     public string instruction = "";
+    /// <summary>Coins a kill pays in this mode.</summary>
     public int reward;
+    /// <summary>Coins a headshot pays in this mode.</summary>
+    public int headshotReward;
     public int maxLevels = 1;
     public Image? imgModProgess;
     public int currentLevel;

@@ -60,7 +60,7 @@ public sealed class ModSelection : Behaviour
         tempCurrentLevel = ChoosableLevel(mode);
         if (txtModName is not null) txtModName.Content = mode.modName;
         if (txtIns is not null) txtIns.Content = mode.instruction;
-        if (txtReward is not null) txtReward.Content = Number(mode.reward);
+        if (txtReward is not null) txtReward.Content = $"{Number(mode.reward)} / KILL   {Number(mode.headshotReward)} / HEADSHOT";
         if (txtMaxLevel is not null) txtMaxLevel.Content = Number(mode.maxLevels);
         ShowLevel();
         for (int i = 0; i < chosenMarks.Length; i++) chosenMarks[i]?.SetActive(i == a);

@@ -52,9 +52,9 @@ public sealed class UIManager : Behaviour
     public Slider? soundSlider;
     public string levelToLoad = SceneNames.LevelSelection;
     public Image? imgHealthBar;
-    public Image? imgStaminaBar;
     public SceneObject? btnSkipLevel;
     public SceneObject? btn2xCoins;
+    public Text? txtFailReason;
     public Text? txtLevelUp, txtLevelFail, txtLevlUpKills, txtLevlFailKills, txtLevlUpHeadshots, txtlevlFailHeadshots;
     public Text? txtIns, txtTime, txtCmplt, txtTotal, txtScore, txtHeadshots;
     public Text?[] txtInsDaily = Array.Empty<Text?>();

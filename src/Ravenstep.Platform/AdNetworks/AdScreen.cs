@@ -117,28 +117,28 @@ public sealed class AdScreen
         {
             if (!banner.IsVisible) continue;
             var area = banner.Area(screen);
-            gui.DrawRect(area, BannerColour);
-            gui.Label(new Rect(area.X + 8, area.Y + 4, area.Width - 16, area.Height - 8), banner.Title, Math.Min(20, area.Height * 0.45f), Color.White);
+            gui.DrawRect(area, BannerColour, DrawLayer.Banners);
+            gui.Label(new Rect(area.X + 8, area.Y + 4, area.Width - 16, area.Height - 8), banner.Title, Math.Min(20, area.Height * 0.45f), Color.White, DrawLayer.Banners);
         }
         if (Current is null) return;
         float w = screen.Width, h = screen.Height;
-        gui.DrawRect(new Rect(0, 0, w, h), Backdrop);
+        gui.DrawRect(new Rect(0, 0, w, h), Backdrop, DrawLayer.FullScreenAds);
         var card = CardArea(screen);
-        gui.DrawRect(card, Card);
-        gui.Label(new Rect(card.X + 24, card.Y + 24, card.Width - 48, 48), Current.Title, 36, Color.White);
-        gui.Label(new Rect(card.X + 24, card.Y + 84, card.Width - 48, 28), "Test ad", 22, Accent);
+        gui.DrawRect(card, Card, DrawLayer.FullScreenAds);
+        gui.Label(new Rect(card.X + 24, card.Y + 24, card.Width - 48, 48), Current.Title, 36, Color.White, DrawLayer.FullScreenAds);
+        gui.Label(new Rect(card.X + 24, card.Y + 84, card.Width - 48, 28), "Test ad", 22, Accent, DrawLayer.FullScreenAds);
         if (IsRewarded)
         {
             var bar = new Rect(w * 0.15f, h * 0.75f, w * 0.7f, 18);
-            gui.DrawRect(bar, Color.Gray);
-            gui.DrawRect(bar with { Width = bar.Width * Progress }, Accent);
-            gui.Label(new Rect(bar.X, bar.Bottom + 8, bar.Width, 28), RewardEarned ? "Reward earned" : Countdown(), 22, Color.White);
+            gui.DrawRect(bar, Color.Gray, DrawLayer.FullScreenAds);
+            gui.DrawRect(bar with { Width = bar.Width * Progress }, Accent, DrawLayer.FullScreenAds);
+            gui.Label(new Rect(bar.X, bar.Bottom + 8, bar.Width, 28), RewardEarned ? "Reward earned" : Countdown(), 22, Color.White, DrawLayer.FullScreenAds);
         }
         if (CloseAvailable)
         {
             var button = CloseButton(screen);
-            gui.DrawRect(button, Color.White);
-            gui.Label(new Rect(button.X + 12, button.Y + 8, button.Width - 24, 28), IsRewarded && !RewardEarned ? (IsSkippable ? "Skip" : "Close") : "Close  X", 24, Color.Black);
+            gui.DrawRect(button, Color.White, DrawLayer.FullScreenAds);
+            gui.Label(new Rect(button.X + 12, button.Y + 8, button.Width - 24, 28), IsRewarded && !RewardEarned ? (IsSkippable ? "Skip" : "Close") : "Close  X", 24, Color.Black, DrawLayer.FullScreenAds);
         }
     }
 

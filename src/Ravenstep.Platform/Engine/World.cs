@@ -384,7 +384,10 @@ public sealed class World : IDisposable
                 case Hook.Frame: b.OnFrame(); break;
                 case Hook.PhysicsStep: b.OnPhysicsStep(); break;
                 case Hook.LateFrame: b.OnLateFrame(); break;
-                case Hook.Gui: b.OnGui(); break;
+                case Hook.Gui:
+                    Gui.Owner = b;
+                    b.OnGui();
+                    break;
                 case Hook.Disable: b.OnDisable(); break;
                 case Hook.Destroy: b.OnDestroy(); break;
             }
@@ -392,6 +395,10 @@ public sealed class World : IDisposable
         catch (Exception e)
         {
             Logger.Exception(e, b.IsDestroyed ? b.GetType().Name : b.Name, $"{b.GetType().Name}.On{hook}");
+        }
+        finally
+        {
+            Gui.Owner = null;
         }
     }
 

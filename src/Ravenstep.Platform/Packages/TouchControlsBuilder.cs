@@ -26,12 +26,12 @@ public static class TouchControlsBuilder
     };
 
     /// <summary>Makes the controls root (its own canvas); sway and contextual behaviours start disabled.</summary>
-    public static TouchControls Build(World world, string name = RootName, int sortOrder = 5) => Build<TouchButton>(world, name, sortOrder);
+    public static TouchControls Build(World world, string name = RootName, int sortOrder = 0) => Build<TouchButton>(world, name, sortOrder);
 
     /// <summary>As <see cref="Build(World, string, int)"/>, with the game's own kind of action button.</summary>
-    public static TouchControls Build<TButton>(World world, string name = RootName, int sortOrder = 5) where TButton : TouchButton, new()
+    public static TouchControls Build<TButton>(World world, string name = RootName, int sortOrder = 0) where TButton : TouchButton, new()
     {
-        var canvas = UiBuilder.Canvas(world, name, sortOrder);
+        var canvas = UiBuilder.Canvas(world, name, DrawLayer.TouchControls, sortOrder);
         var root = canvas.Transform;
         root.Object.AddComponent<RectTransform>().Stretch();
 
@@ -50,11 +50,12 @@ public static class TouchControlsBuilder
         var controls = root.Object.AddComponent<TouchControls>();
         controls.moveStick = stick;
         controls.lookArea = lookArea;
+        // All right of the first-person weapon, which fills the bottom of the screen just right of the middle.
         controls.buttons.Add(Button<TButton>(root, "Attack", new Vector2(-70, -70), 150));
-        controls.buttons.Add(Button<TButton>(root, "Zoom", new Vector2(-250, -80), 100));
-        controls.buttons.Add(Button<TButton>(root, "Reload", new Vector2(-90, -250), 90));
-        controls.buttons.Add(Button<TButton>(root, "Jump", new Vector2(-370, -60), 90));
-        controls.buttons.Add(Button<TButton>(root, "Crouch", new Vector2(-370, -170), 90));
+        controls.buttons.Add(Button<TButton>(root, "Jump", new Vector2(-240, -70), 90));
+        controls.buttons.Add(Button<TButton>(root, "Crouch", new Vector2(-240, -180), 90));
+        controls.buttons.Add(Button<TButton>(root, "Reload", new Vector2(-70, -290), 90));
+        controls.buttons.Add(Button<TButton>(root, "Zoom", new Vector2(-180, -290), 90));
 
         root.Object.AddComponent<TouchUiSway>().Enabled = false;
         root.Object.AddComponent<ContextualControls>().Enabled = false;

@@ -6,8 +6,9 @@ namespace Ravenstep.Platform.Ui;
 /// <summary>
 /// A screen-space overlay: its widgets are laid out in reference units (default 1280x720) and scaled to the
 /// screen by matching width and height half each. A canvas is drawn and receives the pointer only while its
-/// object is active in the hierarchy and the canvas is enabled. Higher <see cref="SortOrder"/> is drawn on top.
-/// A canvas nested under another one is its own full-screen root with its own sort order.
+/// object is active in the hierarchy and the canvas is enabled. Canvases are drawn by <see cref="Layer"/> first;
+/// within a layer, higher <see cref="SortOrder"/> is drawn on top. A canvas nested under another one is its own
+/// full-screen root with its own layer and sort order.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -37,6 +38,8 @@ public sealed class Canvas : Behaviour
     }
 
     public int SortOrder { get; set; }
+
+    public DrawLayer Layer { get; set; } = DrawLayer.Panels;
 
     /// <summary>Screen pixels per reference unit at the current screen size.</summary>
     public float ScaleFactor

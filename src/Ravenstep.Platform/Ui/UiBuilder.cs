@@ -9,10 +9,14 @@ namespace Ravenstep.Platform.Ui;
 /// </summary>
 public static class UiBuilder
 {
-    public static Canvas Canvas(World world, string name, int sortOrder = 0)
+    /// <summary>A canvas on the panels layer (menus, dialogs).</summary>
+    public static Canvas Canvas(World world, string name, int sortOrder = 0) => Canvas(world, name, DrawLayer.Panels, sortOrder);
+
+    public static Canvas Canvas(World world, string name, DrawLayer layer, int sortOrder = 0)
     {
         var o = new SceneObject(world, name);
         var canvas = o.AddComponent<Canvas>();
+        canvas.Layer = layer;
         canvas.SortOrder = sortOrder;
         return canvas;
     }

@@ -21,6 +21,7 @@ public sealed class UiSystem : WorldService
     private readonly List<UiDrawItem> _hitList = new(256);
     private readonly Queue<PointerStep> _script = new();
     private readonly PointerEvent _event = new();
+    private readonly ScreenComposition _composition = new();
     private int _layoutStamp;
     private int _screenWidth;
     private int _screenHeight;
@@ -88,6 +89,12 @@ public sealed class UiSystem : WorldService
         return _drawList;
     }
 
+    /// <summary>
+    /// Everything 2D of this frame in the order the host draws it, with the cover rule applied (see
+    /// <see cref="ScreenComposition"/>). The list is reused: read it before the next call.
+    /// </summary>
+    public IReadOnlyList<ScreenItem> ComposeScreen() => _composition.Compose(CollectDrawList(), _world.Gui.Commands);
+
     /// <summary>The first button on an active object of that name, or null.</summary>
     public Button? FindButton(string objectName)
     {
@@ -137,7 +144,8 @@ public sealed class UiSystem : WorldService
         bool scripted = _script.TryDequeue(out var step);
         if (scripted) Apply(step, input);
 
-        if (input.CursorCaptured)
+        // A full-screen ad (drawn last frame) takes every click; nothing under it is pressed.
+        if (input.CursorCaptured || _world.Gui.Uses(DrawLayer.FullScreenAds))
         {
             if (scripted) _world.Logger.Info("UI pointer step not routed: the cursor is locked");
             CancelPointer();
@@ -244,7 +252,8 @@ public sealed class UiSystem : WorldService
         for (int i = 0; i < _sorted.Count; i++) Walk(_sorted[i].Transform, _sorted[i], list, forDrawing);
     }
 
-    private static bool Before(Canvas a, Canvas b) => a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.Order < b.Order);
+    private static bool Before(Canvas a, Canvas b) =>
+        a.Layer < b.Layer || (a.Layer == b.Layer && (a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.Order < b.Order)));
 
     private static void Walk(Transform t, Canvas canvas, List<UiDrawItem> list, bool forDrawing)
     {

@@ -83,7 +83,7 @@ public class AdTriggerTests
         h.Run(0.5f);
 
         var banner = Assert.Single(h.Hub.Screen.Banners, b => b.IsVisible);
-        Assert.Equal(new Rect(50, 280, 200, 50), banner.Area(h.World.Screen));
+        Assert.Equal(new Rect(100, 560, 400, 100), banner.Area(h.World.Screen)); // 200x50 dp at (50, 280) dp of a 360 dp screen: bottom left
         Assert.True(h.Mediator.AdmobNativepnl!.ActiveSelf);
         var view = h.Mediator.AdmobNativepnl.GetComponent<AdmobNativeAd>()!;
         Assert.StartsWith("Ravenstep partner offer", view.Heading!.Content);
@@ -111,7 +111,7 @@ public class AdTriggerTests
         h.Mediator.ShowBannerAds(1);
         h.Run(0.3f);
         var banner = Assert.Single(h.Hub.Screen.Banners, b => b.IsVisible);
-        Assert.Equal(new Rect(0, 0, 1280, 50), banner.Area(h.World.Screen));
+        Assert.Equal(new Rect(0, 0, 1280, 64), banner.Area(h.World.Screen));
     }
 
     [Fact]

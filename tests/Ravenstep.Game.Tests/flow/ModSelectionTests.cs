@@ -127,6 +127,18 @@ public class ModSelectionTests
         Assert.Equal(1, s.Lines("1 currentLevel"));
     }
 
+    [Theory]
+    [InlineData(null, "50 / KILL   100 / HEADSHOT")]
+    [InlineData("btnZombieMod", "100 / KILL   200 / HEADSHOT")]
+    [InlineData("btnDailyChallenge", "150 / KILL   300 / HEADSHOT")]
+    public void The_reward_line_shows_what_a_kill_and_a_headshot_pay_in_the_mode(string? modeButton, string line)
+    {
+        using var s = new SelectionScreen(Loading.ZombieScene, Loading.DailyScene);
+        s.Open();
+        if (modeButton is not null) s.Click(modeButton);
+        Assert.Equal(line, s.Screen.txtReward!.Content);
+    }
+
     [Fact]
     public void A_level_chosen_in_zombie_mode_is_stored_under_the_zombie_keys_only()
     {

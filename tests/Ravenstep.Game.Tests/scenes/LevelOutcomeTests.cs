@@ -62,6 +62,7 @@ public class LevelOutcomeTests
         run.Gm.myTimer = 0.5f;
         Assert.True(run.RunUntil(() => run.Shown("LevelFailedPanel"), 5));
         Assert.Equal("00:00", run.Ui.txtTime!.Content);
+        Assert.Equal("TIME RAN OUT", run.Ui.txtFailReason!.Content);
         Assert.Equal(1, run.Lines("Level Fail"));
         Assert.Equal("0", run.Ui.txtLevelFail!.Content);
         Assert.False(run.Shown("btnSkipLevel"));
@@ -79,6 +80,7 @@ public class LevelOutcomeTests
         LocalPlayer.Instance!.Health!.Damage(1000);
         Assert.True(run.RunUntil(() => run.Shown("LevelFailedPanel"), 5));
         Assert.Equal(1, run.Lines("here Level Fail"));
+        Assert.Equal("YOU WERE KILLED", run.Ui.txtFailReason!.Content);
         Assert.Equal(200, GlobalValue.TotalCoins);
         Assert.Equal("2", run.Ui.txtLevlFailKills!.Content);
         Assert.Equal("1", run.Ui.txtlevlFailHeadshots!.Content);
@@ -96,6 +98,7 @@ public class LevelOutcomeTests
         Assert.True(run.RunUntil(() => run.Shown("LevelFailedPanel"), 5));
         Assert.Equal(LevelReward.Of(0, GameManager.Headshots, "MainScene2"), GlobalValue.TotalCoins);
         Assert.Equal(1, GameManager.countLevelFail);
+        Assert.Equal("A HOSTAGE DIED", run.Ui.txtFailReason!.Content);
     }
 
     [Fact]

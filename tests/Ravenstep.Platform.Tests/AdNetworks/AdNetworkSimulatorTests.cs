@@ -154,7 +154,7 @@ public class AdNetworkSimulatorTests
     {
         var (world, hub) = Make();
         using var _ = world;
-        world.Screen.Density = 2f;
+        // 1280x720 is 360 dp tall: two pixels to the dp.
         var fixedBanner = hub.AdMob.CreateBanner("unit", new AdSize(200, 50), 50, 280);
         var top = hub.AdMob.CreateBanner("unit", AdSize.SmartBanner, AdPosition.Top);
         Assert.Equal(new Rect(100, 560, 400, 100), fixedBanner.Area(world.Screen));

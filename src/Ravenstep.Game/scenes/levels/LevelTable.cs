@@ -4,15 +4,12 @@ using Ravenstep.Game.Ui;
 namespace Ravenstep.Game.Scenes;
 
 /// <summary>
-/// The levels of one game mode, in order (row i is level i + 1), with what the mode-selection card promises.
+/// The levels of one game mode, in order (row i is level i + 1).
 /// Which scene plays a level is the loading screen's rule for the mode.
 /// </summary>
 public sealed class LevelTable
 {
     public required ModType Mode { get; init; }
-
-    /// <summary>The coins the mode's card shows as its reward.</summary>
-    public required int Reward { get; init; }
 
     public required LevelRow[] Rows { get; init; }
 

@@ -18,7 +18,6 @@ public static class StoryLevels
     public static readonly LevelTable Table = new()
     {
         Mode = ModType.StoryMod,
-        Reward = 500,
         Rows =
         [
             new()

@@ -19,7 +19,7 @@ public sealed class AdChoices : Behaviour
     {
         if (Ad is null || Ad.IsDisposed) return;
         var area = GetComponent<RectTransform>()?.ScreenRect ?? Area;
-        World.Gui.DrawRect(area, Color.White);
-        World.Gui.Label(new Rect(area.X + 4, area.Y + 2, area.Width - 8, area.Height - 4), "AdChoices >", area.Height * 0.6f, Mark);
+        World.Gui.DrawRect(area, Color.White, DrawLayer.Banners);
+        World.Gui.Label(new Rect(area.X + 4, area.Y + 2, area.Width - 8, area.Height - 4), "AdChoices >", area.Height * 0.6f, Mark, DrawLayer.Banners);
     }
 }
