@@ -133,7 +133,7 @@ public class ModSelectionTests
     [InlineData("btnDailyChallenge", "150 / KILL   300 / HEADSHOT")]
     public void The_reward_line_shows_what_a_kill_and_a_headshot_pay_in_the_mode(string? modeButton, string line)
     {
-        using var s = new SelectionScreen(Loading.ZombieScene, Loading.DailyScene);
+        using var s = new SelectionScreen(SceneNames.Zombie, SceneNames.Daily);
         s.Open();
         if (modeButton is not null) s.Click(modeButton);
         Assert.Equal(line, s.Screen.txtReward!.Content);

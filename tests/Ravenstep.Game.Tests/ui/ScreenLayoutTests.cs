@@ -15,7 +15,6 @@ namespace Ravenstep.Game.Tests.Ui;
 /// What a player sees on each screen of a story level, composed as the host draws it: nothing of one layer
 /// overlaps something of another, and the crosshair shows only while play is uncovered.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class ScreenLayoutTests : IDisposable
 {
     private readonly AdConfigServer _server = AdConfigServer.Start(() => AdsHarness.SampleDocument);
@@ -37,6 +36,8 @@ public sealed class ScreenLayoutTests : IDisposable
         using var run = new GameRun(_server, (StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
         // Drawn on-screen controls are the busiest HUD a player can have.
         run.World.Input.TouchControls = TouchControlsMode.On;
+        // The result screens' banner takes its id from the fetched configuration.
+        Assert.True(run.RealTimeUntil(() => Ravenstep.Platform.Storage.Prefs.GetString(Ravenstep.Game.Ads.AdsSequence.CacheKey(2), "") != ""), "the ad configuration did not arrive");
         run.Play(3);
         if (moment != Moment.Instruction)
         {
