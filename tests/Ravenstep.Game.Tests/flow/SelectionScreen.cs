@@ -33,7 +33,7 @@ public sealed class SelectionScreen : IDisposable
     {
         if (!extraScenes.Contains(Loading.GameplayScene(mode, 1))) return null;
         var rows = Enumerable.Range(1, 10).Select(n => new LevelRow { Number = n, Type = LevelType.Target, Instruction = "" }).ToArray();
-        return new LevelTable { Mode = mode, Reward = 750, Rows = rows };
+        return new LevelTable { Mode = mode, Rows = rows };
     }
 
     public ModSelection Screen => World.FindFirst<ModSelection>() ?? throw new InvalidOperationException("the screen is not open");

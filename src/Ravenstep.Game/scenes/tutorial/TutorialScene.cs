@@ -37,7 +37,7 @@ public static class TutorialScene
         var controls = TouchControlsBuilder.Build<TutorialCueButton>(world);
         bool touch = TouchHints(world);
 
-        var canvas = UiBuilder.Canvas(world, "TutorialCanvas", 12);
+        var canvas = UiBuilder.Canvas(world, "TutorialCanvas", DrawLayer.Hud);
         var root = canvas.Transform;
         var tutorialObject = new SceneObject(world, "Tutorial", root);
         var tutorial = tutorialObject.AddComponent<Tutorial>();
