@@ -29,6 +29,9 @@ public sealed class GameManager : Behaviour
         public int totalTargets;
     }
 
+    /// <summary>What the HUD's time shows for a level without a countdown.</summary>
+    public const string NoCountdown = "--:--";
+
     /// <summary>The tag of a level's spawn point.</summary>
     public const string SpawnTag = "Position";
 
@@ -129,6 +132,9 @@ public sealed class GameManager : Behaviour
         if (ui is not null) BorrowHud(ui);
         else Log.Info("No UIManager in this run; the level plays without its HUD and panels");
         if (txtTotalTarget is not null) txtTotalTarget.Content = levelTargetScore.ToString();
+        // The HUD outlives the scene: the time it shows is this level's, never the last one's.
+        if (Current.levelType == LevelType.Time) ShowTime();
+        else if (txtTime is not null) txtTime.Content = NoCountdown;
         if (Current.cutScene is not null)
         {
             Current.cutScene.SetActive(true);
@@ -177,6 +183,11 @@ public sealed class GameManager : Behaviour
     {
         if (timeStop) return;
         myTimer -= Time.DeltaTime;
+        ShowTime();
+    }
+
+    private void ShowTime()
+    {
         float minutes = MathF.Floor(myTimer / 60);
         float seconds = myTimer % 60;
         int key = (int)MathF.Round(minutes, MidpointRounding.AwayFromZero) * 100 + (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);

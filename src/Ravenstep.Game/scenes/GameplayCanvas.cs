@@ -72,7 +72,7 @@ public static class GameplayCanvas
         hud.AddComponent<Canvas>().Layer = DrawLayer.Hud;
         var t = hud.Transform;
         UiKit.Label(t, "Time caption", "TIME", UiKit.TopCenter, new Vector2(0, 8), new Vector2(200, 24), 18);
-        ui.txtTime = UiKit.Label(t, "txtTime", "--:--", UiKit.TopCenter, new Vector2(0, 30), new Vector2(200, 44), 40);
+        ui.txtTime = UiKit.Label(t, "txtTime", GameManager.NoCountdown, UiKit.TopCenter, new Vector2(0, 30), new Vector2(200, 44), 40);
         UiKit.Label(t, "Targets caption", "TARGETS", UiKit.TopRight, new Vector2(-110, 8), new Vector2(220, 24), 18);
         ui.txtCmplt = UiKit.Label(t, "txtCmplt", "0", UiKit.TopRight, new Vector2(-150, 30), new Vector2(80, 44), 36, UiAlignment.MiddleRight);
         UiKit.Label(t, "Targets slash", "/", UiKit.TopRight, new Vector2(-100, 30), new Vector2(20, 44), 36);

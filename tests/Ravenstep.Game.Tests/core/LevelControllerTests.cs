@@ -71,6 +71,24 @@ public class LevelControllerTests
         Assert.False(run.Gm.isComplete);
     }
 
+    [Theory]
+    [InlineData(LevelType.Target, "--:--")]
+    [InlineData(LevelType.Time, "02:05")]
+    public void The_next_level_shows_its_own_countdown_or_none_whatever_came_before(LevelType next, string shown)
+    {
+        using var run = new GameRun(("MainScene2", TestLevels.Scene(12, LevelType.Time, 4, 90)), ("MainScene1", TestLevels.Scene(12, next, 4, 125.4f)));
+        run.Play(3, "MainScene2");
+        run.Click("btnOk");
+        run.Seconds(2);
+        Assert.Equal("01:28", run.Ui.txtTime!.Content);
+
+        run.Play(4, "MainScene1");
+        Assert.Equal(shown, run.Ui.txtTime.Content);
+        run.Click("btnOk");
+        run.Seconds(0.5f);
+        Assert.Equal(shown, run.Ui.txtTime.Content);
+    }
+
     [Fact]
     public void Killing_every_target_wins_pays_the_formula_and_raises_level_up()
     {

@@ -71,7 +71,7 @@ public static class StoryLevels
                 Area = East,
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -5), V(-4, 0, -7), V(4, 0, -7)), Sq(V(-12, 0, -16), V(-8, 0, -18)), Sq(V(12, 0, -20), V(9, 0, -22))],
-                CutScenePath = [V(30, 12, 40), V(10, 8, 10), V(0, 6, -10), V(0, 2.5f, 28)],
+                CutScenePath = [V(30, 12, 40), V(12, 8, 8), V(-14, 6, -2), V(0, 2.5f, 28)],
                 Instruction = "A patrol holds the market square: take down all 7 soldiers before the time runs out.",
             },
             new()

@@ -48,14 +48,15 @@ public static class GameTemplates
 
     /// <summary>
     /// An intro fly-over of the level under <paramref name="level"/> along <paramref name="path"/> (relative to the
-    /// level), ending behind the spawn; it hands over to the instruction panel when it stops. Made inactive.
+    /// level), ending behind the spawn; it hands over to the instruction panel when it stops. The waypoints are the
+    /// camera's siblings, so moving the camera leaves them where they are. Made inactive.
     /// </summary>
     public static SceneObject CutScene(World world, Transform level, int number, Vector3[] path)
     {
         var cut = new SceneObject(world, $"CutScene {number}", level);
-        var camera = cut.AddComponent<Camera>();
-        camera.Depth = 5;
-        var player = cut.AddComponent<CutScenePath>();
+        var camera = new SceneObject(world, "CutScene Camera", cut.Transform);
+        camera.AddComponent<Camera>().Depth = 5;
+        var player = camera.AddComponent<CutScenePath>();
         player.duration = 6;
         var focus = level.Position + new Vector3(0, 1.5f, -10);
         for (int i = 0; i < path.Length; i++)
