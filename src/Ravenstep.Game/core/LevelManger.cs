@@ -21,6 +21,9 @@ public sealed class LevelManger : Behaviour
     public static LevelManger? ins { get => GameState.Current.LevelMap; set => GameState.Current.LevelMap = value; }
 
     private LevelData? data;
+    private bool _duplicate;
+    private bool _adsUp;
+    private string _screen = "";
 
     public int TotalLevels;
     public Transform? parentFirst;
@@ -47,32 +50,39 @@ public sealed class LevelManger : Behaviour
         filename = FileName(Prefs.GetString(FileNameKey, DefaultFileName));
         if (ins is not null)
         {
+            _duplicate = true;
             World.Destroy(Object);
         }
         else
         {
             ins = this;
             Object.SurviveSceneLoads();
+            _screen = World.Scenes.ActiveName;
+            World.Scenes.Loaded += OnSceneLoaded;
+            World.Scenes.Unloaded += OnSceneUnloaded;
         }
         if (zigzag) InitializeLevel();
         if (icons) InitializeIcon();
         InitializVariables();
     }
 
+    // The banner and the native ad belong to the screen: the surviving manager takes them down when the
+    // screen goes and brings them back with it; a copy that destroys itself leaves them alone.
     protected override void OnEnable()
     {
-        var mediator = AdsSequence.instance;
-        if (mediator == null) return;
-        mediator.ShowBannerAds(0);
-        mediator.ShowNativeAds(1);
+        if (!_duplicate) ShowAds();
     }
 
     protected override void OnDisable()
     {
-        var mediator = AdsSequence.instance;
-        if (mediator == null) return;
-        mediator.DestroyBannerAds();
-        mediator.NativeDestroy();
+        if (!_duplicate) HideAds();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_duplicate) return;
+        World.Scenes.Loaded -= OnSceneLoaded;
+        World.Scenes.Unloaded -= OnSceneUnloaded;
     }
 
     /// <summary>The zig-zag layout: odd levels in the first container, even ones in the second, at 0.7 scale.</summary>
@@ -171,6 +181,36 @@ public sealed class LevelManger : Behaviour
     }
 
     public void MainMenu() => World.Scenes.Load(SceneNames.MainMenu);
+
+    private void OnSceneLoaded(string scene, int index)
+    {
+        if (scene == _screen) ShowAds();
+    }
+
+    private void OnSceneUnloaded(string scene, int index)
+    {
+        if (scene == _screen) HideAds();
+    }
+
+    private void ShowAds()
+    {
+        if (_adsUp) return;
+        _adsUp = true;
+        var mediator = AdsSequence.instance;
+        if (mediator == null) return;
+        mediator.ShowBannerAds(0);
+        mediator.ShowNativeAds(1);
+    }
+
+    private void HideAds()
+    {
+        if (!_adsUp) return;
+        _adsUp = false;
+        var mediator = AdsSequence.instance;
+        if (mediator == null) return;
+        mediator.DestroyBannerAds();
+        mediator.NativeDestroy();
+    }
 
     private void Record(int n, int star)
     {

@@ -11,6 +11,7 @@ public sealed class Player : Behaviour
     public Text? txtHealth;
     public Text? txtStamina;
     public Text? txtXp;
+    public Text? txtStatus;
     public int level = 3;
     public int health = 40;
     public int xp = 10;
@@ -35,16 +36,30 @@ public sealed class Player : Behaviour
 
     public void Changestamina(int amount) => stamina += amount;
 
-    public void SavePlayer() => SaveSystem.SavePlayer(this);
+    public void SavePlayer()
+    {
+        SaveSystem.SavePlayer(this);
+        Status("Saved");
+    }
 
     /// <summary>Takes the stored values; with none stored the panel keeps what it shows.</summary>
     public void LoadPalyer()
     {
         var data = SaveSystem.LoadPlayer();
-        if (data is null) return;
+        if (data is null)
+        {
+            Status("No saved stats to load");
+            return;
+        }
+        Status("Loaded");
         level = data.level;
         health = data.health;
         xp = data.xp;
         stamina = data.stamina;
+    }
+
+    private void Status(string text)
+    {
+        if (txtStatus is not null) txtStatus.Content = text;
     }
 }

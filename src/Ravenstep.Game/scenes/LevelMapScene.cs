@@ -61,9 +61,10 @@ public static class LevelMapScene
         {
             manager.parentFirst ??= Grid(root);
             manager.IconPrefab ??= LevelButtonTemplate.Card(sprites);
-            manager.icon = new Texture?[totalLevels];
-            for (int i = 0; i < totalLevels; i++) manager.icon[i] = LevelMapArt.Landscape(i + 1);
         }
+        // Pictures in either layout: the surviving manager fills the buttons and may switch to the grid later.
+        manager.icon = new Texture?[totalLevels];
+        for (int i = 0; i < totalLevels; i++) manager.icon[i] = LevelMapArt.Landscape(i + 1);
         ResultBar(root, screen);
         return manager;
     }

@@ -15,7 +15,7 @@ public static class MenuStrings
             ["SkipLevel"] = "Skip Level", ["DoubleCoins"] = "Double Coins", ["Kills"] = "Kills", ["Headshots"] = "Headshots",
             ["Time"] = "Time", ["Coins"] = "Coins", ["Rate"] = "Rate Us", ["More"] = "More Games", ["Exit"] = "Exit",
             ["ChooseLanguage"] = "Choose your language", ["Loading"] = "Loading...", ["Agree"] = "I Agree",
-            ["Privacy"] = "Privacy Policy", ["Reload"] = "Reload", ["Story"] = "Story", ["Zombie"] = "Zombie", ["Daily"] = "Daily Mission",
+            ["Privacy"] = "Privacy Policy", ["Reload"] = "Reload", ["Story"] = "Story", ["Zombie"] = "Zombie", ["Daily"] = "Daily Mission", ["LevelMap"] = "Level Map", ["Stats"] = "Player Stats",
         },
         ["Spanish"] = new()
         {
@@ -25,7 +25,7 @@ public static class MenuStrings
             ["SkipLevel"] = "Saltar nivel", ["DoubleCoins"] = "Monedas dobles", ["Kills"] = "Bajas", ["Headshots"] = "Disparos a la cabeza",
             ["Time"] = "Tiempo", ["Coins"] = "Monedas", ["Rate"] = "Valóranos", ["More"] = "Más juegos", ["Exit"] = "Salir",
             ["ChooseLanguage"] = "Elige tu idioma", ["Loading"] = "Cargando...", ["Agree"] = "Acepto",
-            ["Privacy"] = "Política de privacidad", ["Reload"] = "Recargar", ["Story"] = "Historia", ["Zombie"] = "Zombi", ["Daily"] = "Misión diaria",
+            ["Privacy"] = "Política de privacidad", ["Reload"] = "Recargar", ["Story"] = "Historia", ["Zombie"] = "Zombi", ["Daily"] = "Misión diaria", ["LevelMap"] = "Mapa de niveles", ["Stats"] = "Estadísticas",
         },
         ["French"] = new()
         {
@@ -35,7 +35,7 @@ public static class MenuStrings
             ["SkipLevel"] = "Passer le niveau", ["DoubleCoins"] = "Pièces doublées", ["Kills"] = "Ennemis abattus", ["Headshots"] = "Tirs à la tête",
             ["Time"] = "Temps", ["Coins"] = "Pièces", ["Rate"] = "Notez-nous", ["More"] = "Plus de jeux", ["Exit"] = "Quitter",
             ["ChooseLanguage"] = "Choisissez votre langue", ["Loading"] = "Chargement...", ["Agree"] = "J'accepte",
-            ["Privacy"] = "Politique de confidentialité", ["Reload"] = "Recharger", ["Story"] = "Histoire", ["Zombie"] = "Zombie", ["Daily"] = "Mission du jour",
+            ["Privacy"] = "Politique de confidentialité", ["Reload"] = "Recharger", ["Story"] = "Histoire", ["Zombie"] = "Zombie", ["Daily"] = "Mission du jour", ["LevelMap"] = "Carte des niveaux", ["Stats"] = "Statistiques",
         },
     });
 }

@@ -231,6 +231,13 @@ public sealed class UIManager : Behaviour
         World.Scenes.Load(levelToLoad);
     }
 
+    /// <summary>The main menu's entry to the level map.</summary>
+    public void OpenLevelMap()
+    {
+        ButtonSound();
+        World.Scenes.Load(SceneNames.LevelMap);
+    }
+
     public void Coin2XWatchVideo() => WatchRewardedVideo(WatchVideoType.Coin2X);
 
     public void SkipLevel() => WatchRewardedVideo(WatchVideoType.SkipLevel);

@@ -14,9 +14,10 @@ public sealed class MapRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MapRun(int totalLevels = 10, bool zigzag = true, bool icons = false)
+    /// <summary>With <paramref name="dataDir"/> the run uses (and leaves) that folder: a later run there is a restart.</summary>
+    public MapRun(int totalLevels = 10, bool zigzag = true, bool icons = false, string? dataDir = null)
     {
-        World = World.CreateHeadless();
+        World = World.CreateHeadless(dataDir: dataDir);
         GameState.Reset(World);
         World.Scenes.Add("MainMenu", _ => { });
         World.Scenes.Add(LevelMapScene.Name, w => LevelMapScene.Build(w, totalLevels, zigzag, icons));

@@ -33,11 +33,16 @@ public static class MainMenuCanvas
         // One row per entry, top to bottom; the column has room for eight.
         var play = Entry(root, 0, "btnPlay", "Play", ui.MM_PlayLevel, UiKit.ButtonColor);
         play.Object.AddComponent<Ad>().argu = AdSlots.MainMenu;
-        Entry(root, 1, "btnShop", "Shop", () => OpenShop(ui));
-        Entry(root, 2, "btnOptions", "Settings", () => { ui.ButtonSound(); options.SetActive(true); });
-        Entry(root, 3, "btnMore", "More", ui.More);
-        AddRateUs(Entry(root, 4, "btnRate", "Rate", ui.Rate));
-        Entry(root, 5, "btnExit", "Exit", ui.Exit);
+        Entry(root, 1, "btnLevelMap", "LevelMap", ui.OpenLevelMap);
+        Entry(root, 2, "btnShop", "Shop", () => OpenShop(ui));
+        var openStats = Entry(root, 3, "btnPlayerStats", "Stats", ui.ButtonSound);
+        Entry(root, 4, "btnOptions", "Settings", () => { ui.ButtonSound(); options.SetActive(true); });
+        Entry(root, 5, "btnMore", "More", ui.More);
+        AddRateUs(Entry(root, 6, "btnRate", "Rate", ui.Rate));
+        Entry(root, 7, "btnExit", "Exit", ui.Exit);
+        // Built after the entries, so the dialog covers them.
+        var stats = PlayerStatsPanel.Build(root, ui);
+        openStats.OnClick.AddPersistentListener(() => stats.SetActive(true));
         return canvas.Object;
     }
 
