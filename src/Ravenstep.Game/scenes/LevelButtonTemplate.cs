@@ -50,7 +50,8 @@ public static class LevelButtonTemplate
         levels.LevelNo.Color = UiKit.TextColor;
         levels.LevelNo.Bold = true;
         levels.LevelNo.RectTransform.Stretch();
-        levels.LevelNo.Object.SetActive(false);
+        // A card shows its number in the corner even while locked; a medallion has its lock there instead.
+        levels.LevelNo.Object.SetActive(card);
 
         var lockIcon = UiBuilder.Image(root.Transform, "LockIcon", LockColor, art.Lock);
         lockIcon.RaycastTarget = false;
@@ -98,7 +99,7 @@ public static class LevelButtonTemplate
         }
         var pin = UiBuilder.Image(marker.Transform, "Pin", Pin, art.Pin);
         pin.RaycastTarget = false;
-        pin.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(0, card ? -44 : -70), card ? new Vector2(40, 40) : new Vector2(58, 58));
+        pin.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(0, card ? -40 : -70), card ? new Vector2(38, 38) : new Vector2(58, 58));
         marker.SetActive(false);
         return marker;
     }

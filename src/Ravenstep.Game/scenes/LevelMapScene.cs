@@ -20,10 +20,10 @@ public static class LevelMapScene
     private const int PerRow = 6;
     private const float MapLeft = 280;
     private const float MapWidth = 960;
-    private const float RouteTop = 220;
-    private const float RowGap = 170;
+    private const float RouteTop = 232;
+    private const float RowGap = 166;
     private const float RouteSpacing = -10;
-    private const float GridTop = 220;
+    private const float GridTop = 244;
     private static readonly Vector2 GridSpacing = new(14, 24);
     private static readonly Color RouteDot = new(0.96f, 0.90f, 0.72f, 0.55f);
     private static readonly Color ResetColor = new(0.88f, 0.36f, 0.28f);
@@ -136,8 +136,8 @@ public static class LevelMapScene
 
     private static Text ResultGroup(Transform bar, LevelMapScreen screen, string name, string caption, float left, Action<int> complete)
     {
-        UiKit.Label(bar, name + " caption", caption, UiKit.TopLeft, new Vector2(left, 12), new Vector2(300, 26), 18, UiAlignment.MiddleLeft);
-        var level = UiKit.Label(bar, "txt" + name, "", UiKit.TopLeft, new Vector2(left + 300, 12), new Vector2(150, 26), 20, UiAlignment.MiddleRight);
+        UiKit.Label(bar, name + " caption", caption, UiKit.TopLeft, new Vector2(left, 12), new Vector2(250, 26), 18, UiAlignment.MiddleLeft);
+        var level = UiKit.Label(bar, "txt" + name, "", UiKit.TopLeft, new Vector2(left + 250, 12), new Vector2(196, 26), 20, UiAlignment.MiddleRight);
         level.Color = LevelButtonTemplate.Gold;
         for (int star = 1; star <= 3; star++)
         {

@@ -28,7 +28,8 @@ public sealed class LevelMapScreen : Behaviour
         int earned = 0;
         for (int i = 0; i < Math.Min(manager.TotalLevels, manager.Stars.Length); i++) earned += Math.Max(0, manager.Stars[i]);
         if (txtStars is not null) txtStars.Content = $"{earned} / {manager.TotalLevels * 3}";
-        if (txtChosen is not null) txtChosen.Content = $"LEVEL {Prefs.GetInt(LevelManger.CompleteKey, 0)}";
+        int chosen = Prefs.GetInt(LevelManger.CompleteKey, 0);
+        if (txtChosen is not null) txtChosen.Content = chosen > 0 ? $"LEVEL {chosen}" : "NONE CHOSEN YET";
         if (txtCurrent is not null) txtCurrent.Content = $"LEVEL {manager.currentLevel}";
     }
 
