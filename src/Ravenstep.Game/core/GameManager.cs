@@ -259,7 +259,7 @@ public sealed class GameManager : Behaviour
     {
         Log.Info("onCoins2X");
         if (txtLvlUp is not null) txtLvlUp.Content = (levelScore * 2).ToString();
-        GlobalValue.TotalCoins += levelScore;
+        GlobalValue.AddCoins(levelScore);
     }
 
     public void DeathSound()
@@ -339,7 +339,7 @@ public sealed class GameManager : Behaviour
     private int PayReward()
     {
         int reward = LevelReward.Of(levelScore, Headshots, World.Scenes.ActiveName);
-        GlobalValue.TotalCoins += reward;
+        GlobalValue.AddCoins(reward);
         return reward;
     }
 

@@ -29,6 +29,14 @@ public static class GlobalValue
         set => Prefs.SetInt(Coins, value);
     }
 
+    /// <summary>
+    /// Adds to the balance, stopping at the 32-bit limit: past it the sum would wrap to a negative balance.
+    /// Answers the new balance.
+    /// </summary>
+    public static int AddCoins(int amount) => TotalCoins = AddSaturated(TotalCoins, amount);
+
+    public static int AddSaturated(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
+
     public static int PlayerId
     {
         get => Prefs.GetInt(PlayerIndex, 0);

@@ -173,7 +173,7 @@ public sealed class inappurchase : Behaviour
         Show(btnBuy);
         Hide(btnPlay);
         Hide(watchVideoPanel);
-        scorecount += VideoReward;
+        scorecount = GlobalValue.AddSaturated(scorecount, VideoReward);
         ShowCoins(scorecount);
         GlobalValue.TotalCoins = scorecount;
         ad = false;

@@ -132,4 +132,15 @@ public class LevelOutcomeTests
         Assert.Equal(run.Ui.txtLevelUp!.Content, GlobalValue.TotalCoins.ToString());
         Assert.False(run.Shown("LevelFailedPanel"));
     }
+
+    [Fact]
+    public void A_win_at_the_top_of_the_balance_stops_at_the_limit_instead_of_turning_negative()
+    {
+        using var run = Level3();
+        GlobalValue.TotalCoins = int.MaxValue - 10;
+        GameManager.enemyCount = 0;
+        Assert.True(run.RunUntil(() => run.Shown("LevelCompletePanel"), 5));
+        run.Seconds(2);
+        Assert.Equal(int.MaxValue, GlobalValue.TotalCoins);
+    }
 }
