@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravenstep.Platform.AdNetworks;
 
 namespace Ravenstep.Desktop;
 
@@ -16,17 +17,28 @@ public static class HostFlags
         new("--autoplay", null, "with --scene: a bot plays the level from its instruction panel and quits after the outcome", (o, _) => o.Autoplay = true),
         new("--ad-config-host", "HOST[:PORT]", "fetch the ad configuration from this server instead of the built-in one", (o, v) => o.AdConfigHost = Host(v)),
         new("--offline", null, "report no network, as a device in flight mode: no ads for the run", (o, _) => o.Offline = true),
-        new("--ad-sim", "NET.KEY=VALUE", "override one simulated ad network setting, e.g. admob.fill=0.5 (repeatable)", (o, v) => o.AdSimOverrides.Add(v)),
+        new("--ad-sim", "NET.KEY=VALUE", "override one simulated ad network setting, e.g. admob.fill=0.5 (repeatable)", (o, v) => o.AdSimOverrides.Add(AdSim(v))),
         new("--debug-menu", null, "show the reset and complete-level buttons on mode selection", (o, _) => o.DebugMenu = true),
         new("--bench-render", null, "draw as fast as possible (no vsync, no frame cap) and log frame figures at exit", (o, _) => o.BenchRender = true),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     };
 
+    /// <summary>A host name, an IPv4 address or a bracketed IPv6 address, with an optional port of 1 to 65535.</summary>
     private static string Host(string value)
     {
         // Only a host and a port: the request path is fixed, so nothing else may enter the address.
-        if (value.IndexOfAny(new[] { '/', '?', '#', '@', '\\', ' ' }) >= 0 || Uri.CheckHostName(value.Split(':')[0]) == UriHostNameType.Unknown)
-            throw new HostOptionsException($"--ad-config-host needs HOST or HOST:PORT, not '{value}'");
+        bool plain = value.IndexOfAny(new[] { '/', '?', '#', '@', '\\', ' ' }) < 0;
+        if (!plain || !Uri.TryCreate($"http://{value}/", UriKind.Absolute, out var uri) || uri.HostNameType == UriHostNameType.Unknown
+            || !string.Equals(uri.Authority, value, StringComparison.OrdinalIgnoreCase) && !string.Equals($"{uri.Authority}:{uri.Port}", value, StringComparison.OrdinalIgnoreCase)
+            || uri.Port is < 1 or > 65535)
+            throw new HostOptionsException($"--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not '{value}'");
+        return value;
+    }
+
+    private static string AdSim(string value)
+    {
+        if (!new AdSimulationSettings().TryApplyOverride(value))
+            throw new HostOptionsException($"--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not '{value}'");
         return value;
     }
 

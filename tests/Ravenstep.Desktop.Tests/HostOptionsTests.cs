@@ -53,8 +53,17 @@ public class HostOptionsTests
     [InlineData("--data-dir needs a value (DIR)", "--data-dir")]
     [InlineData("--scene needs a value (NAME)", "--scene=")]
     [InlineData("--help takes no value", "--help=yes")]
-    [InlineData("--ad-config-host needs HOST or HOST:PORT, not 'evil.org/x?'", "--ad-config-host", "evil.org/x?")]
-    [InlineData("--ad-config-host needs HOST or HOST:PORT, not 'me@host'", "--ad-config-host=me@host")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'evil.org/x?'", "--ad-config-host", "evil.org/x?")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'me@host'", "--ad-config-host=me@host")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'host:99999'", "--ad-config-host", "host:99999")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'host:0'", "--ad-config-host", "host:0")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'host:'", "--ad-config-host", "host:")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not '[::1'", "--ad-config-host", "[::1")]
+    [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not '::1'", "--ad-config-host", "::1")]
+    [InlineData("--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not 'admob.fill=2'", "--ad-sim", "admob.fill=2")]
+    [InlineData("--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not 'nosuchnet.fill=1'", "--ad-sim", "nosuchnet.fill=1")]
+    [InlineData("--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not 'admob.size=3'", "--ad-sim", "admob.size=3")]
+    [InlineData("--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not 'admob'", "--ad-sim=admob")]
     [InlineData("--level needs a whole number of at least 1, not '0'", "--scene", "MainScene2", "--level", "0")]
     [InlineData("--level and --autoplay need --scene NAME (the gameplay scene to play)", "--autoplay")]
     [InlineData("--screenshot needs --frames N (the screenshot is taken on the last frame)", "--screenshot", "a.png")]
@@ -64,6 +73,16 @@ public class HostOptionsTests
         Assert.Equal(message, e.Message);
         Assert.DoesNotContain('\n', e.Message);
     }
+
+    [Theory]
+    [InlineData("127.0.0.1:8080")]
+    [InlineData("[::1]:8080")]
+    [InlineData("[::1]")]
+    [InlineData("ads.local")]
+    [InlineData("ads.local:80")]
+    [InlineData("config-server:65535")]
+    public void Hosts_and_ports_that_name_a_server_are_taken(string host) =>
+        Assert.Equal(host, HostOptions.Parse(new[] { "--ad-config-host", host }).AdConfigHost);
 
     [Fact]
     public void Help_lists_every_flag_of_the_table()

@@ -52,14 +52,17 @@ public sealed class AdSimulationSettings
     /// <summary>Applies "network.key=value" (keys: fill, latency, failure, worker, close, video, autopreload, media, images).</summary>
     public bool ApplyOverride(string assignment)
     {
+        if (TryApplyOverride(assignment)) return true;
+        Log.Error($"Ad network override '{assignment}' is not network.key=value with a known network, key and value; ignored");
+        return false;
+    }
+
+    /// <summary>Applies NET.KEY=VALUE when it names a known network, key and valid value; silent otherwise.</summary>
+    public bool TryApplyOverride(string assignment)
+    {
         int dot = assignment.IndexOf('.'), eq = assignment.IndexOf('=');
         var target = dot > 0 && eq > dot ? For(assignment[..dot]) : null;
-        if (target is null || !Set(target, assignment[(dot + 1)..eq].Trim().ToLowerInvariant(), assignment[(eq + 1)..].Trim()))
-        {
-            Log.Error($"Ad network override '{assignment}' is not network.key=value with a known network, key and value; ignored");
-            return false;
-        }
-        return true;
+        return target is not null && Set(target, assignment[(dot + 1)..eq].Trim().ToLowerInvariant(), assignment[(eq + 1)..].Trim());
     }
 
     private static bool Set(AdNetworkSettings s, string key, string value)
