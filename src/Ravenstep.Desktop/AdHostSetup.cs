@@ -12,7 +12,7 @@ namespace Ravenstep.Desktop;
 public static class AdHostSetup
 {
     /// <summary>Answers the server it started, for the caller to stop at exit.</summary>
-    public static IDisposable? Install(World world, HostOptions options)
+    public static IDisposable? Install(World world, HostOptions options, HostSettings settings)
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets", "ads");
         var simulation = AdSimulationSettings.Load(Path.Combine(assets, "ad-networks.json"));
@@ -20,14 +20,15 @@ public static class AdHostSetup
         AdNetworkHub.For(world).Configure(simulation);
         if (options.Offline) world.Web.ReachabilityOverride = NetworkReachability.NotReachable;
 
+        void Register(string host) => world.Resources.Register(AdConfigSettings.ResourceName,
+            () => new AdConfigSettings { Host = host, RequestTimeoutSeconds = settings.AdConfigTimeoutSeconds });
         if (options.AdConfigHost is not null || options.Offline)
         {
-            string host = options.AdConfigHost ?? "";
-            world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = host });
+            Register(options.AdConfigHost ?? "");
             return null;
         }
         var server = new LoopbackAdServer(Path.Combine(assets, "ad-config.xml"), world.Logger);
-        world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = server.Host });
+        Register(server.Host);
         return server;
     }
 }

@@ -110,7 +110,7 @@ public sealed class DesktopHost : IDisposable
         try
         {
             // The window takes the longest of start-up and needs no world: the first scene builds meanwhile.
-            var firstScene = new FirstSceneBuild(world, () => BuildFirstScene(world, options, scene));
+            var firstScene = new FirstSceneBuild(world, () => BuildFirstScene(world, options, settings, scene));
             JitWarmUp.StartInBackground(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
             bool opened = host.OpenWindow();
             using var adConfigServer = firstScene.Join();
@@ -128,9 +128,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The ads' set-up and the first scene's objects; answers the ad server to stop at exit.</summary>
-    private static IDisposable? BuildFirstScene(World world, HostOptions options, string scene)
+    private static IDisposable? BuildFirstScene(World world, HostOptions options, HostSettings settings, string scene)
     {
-        var adConfigServer = AdHostSetup.Install(world, options);
+        var adConfigServer = AdHostSetup.Install(world, options, settings);
         if (options.Level is not null || options.Autoplay)
         {
             // Played levels start as the game does: through the main menu and the stored progress.

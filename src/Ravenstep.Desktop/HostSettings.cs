@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Ravenstep.Game.Ads;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 
@@ -9,6 +10,12 @@ namespace Ravenstep.Desktop;
 public sealed class HostSettings
 {
     public const string FileName = "settings.json";
+
+    /// <summary>Far above any real settings file; a larger one is not read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    // A file that could not be read (no permission, a FIFO, too large) is left alone, not saved over.
+    private bool _keepFile;
 
     public int WindowWidth { get; set; } = 1280;
 
@@ -22,11 +29,8 @@ public sealed class HostSettings
 
     public int? Seed { get; set; }
 
-    /// <summary>Far above any real settings file; a larger one is not read.</summary>
-    public const int MaxFileBytes = 1024 * 1024;
-
-    // A file that could not be read (no permission, a FIFO, too large) is left alone, not saved over.
-    private bool _keepFile;
+    /// <summary>How long the ad configuration request may take, in seconds.</summary>
+    public float AdConfigTimeoutSeconds { get; set; } = AdConfigSettings.DefaultRequestTimeoutSeconds;
 
     /// <summary>On-screen touch controls: "auto" (drawn only after touch input), "on" (always, pressed with the mouse) or "off".</summary>
     [JsonConverter(typeof(JsonStringEnumConverter<TouchControlsMode>))]
@@ -116,5 +120,6 @@ public sealed class HostSettings
         WindowWidth = Math.Clamp(WindowWidth, 320, 7680);
         WindowHeight = Math.Clamp(WindowHeight, 240, 4320);
         TargetFps = Math.Clamp(TargetFps, 30, 1000);
+        AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
     }
 }

@@ -8,4 +8,12 @@ public sealed class AdConfigSettings
 
     /// <summary>HOST or HOST:PORT of the configuration server, reached over plain HTTP.</summary>
     public string Host { get; set; } = "";
+
+    /// <summary>
+    /// How long the request may take. Generous, but a limit: a server that never answers would otherwise
+    /// leave the run with neither the document nor the built-in fallback.
+    /// </summary>
+    public float RequestTimeoutSeconds { get; set; } = DefaultRequestTimeoutSeconds;
+
+    public const float DefaultRequestTimeoutSeconds = 30f;
 }

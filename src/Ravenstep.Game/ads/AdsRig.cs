@@ -21,7 +21,11 @@ public static class AdsRig
         var root = new SceneObject(world, ObjectName);
         var mediator = root.AddComponent<AdsSequence>();
         var reader = root.AddComponent<Reader>();
-        if (world.Resources.Has(AdConfigSettings.ResourceName)) reader.host = world.Resources.Load<AdConfigSettings>(AdConfigSettings.ResourceName)?.Host ?? "";
+        if (world.Resources.Has(AdConfigSettings.ResourceName) && world.Resources.Load<AdConfigSettings>(AdConfigSettings.ResourceName) is { } settings)
+        {
+            reader.host = settings.Host;
+            reader.timeoutSeconds = settings.RequestTimeoutSeconds;
+        }
         root.AddComponent<LoadRewarded>();
         root.AddComponent<AdsInspector>();
 

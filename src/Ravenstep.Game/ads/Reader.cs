@@ -37,6 +37,9 @@ public sealed class Reader : Behaviour
     /// <summary>HOST or HOST:PORT of the configuration server (a build setting).</summary>
     public string host = "";
 
+    /// <summary>How long the request may take before it takes the "Error" path (a build setting).</summary>
+    public float timeoutSeconds = AdConfigSettings.DefaultRequestTimeoutSeconds;
+
     public string url = "";
 
     public string[] Adids = Array.Empty<string>();
@@ -81,7 +84,7 @@ public sealed class Reader : Behaviour
             Fail($"invalid host '{host}'");
             return;
         }
-        StartSequence(WaitForRequest(World.Web.Get(url, AdDocumentParser.Parse)));
+        StartSequence(WaitForRequest(World.Web.Get(url, AdDocumentParser.Parse, TimeSpan.FromSeconds(timeoutSeconds))));
     }
 
     /// <summary>The document is parsed on the request's worker thread; only applying it happens here.</summary>

@@ -115,7 +115,10 @@ public sealed class WebService : WorldService, IDisposable
     {
         var parts = new List<string>();
         for (var x = e; x is not null; x = x.InnerException)
-            if (!parts.Contains(x.Message)) parts.Add(x.Message);
+        {
+            string part = x.Message.TrimEnd('.');
+            if (!parts.Exists(p => p.Contains(part, StringComparison.Ordinal))) parts.Add(part);
+        }
         return string.Join(": ", parts);
     }
 

@@ -134,6 +134,7 @@ public class AdConfigurationTests
         { "404", Outcome.Fallback },
         { "refused", Outcome.Fallback },
         { "invalid host", Outcome.Fallback },
+        { "silent", Outcome.Fallback }, // times out at the configured deadline
         { "malformed", Outcome.Nothing },
         { "dtd", Outcome.Nothing },
     };
@@ -148,8 +149,11 @@ public class AdConfigurationTests
             "dtd" => "<!DOCTYPE Root [<!ENTITY leak SYSTEM \"file:///etc/hostname\">]><Root><IDs MainMenu=\"&leak;\" /></Root>",
             _ => null,
         };
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
         string? host = kind switch
         {
+            "silent" => $"127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}",
             "refused" => $"127.0.0.1:{ClosedPort()}",
             "invalid host" => "example.org/evil?x=",
             _ => null,
@@ -157,7 +161,7 @@ public class AdConfigurationTests
         using var h = AdsHarness.Start(() => body, host, seedPrefs: w =>
         {
             for (int n = 0; n < 10; n++) w.Prefs.SetString("ID_" + n, "cached" + n);
-        });
+        }, requestTimeout: 0.5f);
         h.WaitForConfiguration();
 
         if (outcome == Outcome.Nothing)
@@ -167,6 +171,7 @@ public class AdConfigurationTests
             return;
         }
         Assert.True(h.Logged("Error"));
+        if (kind == "silent") Assert.Contains(h.World.Logger.Lines, l => l.EndsWith("failed: Request timed out after 0.5 s waiting for the response", StringComparison.Ordinal));
         Assert.Equal(AdConfigSource.BuiltIn, h.Mediator.ConfigSource);
         foreach (int slot in new[] { 0, 1, 2, 3, 4 })
         {

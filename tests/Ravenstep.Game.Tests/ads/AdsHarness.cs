@@ -55,13 +55,13 @@ public sealed class AdsHarness : IDisposable
     /// <paramref name="seedPrefs"/> runs before the scene, as a previous launch would have left the store.
     /// </summary>
     public static AdsHarness Start(Func<string?>? document = null, string? host = null, NetworkReachability? reachability = null,
-        Action<AdSimulationSettings>? tune = null, Action<World>? seedPrefs = null)
+        Action<AdSimulationSettings>? tune = null, Action<World>? seedPrefs = null, float requestTimeout = AdConfigSettings.DefaultRequestTimeoutSeconds)
     {
         var world = World.CreateHeadless();
         GameState.Reset(world);
         var server = host is null ? AdConfigServer.Start(document ?? (() => SampleDocument)) : null;
         string configHost = host ?? server!.Host;
-        world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = configHost });
+        world.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = configHost, RequestTimeoutSeconds = requestTimeout });
         world.Web.ReachabilityOverride = reachability;
         var hub = AdNetworkHub.For(world);
         var settings = FastSettings();

@@ -132,13 +132,31 @@ public sealed class WebServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_reset_connection_fails_with_its_cause()
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        _ = Task.Run(() =>
+        {
+            using var client = server.AcceptSocket();
+            client.Receive(new byte[4096]);
+            client.LingerState = new LingerOption(true, 0);
+            client.Close();
+        });
+        using var w = World.CreateHeadless();
+        var r = w.Web.Get($"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/AdsXML/x.xml");
+        StepUntilDone(w, r);
+        Assert.EndsWith("Connection reset by peer", r.Error);
+    }
+
+    [Fact]
     public void A_request_slower_than_the_timeout_fails()
     {
         using var w = World.CreateHeadless();
         w.Web.Timeout = TimeSpan.FromMilliseconds(200);
         var r = w.Web.Get(_base + "slow");
         StepUntilDone(w, r);
-        Assert.StartsWith("Request timed out", r.Error);
+        Assert.Equal("Request timed out after 0.2 s waiting for the response", r.Error);
     }
 
     [Theory]
