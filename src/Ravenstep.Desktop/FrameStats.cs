@@ -1,6 +1,9 @@
 namespace Ravenstep.Desktop;
 
-/// <summary>Frame times and draw calls: the F3 counter and the figures logged at exit.</summary>
+/// <summary>
+/// Frame times, draw calls and allocations: the F3 counter and the figures logged at exit. Every figure of a
+/// run is computed here, so a new one is a line of <see cref="Summary"/>.
+/// </summary>
 internal sealed class FrameStats
 {
     private readonly List<float> _frameMs = new(4096);
@@ -44,6 +47,17 @@ internal sealed class FrameStats
         if (ms.Length == 0) return "Frame figures: no frames";
         float median = ms[ms.Length / 2];
         float p95 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.95))];
-        return $"Frame figures: {ms.Length} frames, median {median:0.00} ms ({1000f / median:0} fps), 95th percentile {p95:0.00} ms, draw calls median {calls[calls.Length / 2]}, {bytes.Average():0} bytes allocated per frame";
+        int longest = LongestFrame(skip);
+        return $"Frame figures: {ms.Length} frames, median {median:0.00} ms ({1000f / median:0} fps), 95th percentile {p95:0.00} ms, " +
+            $"longest {_frameMs[longest]:0.00} ms (frame {longest + 1}), draw calls median {calls[calls.Length / 2]}, {bytes.Average():0} bytes allocated per frame";
+    }
+
+    /// <summary>Index of the longest recorded frame from <paramref name="skip"/> on; the first when several tie.</summary>
+    private int LongestFrame(int skip)
+    {
+        int longest = skip;
+        for (int i = skip + 1; i < _frameMs.Count; i++)
+            if (_frameMs[i] > _frameMs[longest]) longest = i;
+        return longest;
     }
 }
