@@ -51,7 +51,12 @@ public sealed class WebServiceTests : IDisposable
             if (path == "/slow") await Task.Delay(3000);
             ctx.Response.StatusCode = path switch { "/missing" => 404, "/moved" => 301, _ => 200 };
             if (path == "/moved") ctx.Response.RedirectLocation = _base + "ok";
-            byte[] body = Encoding.UTF8.GetBytes(path == "/missing" ? "nothing here" : "<root><IDs MainMenu=\"UNITYADS\"/></root>");
+            byte[] body = path switch
+            {
+                "/missing" => Encoding.UTF8.GetBytes("nothing here"),
+                "/huge" => new byte[17 * 1024 * 1024],
+                _ => Encoding.UTF8.GetBytes("<root><IDs MainMenu=\"UNITYADS\"/></root>"),
+            };
             try
             {
                 await ctx.Response.OutputStream.WriteAsync(body);
@@ -129,6 +134,17 @@ public sealed class WebServiceTests : IDisposable
         Assert.False(string.IsNullOrEmpty(r.Error));
         Assert.Equal(0, r.ResponseCode);
         Assert.Equal("", r.Text);
+    }
+
+    [Fact]
+    public void A_body_over_16_MB_fails_and_is_not_read()
+    {
+        using var w = World.CreateHeadless();
+        var r = w.Web.Get(_base + "huge", text => text.Length);
+        StepUntilDone(w, r);
+        Assert.Contains("maximum buffer size: 16777216", r.Error);
+        Assert.Equal("", r.Text);
+        Assert.Equal(0, r.Content);
     }
 
     [Fact]

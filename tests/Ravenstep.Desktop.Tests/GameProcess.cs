@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace Ravenstep.Desktop.Tests;
+
+/// <summary>The real game, started as its own process in a virtual display, with its exit code, output and log.</summary>
+public sealed class GameProcess
+{
+    private GameProcess(int exitCode, string output, string errors, string log)
+    {
+        ExitCode = exitCode;
+        Output = output;
+        Errors = errors;
+        Log = log;
+    }
+
+    public int ExitCode { get; }
+
+    public string Output { get; }
+
+    public string Errors { get; }
+
+    /// <summary>The data folder's ravenstep.log after the run ("" when it could not be written).</summary>
+    public string Log { get; }
+
+    /// <summary>Why the game cannot be started here, or null when it can.</summary>
+    public static string? Unavailable()
+    {
+        if (!OperatingSystem.IsLinux()) return "the game is started under xvfb-run, which needs Linux";
+        if (Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run"))) != true)
+            return "xvfb-run is not installed";
+        return null;
+    }
+
+    /// <summary>
+    /// Runs the game to its end with <paramref name="args"/>; <paramref name="whileRunning"/> runs beside it
+    /// (to fill a disk during play, say). A run that outlives <paramref name="limit"/> is killed and fails the test.
+    /// </summary>
+    public static GameProcess Run(string dataDir, IEnumerable<string> args, TimeSpan limit, Action<Process>? whileRunning = null)
+    {
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Ravenstep.Desktop.dll"), "--data-dir", dataDir, "--seed", "1" })
+            start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(p);
+        if (!p.WaitForExit(limit))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            Assert.Fail($"the game did not finish within {limit.TotalSeconds} s; output:\n{output.Result}\n{errors.Result}");
+        }
+        p.WaitForExit();
+        string logPath = Path.Combine(dataDir, "ravenstep.log");
+        return new GameProcess(p.ExitCode, output.Result, errors.Result, File.Exists(logPath) ? File.ReadAllText(logPath) : "");
+    }
+
+    public string FrameFigures => Output.Split('\n').LastOrDefault(l => l.StartsWith("Frame figures", StringComparison.Ordinal)) ?? "";
+
+    /// <summary>The longest frame after the warm-up, from the frame figures the game logs at exit.</summary>
+    public float LongestFrameMs
+    {
+        get
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(Output, @"longest (\d+(?:\.\d+)?) ms");
+            Assert.True(m.Success, $"the game logged no frame figures:\n{Output}\n{Errors}");
+            return float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}

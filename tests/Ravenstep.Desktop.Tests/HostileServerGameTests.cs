@@ -1,0 +1,71 @@
+using System.Text;
+
+namespace Ravenstep.Desktop.Tests;
+
+/// <summary>
+/// The real game against a hostile configuration server: frames keep coming while the answer arrives and is
+/// refused, and the log says why. The answer is held back a second so it lands well after the warm-up frames
+/// the figures leave out.
+/// </summary>
+[Collection(GameProcessCollection.Name)]
+public sealed class HostileServerGameTests : IDisposable
+{
+    // The faults these probes found stalled one frame for 0.7 s to more than 90 s; an idle machine shows about
+    // 20 ms, and the bound leaves room for a loaded one.
+    private const float LongestFrameBoundMs = 100f;
+
+    private static readonly TimeSpan Delay = TimeSpan.FromSeconds(1);
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "ravenstep-hostile-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private static string Nested(int depth) => new StringBuilder().Insert(0, "<a>", depth).Insert(depth * 3, "</a>", depth).ToString();
+
+    private static string WithOrder(string order) => $"<Root><IDs MainMenu=\"{order}\" /></Root>";
+
+    public static TheoryData<string, string> Probes => new()
+    {
+        { "150,000 nested elements", "not well-formed XML (it is longer than the limit of 262144 characters)" },
+        { "30,000 nested elements", "not well-formed XML (it nests elements deeper than the limit of 2 levels)" },
+        { "14 MB of commas in one order", "not well-formed XML (it is longer than the limit of 262144 characters)" },
+        { "20,000 tokens in one order", "not well-formed XML (\"MainMenu\" of IDs element 1 has more than the limit of 32 tokens)" },
+        { "200,000 attributes", "not well-formed XML (it is longer than the limit of 262144 characters)" },
+        { "2,000 attributes", "not well-formed XML (element <IDs> has more than the limit of 64 attributes)" },
+        { "a redirect to another server", "failed: HTTP/1.1 301 Moved Permanently" },
+        { "a drip of one byte a second", "failed: Request timed out after 2 s reading the body" },
+    };
+
+    [SkippableTheory, MemberData(nameof(Probes))]
+    public void Frames_keep_coming_and_the_log_says_why_the_answer_was_refused(string probe, string logged)
+    {
+        string? unavailable = GameProcess.Unavailable();
+        Skip.If(unavailable is not null, unavailable);
+        var answer = probe switch
+        {
+            "150,000 nested elements" => HostileConfigServer.Answer(Delay, "200 OK", Nested(150_000)),
+            "30,000 nested elements" => HostileConfigServer.Answer(Delay, "200 OK", Nested(30_000)),
+            "14 MB of commas in one order" => HostileConfigServer.Answer(Delay, "200 OK", WithOrder(new string(',', 14_000_000))),
+            "20,000 tokens in one order" => HostileConfigServer.Answer(Delay, "200 OK", WithOrder(string.Join(',', Enumerable.Repeat("UNITYADS", 20_000)))),
+            "200,000 attributes" => HostileConfigServer.Answer(Delay, "200 OK", $"<Root><IDs {string.Join(' ', Enumerable.Range(0, 200_000).Select(n => $"a{n}=\"\""))} /></Root>"),
+            "2,000 attributes" => HostileConfigServer.Answer(Delay, "200 OK", $"<Root><IDs {string.Join(' ', Enumerable.Range(0, 2_000).Select(n => $"a{n}=\"\""))} /></Root>"),
+            "a redirect to another server" => HostileConfigServer.Answer(Delay, "301 Moved Permanently", "", "Location: http://127.0.0.1:1/AdsXML/elsewhere.xml\r\n"),
+            _ => HostileConfigServer.Drip(TimeSpan.FromSeconds(1)),
+        };
+        using var server = new HostileConfigServer(answer);
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), "{ \"AdConfigTimeoutSeconds\": 2 }");
+
+        var game = GameProcess.Run(_dir, new[] { "--ad-config-host", server.Host, "--frames", "240" }, TimeSpan.FromSeconds(120));
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Errors}");
+        Assert.Equal(1, server.RequestCount);
+        Assert.Contains(logged, game.Log);
+        bool refusedDocument = logged.StartsWith("not well-formed", StringComparison.Ordinal);
+        Assert.Equal(!refusedDocument, game.Log.Contains("] Error\n", StringComparison.Ordinal));
+        Assert.True(game.LongestFrameMs < LongestFrameBoundMs, $"{probe}: {game.FrameFigures}");
+    }
+}
