@@ -8,9 +8,9 @@ using Ravenstep.Platform.Ui;
 namespace Ravenstep.Game.Scenes;
 
 /// <summary>
-/// The level map over the menu backdrop: a side bar (back, layout tabs, stars earned), the level buttons as a
-/// route zig-zagging over two rows or as a grid of pictures, and a bar of result buttons below. The left
-/// middle and the top right are kept clear for the banner and the native ad the manager shows.
+/// The level map over the menu backdrop: a top bar (back, title, layout tabs, stars earned), the level buttons
+/// as a route zig-zagging over two rows or as a grid of pictures, and a bar of result buttons below. The band
+/// at the left middle and the card at the top right stay clear for the banner and the native ad the manager shows.
 /// </summary>
 public static class LevelMapScene
 {
@@ -18,13 +18,16 @@ public static class LevelMapScene
     public const int TotalLevels = 12;
 
     private const int PerRow = 6;
-    private const float MapLeft = 280;
-    private const float MapWidth = 960;
-    private const float RouteTop = 232;
-    private const float RowGap = 166;
-    private const float RouteSpacing = -10;
-    private const float GridTop = 244;
-    private static readonly Vector2 GridSpacing = new(14, 24);
+    // Left of the native ad card; the route's rows pass above and below the banner's band.
+    private const float MapLeft = 30;
+    private const float MapWidth = 970;
+    private const float RouteTop = 108;
+    private const float RowGap = 250;
+    private const float RouteSpacing = 0;
+    private const int GridColumns = 4;
+    private const float GridLeft = 290;
+    private const float GridTop = 110;
+    private static readonly Vector2 GridSpacing = new(14, 20);
     private static readonly Color RouteDot = new(0.96f, 0.90f, 0.72f, 0.55f);
     private static readonly Color ResetColor = new(0.88f, 0.36f, 0.28f);
 
@@ -45,7 +48,7 @@ public static class LevelMapScene
         UiBuilder.Panel(root, "Backdrop", new Color(0.05f, 0.06f, 0.08f, 0.6f));
         var sprites = LevelMapSprites.Make();
 
-        SideBar(root, screen, zigzag);
+        TopBar(root, screen, zigzag);
         var manager = new SceneObject(world, "LevelManger").AddComponent<LevelManger>();
         manager.TotalLevels = totalLevels;
         manager.zigzag = zigzag;
@@ -69,15 +72,14 @@ public static class LevelMapScene
         return manager;
     }
 
-    private static void SideBar(Transform root, LevelMapScreen screen, bool route)
+    private static void TopBar(Transform root, LevelMapScreen screen, bool route)
     {
         Bound(screen, UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.MainMenu, UiKit.QuietButtonColor, new Vector2(150, 52)));
-        UiKit.Label(root, "Title", "LEVEL MAP", UiKit.TopCenter, new Vector2(-90, 22), new Vector2(520, 60), 46);
-        UiKit.Label(root, "Layout caption", "LAYOUT", UiKit.TopLeft, new Vector2(24, 92), new Vector2(220, 24), 18, UiAlignment.MiddleLeft);
-        Bound(screen, UiKit.Button(root, "btnRoute", "ROUTE", UiKit.TopLeft, new Vector2(24, 120), screen.ShowRoute, route ? UiKit.ButtonColor : UiKit.QuietButtonColor, new Vector2(108, 46)));
-        Bound(screen, UiKit.Button(root, "btnGrid", "GRID", UiKit.TopLeft, new Vector2(140, 120), screen.ShowGrid, route ? UiKit.QuietButtonColor : UiKit.ButtonColor, new Vector2(108, 46)));
-        UiKit.Label(root, "Stars caption", "STARS EARNED", UiKit.TopLeft, new Vector2(24, 184), new Vector2(220, 24), 18, UiAlignment.MiddleLeft);
-        screen.txtStars = UiKit.Label(root, "txtStars", "", UiKit.TopLeft, new Vector2(24, 208), new Vector2(220, 44), 36, UiAlignment.MiddleLeft);
+        UiKit.Label(root, "Title", "LEVEL MAP", UiKit.TopLeft, new Vector2(196, 18), new Vector2(280, 58), 42, UiAlignment.MiddleLeft);
+        Bound(screen, UiKit.Button(root, "btnRoute", "ROUTE", UiKit.TopLeft, new Vector2(500, 23), screen.ShowRoute, route ? UiKit.ButtonColor : UiKit.QuietButtonColor, new Vector2(104, 46)));
+        Bound(screen, UiKit.Button(root, "btnGrid", "GRID", UiKit.TopLeft, new Vector2(612, 23), screen.ShowGrid, route ? UiKit.QuietButtonColor : UiKit.ButtonColor, new Vector2(104, 46)));
+        UiKit.Label(root, "Stars caption", "STARS", UiKit.TopLeft, new Vector2(744, 23), new Vector2(90, 46), 20, UiAlignment.MiddleRight);
+        screen.txtStars = UiKit.Label(root, "txtStars", "", UiKit.TopLeft, new Vector2(844, 20), new Vector2(150, 52), 36, UiAlignment.MiddleLeft);
         screen.txtStars.Color = LevelButtonTemplate.Gold;
     }
 
@@ -114,9 +116,10 @@ public static class LevelMapScene
     private static Transform Grid(Transform root)
     {
         var o = new SceneObject(root.Object.World, "parentFirst", root);
-        o.AddComponent<RectTransform>().SetAnchored(UiKit.TopLeft, new Vector2(MapLeft, GridTop), new Vector2(MapWidth, 2 * LevelButtonTemplate.CardSize.Y + GridSpacing.Y));
+        float width = GridColumns * LevelButtonTemplate.CardSize.X + (GridColumns - 1) * GridSpacing.X;
+        o.AddComponent<RectTransform>().SetAnchored(UiKit.TopLeft, new Vector2(GridLeft, GridTop), new Vector2(width, 400));
         var grid = o.AddComponent<GridLayout>();
-        grid.Columns = PerRow;
+        grid.Columns = GridColumns;
         grid.CellSize = LevelButtonTemplate.CardSize;
         grid.Spacing = GridSpacing;
         grid.ChildAlignment = UiAlignment.TopCenter;
