@@ -131,7 +131,11 @@ public sealed class DesktopHost : IDisposable
     private static IDisposable? BuildFirstScene(World world, HostOptions options, HostSettings settings, string scene)
     {
         var adConfigServer = AdHostSetup.Install(world, options, settings);
-        if (options.Level is not null || options.Autoplay)
+        if (options.Autoplay && options.Scene is null)
+        {
+            MenuBot.Start(world);
+        }
+        else if (options.Level is not null || options.Autoplay)
         {
             // Played levels start as the game does: through the main menu and the stored progress.
             LevelLauncher.Start(world, scene, options.Level ?? 1, options.Autoplay);

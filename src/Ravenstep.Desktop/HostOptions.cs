@@ -70,8 +70,8 @@ public sealed class HostOptions
             if (flag.ValueName is not null && value.Length == 0) throw new HostOptionsException($"{flag.Name} needs a value ({flag.ValueName})");
             flag.Apply(options, value);
         }
-        if ((options.Level is not null || options.Autoplay) && options.Scene is null)
-            throw new HostOptionsException("--level and --autoplay need --scene NAME (the gameplay scene to play)");
+        if (options.Level is not null && options.Scene is null)
+            throw new HostOptionsException("--level needs --scene NAME (the gameplay scene to play)");
         if (options.ScreenshotPath is not null && options.Frames is null)
             throw new HostOptionsException("--screenshot needs --frames N (the screenshot is taken on the last frame)");
         return options;

@@ -65,7 +65,7 @@ public class HostOptionsTests
     [InlineData("--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not 'admob.size=3'", "--ad-sim", "admob.size=3")]
     [InlineData("--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not 'admob'", "--ad-sim=admob")]
     [InlineData("--level needs a whole number of at least 1, not '0'", "--scene", "MainScene2", "--level", "0")]
-    [InlineData("--level and --autoplay need --scene NAME (the gameplay scene to play)", "--autoplay")]
+    [InlineData("--level needs --scene NAME (the gameplay scene to play)", "--level", "2")]
     [InlineData("--screenshot needs --frames N (the screenshot is taken on the last frame)", "--screenshot", "a.png")]
     public void Bad_input_gives_one_clear_line(string message, params string[] args)
     {
