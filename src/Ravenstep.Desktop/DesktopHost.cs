@@ -34,7 +34,7 @@ public sealed class DesktopHost : IDisposable
     private GuiDrawer? _gui;
     private UiDrawer? _ui;
     private RaylibAudioBackend? _audio;
-    private bool _showStats;
+    private readonly WindowOptions _window = new();
     private string _statsText = "";
     private float _statsMs = -1;
     private int _statsDraws = -1;
@@ -98,6 +98,7 @@ public sealed class DesktopHost : IDisposable
 
         install(world);
         MenuSettings.For(world).DebugMenu = options.DebugMenu;
+        WindowOptions.Load(settings, world);
         startup.Mark("build list");
         string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
         if (world.Scenes.IndexOf(scene) < 0)
@@ -165,8 +166,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(320, 240);
         // The host paces frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
-        _world.Input.TouchControls = _settings.TouchControls;
         if (_settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        _window.Opened(_settings.VSync && !_options.BenchRender);
         _textures = new GpuTextureCache();
         _scene = new SceneRenderer(_textures);
         _fonts = new FontLibrary();
@@ -207,7 +208,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.ToRl(_world.Render.Sky));
             _world.Step(dt, _render);
-            if (_showStats) DrawStats();
+            if (_world.Display.ShowFrameRate) DrawStats();
             // The game quitting by itself (the autoplay bot) also makes this the last frame.
             if ((lastFrame || _world.App.QuitRequested) && _options.ScreenshotPath is { } shot) Screenshot.Save(shot, _world.Logger);
             else if (_world.Input.GetKeyDown(Key.F12)) Screenshot.Save(Screenshot.NextPath(_world.App.PersistentDataPath), _world.Logger);
@@ -263,14 +264,10 @@ public sealed class DesktopHost : IDisposable
     private void HandleHostKeys()
     {
         var input = _world.Input;
-        if (input.GetKeyDown(Key.F3)) _showStats = !_showStats;
-        if (input.GetKeyDown(Key.F11))
-        {
-            _settings.ToggleFullscreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.ToggleBorderlessWindowed();
-            // Back in a window, the stored windowed size is the size, whatever the window manager restored.
-            if (!_settings.Fullscreen) Raylib.SetWindowSize(_settings.WindowWidth, _settings.WindowHeight);
-        }
+        var display = _world.Display;
+        if (input.GetKeyDown(Key.F3)) display.ShowFrameRate = !display.ShowFrameRate;
+        if (input.GetKeyDown(Key.F11)) display.Fullscreen = !display.Fullscreen;
+        _window.Apply(display, _settings, _options.BenchRender);
     }
 
     private void DrawStats()
@@ -294,6 +291,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (!_windowOpen) return;
+        WindowOptions.Store(_world, _settings);
         _settings.WindowClosingAt(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _settings.Save(_world.App.PersistentDataPath, _world.Logger);
         if (_audio is not null)

@@ -32,6 +32,15 @@ public sealed class HostSettings
     /// <summary>How long the ad configuration request may take, in seconds.</summary>
     public float AdConfigTimeoutSeconds { get; set; } = AdConfigSettings.DefaultRequestTimeoutSeconds;
 
+    /// <summary>The host's frame-rate counter (F3).</summary>
+    public bool ShowFrameRate { get; set; }
+
+    /// <summary>Mouse motion to look axes, as set in the game's options.</summary>
+    public float MouseSensitivity { get; set; } = 0.1f;
+
+    /// <summary>Moving the mouse forward looks down.</summary>
+    public bool InvertLook { get; set; }
+
     /// <summary>On-screen touch controls: "auto" (drawn only after touch input), "on" (always, pressed with the mouse) or "off".</summary>
     [JsonConverter(typeof(JsonStringEnumConverter<TouchControlsMode>))]
     public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
@@ -121,5 +130,6 @@ public sealed class HostSettings
         WindowHeight = Math.Clamp(WindowHeight, 240, 4320);
         TargetFps = Math.Clamp(TargetFps, 30, 1000);
         AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
+        MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, 0.01f, 1f) : 0.1f;
     }
 }

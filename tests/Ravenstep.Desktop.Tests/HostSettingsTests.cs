@@ -23,6 +23,34 @@ public sealed class HostSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_players_desktop_options_go_from_the_file_to_the_world_and_back()
+    {
+        var log = new Logger();
+        new HostSettings { ShowFrameRate = true, MouseSensitivity = 0.3f, InvertLook = true, VSync = false }.Save(_dir, log);
+        using var world = World.CreateHeadless();
+        WindowOptions.Load(HostSettings.Load(_dir, log), world);
+        Assert.Equal((true, 0.3f, true, false), (world.Display.ShowFrameRate, world.Input.MouseSensitivity, world.Input.InvertLook, world.Display.VSync));
+
+        world.Input.InvertLook = false;
+        world.Input.TouchControls = TouchControlsMode.On;
+        var settings = HostSettings.Load(_dir, log);
+        WindowOptions.Store(world, settings);
+        settings.Save(_dir, log);
+        var again = HostSettings.Load(_dir, log);
+        Assert.Equal((false, 0.3f, TouchControlsMode.On), (again.InvertLook, again.MouseSensitivity, again.TouchControls));
+        Assert.Empty(log.Captured);
+    }
+
+    [Theory]
+    [InlineData("5", 1f)]
+    [InlineData("0", 0.01f)]
+    public void A_mouse_sensitivity_out_of_range_is_brought_within_it(string stored, float read)
+    {
+        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), $"{{ \"MouseSensitivity\": {stored} }}");
+        Assert.Equal(read, HostSettings.Load(_dir, new Logger()).MouseSensitivity);
+    }
+
+    [Fact]
     public void A_damaged_file_is_moved_aside_with_one_line_and_defaults_are_used()
     {
         var log = new Logger();

@@ -14,6 +14,7 @@ public sealed class OptionsPanel : Behaviour
     public const float MaxSensitivity = 0.4f;
 
     public Slider? sensitivitySlider;
+    public Text? txtInvertLook;
     public Text? txtFullscreen;
     public Text? txtVSync;
     public Text? txtFrameRate;
@@ -23,6 +24,12 @@ public sealed class OptionsPanel : Behaviour
     public void ChangeSensitivity()
     {
         if (sensitivitySlider is not null) World.Input.MouseSensitivity = sensitivitySlider.Value;
+    }
+
+    public void ToggleInvertLook()
+    {
+        World.Input.InvertLook = !World.Input.InvertLook;
+        Refresh();
     }
 
     public void ToggleFullscreen()
@@ -50,6 +57,7 @@ public sealed class OptionsPanel : Behaviour
     {
         var display = World.Display;
         if (sensitivitySlider is not null) sensitivitySlider.Value = World.Input.MouseSensitivity;
+        Show(txtInvertLook, World.Input.InvertLook);
         Show(txtFullscreen, display.Fullscreen);
         Show(txtVSync, display.VSync);
         Show(txtFrameRate, display.ShowFrameRate);

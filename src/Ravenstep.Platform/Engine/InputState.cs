@@ -28,6 +28,9 @@ public sealed class InputState
 
     public float MouseSensitivity { get; set; } = 0.1f;
 
+    /// <summary>Moving the mouse forward looks down instead of up.</summary>
+    public bool InvertLook { get; set; }
+
     /// <summary>Requested by the game while the mouse drives play (aim and fire).</summary>
     public bool CursorLocked { get; set; }
 
@@ -86,8 +89,8 @@ public sealed class InputState
         {
             case "Horizontal": v += (GetKey(Key.D) || GetKey(Key.Right) ? 1 : 0) - (GetKey(Key.A) || GetKey(Key.Left) ? 1 : 0); break;
             case "Vertical": v += (GetKey(Key.W) || GetKey(Key.Up) ? 1 : 0) - (GetKey(Key.S) || GetKey(Key.Down) ? 1 : 0); break;
-            case "Mouse X" when CursorCaptured: v += MouseDelta.X * MouseSensitivity; break;
-            case "Mouse Y" when CursorCaptured: v -= MouseDelta.Y * MouseSensitivity; break;
+            case "Mouse X": v += MouseDelta.X * MouseSensitivity; break;
+            case "Mouse Y": v -= MouseDelta.Y * MouseSensitivity * (InvertLook ? -1 : 1); break;
         }
         return Math.Clamp(v, -50f, 50f);
     }

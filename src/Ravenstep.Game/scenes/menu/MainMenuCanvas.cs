@@ -77,21 +77,22 @@ public static class MainMenuCanvas
     /// <summary>Volumes, mouse and window options; each change takes effect at once.</summary>
     private static SceneObject OptionsDialog(Transform root, UIManager ui)
     {
-        var dialog = UiKit.Dialog(root, "OptionsPanel", "OPTIONS", new Vector2(640, 540));
+        var dialog = UiKit.Dialog(root, "OptionsPanel", "OPTIONS", new Vector2(640, 600));
         var box = UiKit.Box(dialog);
         var panel = dialog.AddComponent<OptionsPanel>();
         ui.musicSlider = SliderRow(box, 0, "musicSlider", "MUSIC", 0, 1, 0.7f, () => ui.ChangeMusisVolume());
         ui.soundSlider = SliderRow(box, 1, "soundSlider", "SOUND", 0, 1, 0.9f, () => ui.ChangeSoundVolume());
         panel.sensitivitySlider = SliderRow(box, 2, "sensitivitySlider", "MOUSE SENSITIVITY", OptionsPanel.MinSensitivity, OptionsPanel.MaxSensitivity, 0.1f, panel.ChangeSensitivity);
-        panel.txtFullscreen = ToggleRow(box, 3, "btnFullscreen", "FULL SCREEN", panel, panel.ToggleFullscreen);
-        panel.txtVSync = ToggleRow(box, 4, "btnVSync", "VERTICAL SYNC", panel, panel.ToggleVSync);
-        panel.txtFrameRate = ToggleRow(box, 5, "btnFrameRate", "FRAME-RATE COUNTER", panel, panel.ToggleFrameRate);
+        panel.txtInvertLook = ToggleRow(box, 3, "btnInvertLook", "INVERT LOOK", panel, panel.ToggleInvertLook);
+        panel.txtFullscreen = ToggleRow(box, 4, "btnFullscreen", "FULL SCREEN", panel, panel.ToggleFullscreen);
+        panel.txtVSync = ToggleRow(box, 5, "btnVSync", "VERTICAL SYNC", panel, panel.ToggleVSync);
+        panel.txtFrameRate = ToggleRow(box, 6, "btnFrameRate", "FRAME-RATE COUNTER", panel, panel.ToggleFrameRate);
         var close = UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52));
         close.OnClick.AddPersistentListener(panel.ButtonSound);
         return dialog;
     }
 
-    private static float RowY(int row) => 84 + row * 56;
+    private static float RowY(int row) => 80 + row * 52;
 
     private static Slider SliderRow(Transform box, int row, string name, string caption, float min, float max, float value, Action onChange)
     {

@@ -1,0 +1,55 @@
+using Raylib_cs;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Desktop;
+
+/// <summary>
+/// The player's desktop options between the settings file and the world: handed to the world at start (the
+/// game's options panel changes them there), applied to the window whenever they change, and written back to
+/// the settings file at exit.
+/// </summary>
+public sealed class WindowOptions
+{
+    private bool _vsync;
+
+    /// <summary>Gives the world the options of the settings file.</summary>
+    public static void Load(HostSettings settings, World world)
+    {
+        world.Display.Fullscreen = settings.Fullscreen;
+        world.Display.VSync = settings.VSync;
+        world.Display.ShowFrameRate = settings.ShowFrameRate;
+        world.Input.MouseSensitivity = settings.MouseSensitivity;
+        world.Input.InvertLook = settings.InvertLook;
+        world.Input.TouchControls = settings.TouchControls;
+    }
+
+    /// <summary>Puts the world's options back into the settings, for the file; full screen is kept in step by <see cref="Apply"/>.</summary>
+    public static void Store(World world, HostSettings settings)
+    {
+        settings.VSync = world.Display.VSync;
+        settings.ShowFrameRate = world.Display.ShowFrameRate;
+        settings.MouseSensitivity = world.Input.MouseSensitivity;
+        settings.InvertLook = world.Input.InvertLook;
+        settings.TouchControls = world.Input.TouchControls;
+    }
+
+    /// <summary>The vertical sync the window was opened with.</summary>
+    public void Opened(bool vsync) => _vsync = vsync;
+
+    /// <summary>Brings the window in line with the options, once per frame; a bench run keeps vsync off.</summary>
+    public void Apply(DisplaySettings display, HostSettings settings, bool benchRender)
+    {
+        if (display.Fullscreen != settings.Fullscreen)
+        {
+            settings.ToggleFullscreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.ToggleBorderlessWindowed();
+            // Back in a window, the stored windowed size is the size, whatever the window manager restored.
+            if (!settings.Fullscreen) Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
+        }
+        bool vsync = display.VSync && !benchRender;
+        if (vsync == _vsync) return;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        _vsync = vsync;
+    }
+}

@@ -1,0 +1,50 @@
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Tests.Ui;
+
+public class OptionsPanelTests
+{
+    [Fact]
+    public void The_options_change_the_desktop_settings_at_once_and_keep_them_out_of_the_preference_store()
+    {
+        using var run = new GameRun();
+        run.World.Display.VSync = true;
+        run.Click("btnOptions");
+        Assert.True(run.Shown("OptionsPanel"));
+        var panel = run.World.FindFirst<OptionsPanel>()!;
+        Assert.Equal("ON", panel.txtVSync!.Content);
+
+        run.Click("btnInvertLook");
+        run.Click("btnFullscreen");
+        run.Click("btnVSync");
+        run.Click("btnFrameRate");
+        panel.sensitivitySlider!.Value = 0.25f;
+        Assert.True(run.World.Input.InvertLook);
+        Assert.True(run.World.Display.Fullscreen);
+        Assert.False(run.World.Display.VSync);
+        Assert.True(run.World.Display.ShowFrameRate);
+        Assert.Equal(0.25f, run.World.Input.MouseSensitivity);
+        Assert.Equal(new[] { "ON", "ON", "OFF", "ON" }, new[] { panel.txtInvertLook!, panel.txtFullscreen!, panel.txtVSync, panel.txtFrameRate! }.Select(t => t.Content));
+
+        run.Ui.musicSlider!.Value = 0.3f;
+        Assert.Equal(0.3f, run.Ui.settings!.MusicVolume);
+        Assert.False(Prefs.HasKey("InvertLook") || Prefs.HasKey("Fullscreen"));
+        run.Click("btnCloseOptions");
+        Assert.False(run.Shown("OptionsPanel"));
+    }
+
+    [Fact]
+    public void Inverted_look_turns_mouse_motion_forward_into_looking_down()
+    {
+        using var run = new GameRun();
+        var input = run.World.Input;
+        input.CursorLocked = true;
+        input.MouseDelta = new System.Numerics.Vector2(0, -10);
+        float up = input.GetAxis("Mouse Y");
+        input.InvertLook = true;
+        Assert.Equal(-up, input.GetAxis("Mouse Y"));
+        Assert.True(up > 0);
+    }
+}
