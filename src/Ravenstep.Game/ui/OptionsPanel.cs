@@ -18,6 +18,7 @@ public sealed class OptionsPanel : Behaviour
     public Text? txtFullscreen;
     public Text? txtVSync;
     public Text? txtFrameRate;
+    public Text? txtTouchControls;
 
     protected override void OnEnable() => Refresh();
 
@@ -50,6 +51,19 @@ public sealed class OptionsPanel : Behaviour
         Refresh();
     }
 
+    /// <summary>Auto (drawn after touch input), always on, off, and round again.</summary>
+    public void NextTouchControls()
+    {
+        var input = World.Input;
+        input.TouchControls = input.TouchControls switch
+        {
+            TouchControlsMode.Auto => TouchControlsMode.On,
+            TouchControlsMode.On => TouchControlsMode.Off,
+            _ => TouchControlsMode.Auto,
+        };
+        Refresh();
+    }
+
     public void ButtonSound() => GlobalSoundPlayer.Instance?.PlaySound("ButtonSound");
 
     /// <summary>Shows the values as they are now: the host's keys (F3, F11) change some of them too.</summary>
@@ -61,6 +75,7 @@ public sealed class OptionsPanel : Behaviour
         Show(txtFullscreen, display.Fullscreen);
         Show(txtVSync, display.VSync);
         Show(txtFrameRate, display.ShowFrameRate);
+        if (txtTouchControls is not null) txtTouchControls.Content = World.Input.TouchControls.ToString().ToUpperInvariant();
     }
 
     private static void Show(Text? text, bool on)

@@ -20,12 +20,15 @@ public class OptionsPanelTests
         run.Click("btnFullscreen");
         run.Click("btnVSync");
         run.Click("btnFrameRate");
+        run.Click("btnTouchControls");
         panel.sensitivitySlider!.Value = 0.25f;
         Assert.True(run.World.Input.InvertLook);
         Assert.True(run.World.Display.Fullscreen);
         Assert.False(run.World.Display.VSync);
         Assert.True(run.World.Display.ShowFrameRate);
         Assert.Equal(0.25f, run.World.Input.MouseSensitivity);
+        Assert.Equal(Ravenstep.Platform.Engine.TouchControlsMode.On, run.World.Input.TouchControls);
+        Assert.Equal("ON", panel.txtTouchControls!.Content);
         Assert.Equal(new[] { "ON", "ON", "OFF", "ON" }, new[] { panel.txtInvertLook!, panel.txtFullscreen!, panel.txtVSync, panel.txtFrameRate! }.Select(t => t.Content));
 
         run.Ui.musicSlider!.Value = 0.3f;

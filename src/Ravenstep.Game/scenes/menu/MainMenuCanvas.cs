@@ -77,7 +77,7 @@ public static class MainMenuCanvas
     /// <summary>Volumes, mouse and window options; each change takes effect at once.</summary>
     private static SceneObject OptionsDialog(Transform root, UIManager ui)
     {
-        var dialog = UiKit.Dialog(root, "OptionsPanel", "OPTIONS", new Vector2(640, 600));
+        var dialog = UiKit.Dialog(root, "OptionsPanel", "OPTIONS", new Vector2(640, 640));
         var box = UiKit.Box(dialog);
         var panel = dialog.AddComponent<OptionsPanel>();
         ui.musicSlider = SliderRow(box, 0, "musicSlider", "MUSIC", 0, 1, 0.7f, () => ui.ChangeMusisVolume());
@@ -87,6 +87,7 @@ public static class MainMenuCanvas
         panel.txtFullscreen = ToggleRow(box, 4, "btnFullscreen", "FULL SCREEN", panel, panel.ToggleFullscreen);
         panel.txtVSync = ToggleRow(box, 5, "btnVSync", "VERTICAL SYNC", panel, panel.ToggleVSync);
         panel.txtFrameRate = ToggleRow(box, 6, "btnFrameRate", "FRAME-RATE COUNTER", panel, panel.ToggleFrameRate);
+        panel.txtTouchControls = ToggleRow(box, 7, "btnTouchControls", "TOUCH CONTROLS", panel, panel.NextTouchControls);
         var close = UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52));
         close.OnClick.AddPersistentListener(panel.ButtonSound);
         return dialog;

@@ -70,7 +70,7 @@ public static class TutorialScene
     }
 
     /// <summary>Touch hints when the on-screen controls are drawn, keyboard and mouse hints otherwise.</summary>
-    private static bool TouchHints(World world) => false;
+    private static bool TouchHints(World world) => world.Input.TouchControlsShown;
 
     private static void ButtonSound() => GlobalSoundPlayer.Instance?.PlaySound("ButtonSound");
 
