@@ -1,9 +1,13 @@
+using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Tests.Core;
+using Ravenstep.Game.Tests.Ads;
+using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
+using Ravenstep.Tools;
 
 namespace Ravenstep.Game.Tests.Scenes;
 
@@ -87,23 +91,25 @@ public class LevelMapSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void No_widget_of_the_map_overlaps_another_or_the_ad_areas(bool grid)
+    public void With_its_ads_up_nothing_on_the_map_overlaps(bool grid)
     {
-        using var run = Run();
+        using var server = AdConfigServer.Start(() => AdsHarness.SampleDocument);
+        using var run = new GameRun(server, (LevelMapScene.Name, LevelMapScene.Build));
+        Assert.True(run.RealTimeUntil(() => Prefs.GetString(AdsSequence.CacheKey(2), "") != ""), "the ad configuration did not arrive");
         run.World.Prefs.SetInt(Game.Ui.LevelMapScreen.LayoutKey, grid ? 1 : 0);
         run.Click("btnLevelMap");
+        Assert.True(run.RealTimeUntil(() => AdNetworkHub.For(run.World).Screen.Banners.Any(b => b.IsVisible) && NativeUp(run), 20), "the map's ads did not come up");
+        run.World.Step(GameRun.Frame);
+
+        var items = run.World.Ui.ComposeScreen().ToList();
+        Ui.ScreenLayoutTests.AssertNoOverlapAcrossLayers(items.Select(i => (i.Layer, i.Rect, i.Name)).ToList(), run.World.Screen);
+        // Within the map: its bars, labels and every level button (as drawn, scale included) keep apart.
         var canvas = run.World.FindByName("LevelMapCanvas")!.Transform;
-        // The direct children of the canvas and every level button, each as drawn (scale included).
         var widgets = canvas.Children.Select(c => c.Object).Where(o => o.ActiveSelf && o.Name is not ("Backdrop" or "Route" or "parentFirst" or "parentSecond"))
             .Concat(run.World.FindAll<Levels>().Select(b => b.Object)).ToList();
-        var ads = new[] { ("native ad", run.World.Objects.Single(o => o.Name == "AdmobNativePanel").GetComponent<RectTransform>()!.ScreenRect), ("banner", new Rect(50, 280, 200, 50)) };
         for (int i = 0; i < widgets.Count; i++)
-        {
-            var a = Drawn(widgets[i]);
-            foreach (var (what, area) in ads) Assert.False(Overlap(a, area), $"{widgets[i].Name} {a} covers the {what} {area}");
             for (int j = i + 1; j < widgets.Count; j++)
-                Assert.False(Overlap(a, Drawn(widgets[j])), $"{widgets[i].Name} {a} overlaps {widgets[j].Name} {Drawn(widgets[j])}");
-        }
+                Assert.False(Overlap(Drawn(widgets[i]), Drawn(widgets[j])), $"{widgets[i].Name} {Drawn(widgets[i])} overlaps {widgets[j].Name} {Drawn(widgets[j])}");
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class ScreenLayoutTests : IDisposable
             && run.World.Objects.Any(o => o.Name is "AdmobNativePanel" or "FbNativePanel" && o.ActiveInHierarchy), 20), "the result screen's ads did not come up");
 
     /// <summary>Full-screen backdrops and debug overlays stand over everything by design; all else keeps apart.</summary>
-    private static void AssertNoOverlapAcrossLayers(List<(DrawLayer Layer, Rect Rect, string Name)> drawn, ScreenInfo screen)
+    internal static void AssertNoOverlapAcrossLayers(List<(DrawLayer Layer, Rect Rect, string Name)> drawn, ScreenInfo screen)
     {
         float screenArea = screen.Width * screen.Height;
         var checkedItems = drawn.Where(d => d.Layer != DrawLayer.Debug && d.Rect.Width * d.Rect.Height < 0.9f * screenArea).ToList();

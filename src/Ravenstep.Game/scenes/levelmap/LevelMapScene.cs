@@ -126,27 +126,30 @@ public static class LevelMapScene
         return o.Transform;
     }
 
-    /// <summary>The result buttons: a win of the level last chosen, a win of the highest unlocked one, and a reset.</summary>
+    /// <summary>
+    /// The result buttons, bottom right beside the banner: a win of the level last chosen, a win of the highest
+    /// unlocked one, each with one to three stars, and a reset.
+    /// </summary>
     private static void ResultBar(Transform root, LevelMapScreen screen)
     {
         var bar = UiBuilder.Image(root, "ResultBar", UiKit.PanelColor);
-        bar.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1232, 124));
+        bar.RectTransform.SetAnchored(new Vector2(1, 1), new Vector2(-24, -20), new Vector2(746, 152));
         var t = bar.Transform;
-        screen.txtChosen = ResultGroup(t, screen, "Chosen", "WIN THE CHOSEN LEVEL", 20, screen.CompleteChosen);
-        screen.txtCurrent = ResultGroup(t, screen, "Current", "WIN THE CURRENT LEVEL", 496, screen.CompleteCurrent);
-        Bound(screen, UiKit.Button(t, "btnReset", "RESET PROGRESS", new Vector2(1, 0.5f), new Vector2(-20, 0), screen.ResetProgress, ResetColor, new Vector2(220, 64)));
+        screen.txtChosen = ResultRow(t, screen, "Chosen", "WIN THE CHOSEN LEVEL", 16, screen.CompleteChosen);
+        screen.txtCurrent = ResultRow(t, screen, "Current", "WIN THE CURRENT LEVEL", 86, screen.CompleteCurrent);
+        Bound(screen, UiKit.Button(t, "btnReset", "RESET PROGRESS", new Vector2(1, 0.5f), new Vector2(-16, 0), screen.ResetProgress, ResetColor, new Vector2(140, 120)));
     }
 
-    private static Text ResultGroup(Transform bar, LevelMapScreen screen, string name, string caption, float left, Action<int> complete)
+    private static Text ResultRow(Transform bar, LevelMapScreen screen, string name, string caption, float top, Action<int> complete)
     {
-        UiKit.Label(bar, name + " caption", caption, UiKit.TopLeft, new Vector2(left, 12), new Vector2(250, 26), 18, UiAlignment.MiddleLeft);
-        var level = UiKit.Label(bar, "txt" + name, "", UiKit.TopLeft, new Vector2(left + 250, 12), new Vector2(196, 26), 20, UiAlignment.MiddleRight);
+        UiKit.Label(bar, name + " caption", caption, UiKit.TopLeft, new Vector2(20, top - 2), new Vector2(210, 22), 15, UiAlignment.MiddleLeft);
+        var level = UiKit.Label(bar, "txt" + name, "", UiKit.TopLeft, new Vector2(20, top + 20), new Vector2(210, 30), 22, UiAlignment.MiddleLeft);
         level.Color = LevelButtonTemplate.Gold;
         for (int star = 1; star <= 3; star++)
         {
             int s = star;
             string label = s == 1 ? "1 STAR" : $"{s} STARS";
-            Bound(screen, UiKit.Button(bar, $"btn{name}{s}", label, UiKit.TopLeft, new Vector2(left + (s - 1) * 152, 50), () => complete(s), null, new Vector2(142, 56)));
+            Bound(screen, UiKit.Button(bar, $"btn{name}{s}", label, UiKit.TopLeft, new Vector2(236 + (s - 1) * 118, top), () => complete(s), null, new Vector2(110, 50)));
         }
         return level;
     }
