@@ -5,9 +5,12 @@ namespace Ravenstep.Platform.Tests.Storage;
 
 public class NrbfTests
 {
-    private const string Library = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+    private const string Library = "Ravenstep.Legacy, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    private static NrbfRecord LevelData() => new NrbfRecord("LevelData", Library)
+    // A name of another make, strong-named and versioned: the reader must not care which library wrote the stream.
+    private const string ForeignLibrary = "Quillmoor.Runtime.Scripts, Version=2.3.1.0, Culture=neutral, PublicKeyToken=3f9e1c2a7b4d6e58";
+
+    private static NrbfRecord LevelData(string library = Library) => new NrbfRecord("LevelData", library)
         .Add("Stars", new[] { 3, 0, 2 })
         .Add("highScore", 0)
         .Add("Levels", new[] { true, true, false })
@@ -46,12 +49,23 @@ public class NrbfTests
         var root = NrbfDecoder.DecodeClassRecord(new MemoryStream(Bytes(LevelData())));
 
         Assert.Equal("LevelData", root.TypeName.FullName);
-        Assert.Equal("Assembly-CSharp", root.TypeName.AssemblyName!.Name);
+        Assert.Equal("Ravenstep.Legacy", root.TypeName.AssemblyName!.Name);
         Assert.Equal(new[] { "Stars", "highScore", "Levels", "IsGameStartedFirstTime" }, root.MemberNames);
         Assert.Equal(new[] { 3, 0, 2 }, ((SZArrayRecord<int>)root.GetArrayRecord("Stars")!).GetArray());
         Assert.Equal(0, root.GetInt32("highScore"));
         Assert.Equal(new[] { true, true, false }, ((SZArrayRecord<bool>)root.GetArrayRecord("Levels")!).GetArray());
         Assert.False(root.GetBoolean("IsGameStartedFirstTime"));
+    }
+
+    [Fact]
+    public void The_library_name_is_read_but_does_not_change_the_record()
+    {
+        var ours = NrbfReader.Read(new MemoryStream(Bytes(LevelData())));
+        var foreign = NrbfReader.Read(new MemoryStream(Bytes(LevelData(ForeignLibrary))));
+
+        Assert.Equal(ForeignLibrary, foreign.LibraryName);
+        Assert.Equal(ours.ClassName, foreign.ClassName);
+        Assert.Equal(ours.Members.Select(m => (m.Name, m.Value)), foreign.Members.Select(m => (m.Name, m.Value)));
     }
 
     public static TheoryData<byte[]> BadStreams()
