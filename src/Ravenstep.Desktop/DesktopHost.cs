@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly World _world;
     private readonly InputMapper _input = new();
     private readonly FrameStats _stats = new();
+    private readonly FrameCauses _causes = new();
     private readonly Action _render;
     private readonly StartupTimeline _startup;
     private GpuTextureCache? _textures;
@@ -40,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     private int _statsDraws = -1;
     private int _frame;
     private bool _windowOpen;
+    private bool _preloadPending = true;
 
     private DesktopHost(HostOptions options, HostSettings settings, World world, StartupTimeline startup)
     {
@@ -168,7 +170,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         if (_settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         _window.Opened(_settings.VSync && !_options.BenchRender);
-        _textures = new GpuTextureCache();
+        _textures = new GpuTextureCache { Uploaded = (name, ms) => _causes.Note($"first use of texture '{name}' ({ms:0.0} ms)") };
         _scene = new SceneRenderer(_textures);
         _fonts = new FontLibrary();
         _gui = new GuiDrawer(_textures, _fonts);
@@ -184,6 +186,11 @@ public sealed class DesktopHost : IDisposable
     private void AttachWorld()
     {
         _world.MakeCurrent();
+        _world.Scenes.Loaded += (name, _) =>
+        {
+            _preloadPending = true;
+            _causes.Note($"scene load '{name}'");
+        };
         if (_audio is not null) _world.Audio.Backend = _audio;
         _startup.Mark("first scene wait");
     }
@@ -219,6 +226,8 @@ public sealed class DesktopHost : IDisposable
             {
                 _startup.Mark("first frame");
                 _world.Logger.Info(_startup.Summary());
+                // The game's own code next, while the player is still in the menus.
+                JitWarmUp.StartInBackground(typeof(World).Assembly, typeof(GameBootstrap).Assembly);
             }
             if (!_options.BenchRender) WaitForNextFrame(clock, last);
 
@@ -251,6 +260,13 @@ public sealed class DesktopHost : IDisposable
     private void Render()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (_preloadPending)
+        {
+            // The frame that loaded a scene is long anyway; the frames after it then upload nothing.
+            _preloadPending = false;
+            _scene!.Preload(_world);
+            _ui!.Preload(_world);
+        }
         _scene!.Draw(_world, w, h);
         var items = _world.Ui.ComposeScreen();
         for (int i = 0; i < items.Count; i++)

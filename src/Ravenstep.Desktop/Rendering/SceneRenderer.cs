@@ -89,6 +89,29 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// Uploads the textures and instanced meshes of every mesh renderer, shown or hidden, and the textures the
+    /// world announced, so that nothing a scene can show goes up on the frame that first shows it.
+    /// </summary>
+    public void Preload(World world)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed) continue;
+            var components = o.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not MeshRenderer { Mesh: { } mesh } r) continue;
+                if (r.Material?.Texture is { } texture) _textures.Get(texture);
+                if (!r.IsStatic && mesh.Vertices.Length > CpuBatchVertexLimit) _meshes.Get(mesh);
+            }
+        }
+        var announced = world.Preloads.Textures;
+        for (int i = 0; i < announced.Count; i++) _textures.Get(announced[i]);
+    }
+
     private void Collect(World world)
     {
         _staticSeen.Clear();

@@ -38,6 +38,19 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         if (_layouts.Count > 256) DropDestroyedLayouts();
     }
 
+    /// <summary>Uploads the sprite of every image, on shown and hidden panels alike.</summary>
+    public void Preload(World world)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].IsDestroyed) continue;
+            var components = objects[i].Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is UiImage { Sprite: { } sprite }) textures.Get(sprite);
+        }
+    }
+
     private void DrawImage(UiImage image, EngineRect rect, RlColor colour)
     {
         var content = image.ContentRect(rect);

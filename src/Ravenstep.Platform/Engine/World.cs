@@ -75,6 +75,7 @@ public sealed class World : IDisposable
     public ResourceRegistry Resources { get; } = new();
     public GuiLayer Gui { get; } = new();
     public RenderSettings Render { get; } = new();
+    public AssetPreloads Preloads { get; } = new();
     public DisplaySettings Display { get; } = new();
 
     /// <summary>This world's service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>

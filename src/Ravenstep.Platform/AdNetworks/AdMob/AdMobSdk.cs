@@ -9,11 +9,16 @@ public sealed class AdMobSdk
 
     private readonly AdNetworkHub _hub;
     private RewardBasedVideoAd? _rewarded;
-    // Native ads are built where their notification is delivered, possibly a worker thread.
-    private readonly Lazy<Texture> _icon = new(() => AdArt.Make("admob-icon", 64, 64, new Color(0.2f, 0.7f, 0.3f)));
-    private readonly Lazy<Texture> _image = new(() => AdArt.Make("admob-image", 256, 128, new Color(0.9f, 0.5f, 0.1f)));
 
-    internal AdMobSdk(AdNetworkHub hub) => _hub = hub;
+    internal AdMobSdk(AdNetworkHub hub)
+    {
+        _hub = hub;
+        // Made up front and announced, so the host uploads them before the first native ad shows.
+        IconTexture = AdArt.Make("admob-icon", 64, 64, new Color(0.2f, 0.7f, 0.3f));
+        ImageTexture = AdArt.Make("admob-image", 256, 128, new Color(0.9f, 0.5f, 0.1f));
+        hub.World.Preloads.Add(IconTexture);
+        hub.World.Preloads.Add(ImageTexture);
+    }
 
     /// <summary>The SDK's single shared rewarded video object.</summary>
     public RewardBasedVideoAd RewardBasedVideo => _rewarded ??= new RewardBasedVideoAd(_hub);
@@ -28,7 +33,7 @@ public sealed class AdMobSdk
     /// <summary>A loader of unified native ads for the ad unit.</summary>
     public AdLoader CreateNativeAdLoader(string adUnitId) => new(_hub, adUnitId);
 
-    internal Texture IconTexture => _icon.Value;
+    internal Texture IconTexture { get; }
 
-    internal Texture ImageTexture => _image.Value;
+    internal Texture ImageTexture { get; }
 }

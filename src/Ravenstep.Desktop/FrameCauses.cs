@@ -1,0 +1,48 @@
+using System.Runtime;
+using System.Text;
+
+namespace Ravenstep.Desktop;
+
+/// <summary>
+/// What one frame did besides its usual work: a scene load, first uploads, code compiled on the main thread,
+/// garbage collections. Quiet frames cost no allocation; a frame with causes gets one line of them.
+/// </summary>
+internal sealed class FrameCauses
+{
+    private readonly StringBuilder _notes = new();
+    private long _jitMethods;
+    private TimeSpan _jitTime;
+    private int _gen0, _gen1, _gen2;
+
+    public FrameCauses() => BeginFrame();
+
+    public void Note(string cause)
+    {
+        if (_notes.Length > 0) _notes.Append(", ");
+        _notes.Append(cause);
+    }
+
+    /// <summary>The frame's causes, or null for a quiet frame; the next frame starts empty.</summary>
+    public string? EndFrame()
+    {
+        long methods = JitInfo.GetCompiledMethodCount(currentThread: true) - _jitMethods;
+        if (methods > 0) Note($"compiled {methods} methods ({(JitInfo.GetCompilationTime(currentThread: true) - _jitTime).TotalMilliseconds:0.0} ms)");
+        int gen2 = GC.CollectionCount(2) - _gen2, gen1 = GC.CollectionCount(1) - _gen1, gen0 = GC.CollectionCount(0) - _gen0;
+        if (gen2 > 0) Note("full garbage collection");
+        else if (gen1 > 0) Note("generation 1 garbage collection");
+        else if (gen0 > 0) Note("generation 0 garbage collection");
+        string? line = _notes.Length > 0 ? _notes.ToString() : null;
+        BeginFrame();
+        return line;
+    }
+
+    private void BeginFrame()
+    {
+        _notes.Clear();
+        _jitMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
+        _jitTime = JitInfo.GetCompilationTime(currentThread: true);
+        _gen0 = GC.CollectionCount(0);
+        _gen1 = GC.CollectionCount(1);
+        _gen2 = GC.CollectionCount(2);
+    }
+}
