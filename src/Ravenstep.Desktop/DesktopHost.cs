@@ -21,6 +21,9 @@ public sealed class DesktopHost : IDisposable
     private const float FixedFrame = 1f / 60f;
     private const int WarmUpFrames = 30;
 
+    /// <summary>Work beyond one 60 Hz frame: such a frame's figures say where its time went.</summary>
+    private const double SlowFrameMs = 1000.0 / 60.0;
+
     private readonly HostOptions _options;
     private readonly HostSettings _settings;
     private readonly World _world;
@@ -42,6 +45,8 @@ public sealed class DesktopHost : IDisposable
     private int _frame;
     private bool _windowOpen;
     private bool _preloadPending = true;
+    private long _drawTicks;
+    private long _frameDue;
 
     private DesktopHost(HostOptions options, HostSettings settings, World world, StartupTimeline startup)
     {
@@ -212,14 +217,18 @@ public sealed class DesktopHost : IDisposable
             float dt = _options.Frames is not null ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (_frame == 1) dt = FixedFrame;
 
+            long stepStart = clock.ElapsedTicks;
+            _drawTicks = 0;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.ToRl(_world.Render.Sky));
             _world.Step(dt, _render);
+            long stepEnd = clock.ElapsedTicks;
             if (_world.Display.ShowFrameRate) DrawStats();
             // The game quitting by itself (the autoplay bot) also makes this the last frame.
             if ((lastFrame || _world.App.QuitRequested) && _options.ScreenshotPath is { } shot) Screenshot.Save(shot, _world.Logger);
             else if (_world.Input.GetKeyDown(Key.F12)) Screenshot.Save(Screenshot.NextPath(_world.App.PersistentDataPath), _world.Logger);
             Raylib.EndDrawing();
+            long presented = clock.ElapsedTicks;
             _input.ApplyCursorLock(_world.Input);
             _audio?.Update();
             if (_frame == 1)
@@ -229,11 +238,14 @@ public sealed class DesktopHost : IDisposable
                 // The game's own code next, while the player is still in the menus.
                 JitWarmUp.StartInBackground(typeof(World).Assembly, typeof(GameBootstrap).Assembly);
             }
-            if (!_options.BenchRender) WaitForNextFrame(clock, last);
+            if (!_options.BenchRender) WaitForNextFrame(clock);
 
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
-            _stats.Record((float)((now - last) * 1000.0 / Stopwatch.Frequency), _scene!.DrawCalls, allocatedNow - allocated);
+            float frameMs = (float)((now - last) * 1000.0 / Stopwatch.Frequency);
+            if (Ms(presented - last) > SlowFrameMs)
+                _causes.Note($"simulation {Ms(stepEnd - stepStart - _drawTicks):0.0} ms, drawing {Ms(_drawTicks):0.0} ms, presenting {Ms(presented - stepEnd):0.0} ms");
+            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, _causes.EndFrame());
             last = now;
             allocated = allocatedNow;
             if (lastFrame) break;
@@ -243,13 +255,16 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Waits out the rest of the frame at the target rate, polling the window's events every millisecond, so
-    /// that a press and its release both before the next frame are still seen as a press.
+    /// that a press and its release both before the next frame are still seen as a press. Frames are due a
+    /// period apart, so a sleep that wakes late shortens the next wait instead of slowing the game below the
+    /// target rate; a frame that ran long starts the schedule again rather than rushing to catch up.
     /// </summary>
-    private void WaitForNextFrame(Stopwatch clock, long frameStart)
+    private void WaitForNextFrame(Stopwatch clock)
     {
-        long end = frameStart + Stopwatch.Frequency / Math.Max(1, _settings.TargetFps);
+        _frameDue += Stopwatch.Frequency / Math.Max(1, _settings.TargetFps);
+        if (_frameDue < clock.ElapsedTicks) _frameDue = clock.ElapsedTicks;
         _input.Collect();
-        while (clock.ElapsedTicks < end)
+        while (clock.ElapsedTicks < _frameDue)
         {
             Thread.Sleep(1);
             Raylib.PollInputEvents();
@@ -257,8 +272,11 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
     private void Render()
     {
+        long start = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (_preloadPending)
         {
@@ -275,6 +293,7 @@ public sealed class DesktopHost : IDisposable
             else if (items[i].Command is { } command) _gui!.Draw(command);
         }
         _ui!.EndFrame();
+        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
     private void HandleHostKeys()

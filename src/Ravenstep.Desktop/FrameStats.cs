@@ -9,6 +9,7 @@ internal sealed class FrameStats
     private readonly List<float> _frameMs = new(4096);
     private readonly List<int> _drawCalls = new(4096);
     private readonly List<long> _allocated = new(4096);
+    private readonly Dictionary<int, string> _causes = new();
     private float _shownMs;
     private float _accumMs;
     private int _accumFrames;
@@ -18,11 +19,13 @@ internal sealed class FrameStats
 
     public int LastDrawCalls { get; private set; }
 
-    public void Record(float frameMs, int drawCalls, long allocatedBytes)
+    /// <summary><paramref name="causes"/> says what the frame did besides its usual work (see <see cref="FrameCauses"/>).</summary>
+    public void Record(float frameMs, int drawCalls, long allocatedBytes, string? causes = null)
     {
         LastDrawCalls = drawCalls;
         if (_frameMs.Count < 100_000)
         {
+            if (causes is not null) _causes[_frameMs.Count] = causes;
             _frameMs.Add(frameMs);
             _drawCalls.Add(drawCalls);
             _allocated.Add(allocatedBytes);
@@ -46,11 +49,16 @@ internal sealed class FrameStats
         var bytes = _allocated.Skip(skip).ToArray();
         if (ms.Length == 0) return "Frame figures: no frames";
         float median = ms[ms.Length / 2];
-        float p95 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.95))];
+        float p95 = Percentile(ms, 0.95);
+        float p999 = Percentile(ms, 0.999);
         int longest = LongestFrame(skip);
+        string what = _causes.TryGetValue(longest, out var causes) ? $": {causes}" : "";
         return $"Frame figures: {ms.Length} frames, median {median:0.00} ms ({1000f / median:0} fps), 95th percentile {p95:0.00} ms, " +
-            $"longest {_frameMs[longest]:0.00} ms (frame {longest + 1}), draw calls median {calls[calls.Length / 2]}, {bytes.Average():0} bytes allocated per frame";
+            $"99.9th percentile {p999:0.00} ms, longest {_frameMs[longest]:0.00} ms (frame {longest + 1}{what}), " +
+            $"draw calls median {calls[calls.Length / 2]}, {bytes.Average():0} bytes allocated per frame";
     }
+
+    private static float Percentile(float[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
 
     /// <summary>Index of the longest recorded frame from <paramref name="skip"/> on; the first when several tie.</summary>
     private int LongestFrame(int skip)

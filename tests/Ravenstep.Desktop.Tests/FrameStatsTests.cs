@@ -16,4 +16,20 @@ public class FrameStatsTests
         Assert.Contains("70 frames", summary);
         Assert.Contains("longest 48.50 ms (frame 64)", summary);
     }
+
+    [Fact]
+    public void The_longest_frame_is_named_with_what_it_did_and_the_999th_percentile_catches_a_single_stall()
+    {
+        var stats = new FrameStats();
+        for (int frame = 1; frame <= 2000; frame++)
+        {
+            string? causes = frame switch { 700 => "first use of texture 'logo' (48.0 ms)", 900 => "generation 0 garbage collection", _ => null };
+            stats.Record(frame switch { 700 => 50f, 900 => 20f, 1500 => 30f, _ => 5f }, 7, 0, causes);
+        }
+
+        string summary = stats.Summary(skipFrames: 0);
+
+        Assert.Contains("99.9th percentile 30.00 ms", summary);
+        Assert.Contains("longest 50.00 ms (frame 700: first use of texture 'logo' (48.0 ms))", summary);
+    }
 }
