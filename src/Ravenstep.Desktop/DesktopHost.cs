@@ -225,8 +225,13 @@ public sealed class DesktopHost : IDisposable
             long stepEnd = clock.ElapsedTicks;
             if (_world.Display.ShowFrameRate) DrawStats();
             // The game quitting by itself (the autoplay bot) also makes this the last frame.
-            if ((lastFrame || _world.App.QuitRequested) && _options.ScreenshotPath is { } shot) Screenshot.Save(shot, _world.Logger);
-            else if (_world.Input.GetKeyDown(Key.F12)) Screenshot.Save(Screenshot.NextPath(_world.App.PersistentDataPath), _world.Logger);
+            string? screenshot = (lastFrame || _world.App.QuitRequested) && _options.ScreenshotPath is { } shot ? shot
+                : _world.Input.GetKeyDown(Key.F12) ? Screenshot.NextPath(_world.App.PersistentDataPath) : null;
+            if (screenshot is not null)
+            {
+                Screenshot.Save(screenshot, _world.Logger);
+                _causes.Note("screenshot");
+            }
             Raylib.EndDrawing();
             long presented = clock.ElapsedTicks;
             _input.ApplyCursorLock(_world.Input);
