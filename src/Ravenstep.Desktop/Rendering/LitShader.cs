@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Ravenstep.Desktop.Rendering;
 
-/// <summary>The 3D shader: a directional light, ambient light, emission and linear distance fog.</summary>
+/// <summary>
+/// The 3D shader: a directional light, hemisphere ambient, emission, linear distance fog, textures mapped by
+/// world position where the material asks for it, and a little darkening at the foot of walls.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     // Static batches and CPU-merged parts are already in world space: their vertices skip the transform, which
@@ -63,13 +66,26 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 viewPos;
         uniform float emission;
+        uniform float worldUv;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 n = normalize(fragNormal);
+            vec3 an = abs(n);
+            vec2 uv = fragTexCoord;
+            if (worldUv > 0.0)
+            {
+                // Project on the plane the face turns to, so neighbouring boxes continue the same pattern.
+                vec3 p = fragPosition / worldUv;
+                uv = an.y >= max(an.x, an.z) ? p.xz : (an.x > an.z ? vec2(p.z, -p.y) : vec2(p.x, -p.y));
+            }
+            vec4 albedo = texture(texture0, uv) * colDiffuse;
             float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse);
+            // Walls darken towards the ground they stand on, as the light reaching there is partly blocked.
+            float foot = mix(0.62, 1.0, smoothstep(0.0, 1.1, fragPosition.y));
+            float occlusion = mix(foot, 1.0, an.y);
+            vec3 sky = ambient * (0.78 + 0.22 * n.y);
+            vec3 lit = albedo.rgb * (sky * occlusion + lightColor * diffuse * mix(1.0, occlusion, 0.5));
             vec3 rgb = mix(lit, albedo.rgb, emission);
             float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), albedo.a);
@@ -83,7 +99,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _viewPos;
     private readonly int _emission;
+    private readonly int _worldUv;
     private float _lastEmission = float.NaN;
+    private float _lastWorldUv = float.NaN;
 
     /// <summary>Instanced: drawn with per-instance transforms; otherwise for meshes already in world space.</summary>
     public unsafe LitShader(bool instanced)
@@ -99,6 +117,7 @@ internal sealed class LitShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _worldUv = Raylib.GetShaderLocation(Shader, "worldUv");
     }
 
     public Shader Shader { get; }
@@ -118,6 +137,14 @@ internal sealed class LitShader : IDisposable
         if (emission == _lastEmission) return;
         _lastEmission = emission;
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Metres per texture repeat for world-mapped materials; 0 for the mesh's coordinates.</summary>
+    public void SetWorldUv(float metres)
+    {
+        if (metres == _lastWorldUv) return;
+        _lastWorldUv = metres;
+        Raylib.SetShaderValue(Shader, _worldUv, metres, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

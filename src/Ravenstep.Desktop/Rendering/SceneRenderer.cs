@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, StaticBatch Batch)> _drawOrder = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly Texture2D _white;
+    private readonly SkyRenderer _sky = new();
     private RlMaterial _material;
     private Frustum _frustum;
     private Light? _light;
@@ -67,9 +68,9 @@ internal sealed class SceneRenderer : IDisposable
         float near = MathF.Max(0.01f, camera.Near);
         float far = MathF.Max(near + 0.1f, camera.Far);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
-        _frustum = Frustum.FromViewProjection(
-            Matrix4x4.CreateLookAt(position, position + forward, up) *
-            Matrix4x4.CreatePerspectiveFieldOfView(fov * MathUtil.Deg2Rad, aspect, near, far));
+        var viewProjection = Matrix4x4.CreateLookAt(position, position + forward, up) *
+            Matrix4x4.CreatePerspectiveFieldOfView(fov * MathUtil.Deg2Rad, aspect, near, far);
+        _frustum = Frustum.FromViewProjection(viewProjection);
 
         Collect(world);
         _static.Update(_staticSeen);
@@ -79,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = _light is { } lc ? ToVector(lc.Color) * lc.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _worldShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
         _instancedShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
+        _sky.Draw(rs, position, forward, fov, width, height, _light is null ? null : -lightDir, lightColor, viewProjection);
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective));
@@ -252,6 +254,7 @@ internal sealed class SceneRenderer : IDisposable
         map->Texture = material.Texture is { } tex ? _textures.Get(tex) : _white;
         map->Color = ToRl(material.Color);
         shader.SetEmission(Math.Clamp(material.Emission, 0f, 1f));
+        shader.SetWorldUv(material.Texture is null ? 0f : MathF.Max(0f, material.WorldUvScale));
     }
 
     private void DrawLines(Vector3 eye)

@@ -37,7 +37,8 @@ public static class SceneKit
         float side = size / 2 - 5;
         Solid(parent, "Wall South West", material, new Vector3(-h + side / 2, height / 2, h), new Vector3(side, height, 1));
         Solid(parent, "Wall South East", material, new Vector3(h - side / 2, height / 2, h), new Vector3(side, height, 1));
-        var gate = new Material("Gate", material.Color * 0.55f);
+        var gate = material.Clone("Gate");
+        gate.Color = material.Color * 0.55f;
         Solid(parent, "Gate", gate, new Vector3(0, height / 2, h + 0.2f), new Vector3(size - 2 * side, height, 0.6f));
     }
 

@@ -24,5 +24,11 @@ public sealed class Material
     /// <summary>0 = fully lit by the scene's lights, 1 = drawn at full colour regardless of light.</summary>
     public float Emission { get; set; }
 
-    public Material Clone(string? name = null) => new(name ?? Name, Color, Texture) { Emission = Emission };
+    /// <summary>
+    /// Metres one repeat of the texture covers when it is mapped by world position (walls, ground, props that
+    /// tile without seams whatever their size); 0 uses the mesh's own texture coordinates.
+    /// </summary>
+    public float WorldUvScale { get; set; }
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color, Texture) { Emission = Emission, WorldUvScale = WorldUvScale };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Assets;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 
@@ -11,23 +12,27 @@ public static class DesertCompound
 
     public static void Build(World world)
     {
-        world.Render.Ambient = new Color(0.46f, 0.40f, 0.33f);
-        world.Render.Sky = new Color(0.78f, 0.72f, 0.60f);
-        world.Render.FogColor = new Color(0.82f, 0.74f, 0.60f);
-        world.Render.FogStart = 50;
-        world.Render.FogEnd = 190;
+        world.Render.Ambient = new Color(0.50f, 0.45f, 0.40f);
+        world.Render.Sky = new Color(0.88f, 0.80f, 0.66f);
+        world.Render.SkyTop = new Color(0.38f, 0.58f, 0.84f);
+        world.Render.FogColor = new Color(0.86f, 0.78f, 0.64f);
+        world.Render.FogStart = 45;
+        world.Render.FogEnd = 210;
+        world.Render.Horizon = HorizonShape.Dunes;
+        world.Render.HorizonColor = new Color(0.74f, 0.60f, 0.44f);
         SceneKit.Sun(world, new Vector3(-50, 35, 0), new Color(1f, 0.9f, 0.72f), 1.15f);
 
-        var sand = new Material("Sand", new Color(0.80f, 0.69f, 0.48f));
-        var brick = new Material("Mud brick", new Color(0.70f, 0.54f, 0.38f));
-        var roof = new Material("Roof", new Color(0.55f, 0.42f, 0.30f));
+        var sand = Surfaces.Sand();
+        var brick = Surfaces.MudBrick();
+        var roof = Surfaces.Plaster(new Color(0.78f, 0.68f, 0.56f));
         var dark = new Material("Doorway", new Color(0.16f, 0.12f, 0.10f));
-        var wood = new Material("Crate wood", new Color(0.55f, 0.38f, 0.20f));
-        var bags = new Material("Sandbag", new Color(0.66f, 0.60f, 0.44f));
-        var rust = new Material("Rusty barrel", new Color(0.55f, 0.22f, 0.12f));
-        var trunk = new Material("Palm trunk", new Color(0.48f, 0.36f, 0.24f));
-        var frond = new Material("Palm frond", new Color(0.30f, 0.52f, 0.20f));
-        var steel = new Material("Truck", new Color(0.36f, 0.40f, 0.30f));
+        var crate = Surfaces.Crate();
+        var wood = Surfaces.Planks(new Color(0.9f, 0.85f, 0.8f));
+        var bags = Surfaces.Sandbags();
+        var rust = Surfaces.Metal(new Color(0.62f, 0.28f, 0.16f));
+        var trunk = Surfaces.Bark(new Color(0.56f, 0.44f, 0.32f));
+        var frond = Surfaces.Foliage(new Color(0.34f, 0.56f, 0.22f));
+        var steel = Surfaces.Metal(new Color(0.42f, 0.46f, 0.34f));
 
         var env = new SceneObject(world, "Environment").Transform;
         SceneKit.Ground(env, sand, 150);
@@ -51,8 +56,8 @@ public static class DesertCompound
             SceneKit.Sandbags(env, bags, new Vector3(x, 0, 16), 5);
         foreach (var p in new[] { new Vector3(-46, 0, 10), new Vector3(46, 0, -14), new Vector3(-16, 0, 6), new Vector3(16, 0, 6), new Vector3(0, 0, -34) })
         {
-            SceneKit.Crate(env, wood, p);
-            SceneKit.Crate(env, wood, p + new Vector3(1.3f, 0, 0.2f), 1f, 20);
+            SceneKit.Crate(env, crate, p);
+            SceneKit.Crate(env, crate, p + new Vector3(1.3f, 0, 0.2f), 1f, 20);
         }
         foreach (var p in new[] { new Vector3(-44, 0, -30), new Vector3(-43, 0, -31.5f), new Vector3(40, 0, 22), new Vector3(-8, 0, 40) })
             SceneKit.Barrel(env, rust, p);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Assets;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 
@@ -11,28 +12,32 @@ public static class WoodedYard
 
     public static void Build(World world)
     {
-        world.Render.Ambient = new Color(0.30f, 0.35f, 0.36f);
-        world.Render.Sky = new Color(0.56f, 0.64f, 0.70f);
-        world.Render.FogColor = new Color(0.52f, 0.60f, 0.58f);
+        world.Render.Ambient = new Color(0.36f, 0.40f, 0.44f);
+        world.Render.Sky = new Color(0.72f, 0.78f, 0.80f);
+        world.Render.SkyTop = new Color(0.34f, 0.50f, 0.72f);
+        world.Render.FogColor = new Color(0.66f, 0.72f, 0.74f);
         world.Render.FogStart = 35;
-        world.Render.FogEnd = 160;
+        world.Render.FogEnd = 170;
+        world.Render.Horizon = HorizonShape.Forest;
+        world.Render.HorizonColor = new Color(0.26f, 0.36f, 0.32f);
         SceneKit.Sun(world, new Vector3(-38, -60, 0), new Color(0.92f, 0.95f, 1f), 0.95f);
 
-        var grass = new Material("Grass", new Color(0.30f, 0.42f, 0.24f));
-        var gravel = new Material("Gravel", new Color(0.45f, 0.45f, 0.42f));
-        var metal = new Material("Corrugated metal", new Color(0.46f, 0.52f, 0.58f));
-        var roof = new Material("Warehouse roof", new Color(0.30f, 0.33f, 0.36f));
+        var grass = Surfaces.Grass();
+        var gravel = Surfaces.Asphalt();
+        var metal = Surfaces.CorrugatedMetal(new Color(0.82f, 0.9f, 1f));
+        var roof = Surfaces.RoofSheet();
         var dark = new Material("Doorway", new Color(0.10f, 0.11f, 0.12f));
-        var brick = new Material("Red brick", new Color(0.52f, 0.26f, 0.20f));
-        var pipe = new Material("Pipe", new Color(0.62f, 0.60f, 0.55f));
-        var trunk = new Material("Pine trunk", new Color(0.36f, 0.26f, 0.18f));
-        var needles = new Material("Pine needles", new Color(0.14f, 0.32f, 0.18f));
-        var fence = new Material("Fence", new Color(0.40f, 0.42f, 0.40f));
+        var brick = Surfaces.Brick();
+        var pipe = Surfaces.Metal(new Color(0.72f, 0.70f, 0.64f));
+        var trunk = Surfaces.Bark(new Color(0.45f, 0.34f, 0.25f));
+        var needles = Surfaces.Foliage(new Color(0.16f, 0.36f, 0.2f));
+        var fence = Surfaces.Concrete(new Color(0.85f, 0.87f, 0.85f));
+        var crate = Surfaces.Crate();
         Material[] containers =
         {
-            new("Container red", new Color(0.62f, 0.18f, 0.14f)),
-            new("Container blue", new Color(0.16f, 0.30f, 0.56f)),
-            new("Container green", new Color(0.22f, 0.46f, 0.26f)),
+            Surfaces.CorrugatedMetal(new Color(0.86f, 0.30f, 0.22f)),
+            Surfaces.CorrugatedMetal(new Color(0.28f, 0.48f, 0.82f)),
+            Surfaces.CorrugatedMetal(new Color(0.36f, 0.68f, 0.40f)),
         };
 
         var env = new SceneObject(world, "Environment").Transform;
@@ -63,11 +68,11 @@ public static class WoodedYard
             SceneKit.Solid(env, "Pipe support", metal, new Vector3(x, 2.4f, -40), new Vector3(0.5f, 4.8f, 0.5f));
 
         foreach (var x in new[] { -34f, -12f, 12f, 34f })
-            SceneKit.Crate(env, gravel, new Vector3(x, 0, 16), 1);
+            SceneKit.Crate(env, Surfaces.Concrete(), new Vector3(x, 0, 16), 1);
         foreach (var p in new[] { new Vector3(-16, 0, 6), new Vector3(16, 0, 6), new Vector3(-4, 0, -34), new Vector3(24, 0, 26) })
         {
-            SceneKit.Crate(env, trunk, p);
-            SceneKit.Crate(env, trunk, p + new Vector3(0.2f, 1.2f, 0), 1f, 15);
+            SceneKit.Crate(env, crate, p);
+            SceneKit.Crate(env, crate, p + new Vector3(0.2f, 1.2f, 0), 1f, 15);
         }
         foreach (var p in new[] { new Vector3(-30, 0, 32), new Vector3(-31, 0, 33.2f), new Vector3(34, 0, -30) })
             SceneKit.Barrel(env, containers[1], p);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Assets;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Scenes;
@@ -6,11 +7,11 @@ namespace Ravenstep.Game.Scenes;
 /// <summary>The firing range's materials and its practice targets.</summary>
 public static class RangeProps
 {
-    public static readonly Material Grass = new("RangeGrass", new Color(0.36f, 0.5f, 0.28f));
-    public static readonly Material Wall = new("RangeWall", new Color(0.62f, 0.58f, 0.5f));
-    public static readonly Material Wood = new("RangeWood", new Color(0.55f, 0.4f, 0.24f));
-    public static readonly Material Sand = new("RangeSand", new Color(0.7f, 0.63f, 0.45f));
-    public static readonly Material Metal = new("RangeMetal", new Color(0.35f, 0.38f, 0.42f));
+    public static readonly Material Grass = Surfaces.Grass();
+    public static readonly Material Wall = Surfaces.Concrete(new Color(0.95f, 0.92f, 0.85f));
+    public static readonly Material Wood = Surfaces.Planks();
+    public static readonly Material Sand = Surfaces.Sandbags();
+    public static readonly Material Metal = Surfaces.Metal(new Color(0.45f, 0.48f, 0.52f));
     public static readonly Material Target = new("RangeTarget", new Color(0.85f, 0.2f, 0.15f));
 
     /// <summary>A paper target on a post, for trying weapons without an enemy.</summary>

@@ -26,7 +26,11 @@ public static class RangeScene
     public static RangeDirector Build(World world, RangeSetup setup)
     {
         world.Render.Ambient = new Color(0.42f, 0.44f, 0.48f);
-        world.Render.Sky = new Color(0.55f, 0.7f, 0.88f);
+        world.Render.Sky = new Color(0.70f, 0.80f, 0.90f);
+        world.Render.SkyTop = new Color(0.32f, 0.52f, 0.82f);
+        world.Render.FogColor = new Color(0.68f, 0.77f, 0.86f);
+        world.Render.Horizon = HorizonShape.Hills;
+        world.Render.HorizonColor = new Color(0.40f, 0.50f, 0.46f);
         world.Render.FogStart = 60f;
         world.Render.FogEnd = 200f;
         var sun = new SceneObject(world, "Sun");
