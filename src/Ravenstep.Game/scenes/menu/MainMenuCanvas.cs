@@ -29,18 +29,19 @@ public static class MainMenuCanvas
         UiKit.Label(root, "Title", "RAVENSTEP", UiKit.TopLeft, new Vector2(44, 36), new Vector2(380, 84), 66, UiAlignment.MiddleLeft);
         UiKit.Label(root, "Subtitle", "FIRST-PERSON SHOOTER", UiKit.TopLeft, new Vector2(48, 116), new Vector2(380, 30), 20, UiAlignment.MiddleLeft);
 
-        var options = OptionsDialog(root, ui);
+        SceneObject? options = null;
         // One row per entry, top to bottom; the column has room for eight.
         var play = Entry(root, 0, "btnPlay", "Play", ui.MM_PlayLevel, UiKit.ButtonColor);
         play.Object.AddComponent<Ad>().argu = AdSlots.MainMenu;
         Entry(root, 1, "btnLevelMap", "LevelMap", ui.OpenLevelMap);
         Entry(root, 2, "btnShop", "Shop", () => OpenShop(ui));
         var openStats = Entry(root, 3, "btnPlayerStats", "Stats", ui.ButtonSound);
-        Entry(root, 4, "btnOptions", "Settings", () => { ui.ButtonSound(); options.SetActive(true); });
+        Entry(root, 4, "btnOptions", "Settings", () => { ui.ButtonSound(); options?.SetActive(true); });
         Entry(root, 5, "btnMore", "More", ui.More);
         AddRateUs(Entry(root, 6, "btnRate", "Rate", ui.Rate));
         Entry(root, 7, "btnExit", "Exit", ui.Exit);
-        // Built after the entries, so the dialog covers them.
+        // Built after the entries, so the dialogs cover them.
+        options = OptionsDialog(root, ui);
         var stats = PlayerStatsPanel.Build(root, ui);
         openStats.OnClick.AddPersistentListener(() => stats.SetActive(true));
         return canvas.Object;
