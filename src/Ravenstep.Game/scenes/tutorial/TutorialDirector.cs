@@ -13,12 +13,16 @@ public sealed class TutorialDirector : Behaviour
 {
     public const float MoveDistance = 3f;
     public const float LookDegrees = 90f;
+    public const float SoldierDistance = 10f;
 
     public Tutorial? tutorial;
     public TutorialGoal[] goals = Array.Empty<TutorialGoal>();
     public Transform? player;
     public SceneObject? practiceSoldier;
     public int soldierStep = -1;
+
+    /// <summary>Half the side of the square the practice soldier stays in, around the yard's centre.</summary>
+    public float yardHalfSize = 17f;
     public Ravenstep.Platform.Ui.Text? txtStep;
 
     private readonly HashSet<TutorialGoal> _reached = new();
@@ -61,7 +65,7 @@ public sealed class TutorialDirector : Behaviour
         _stepStart = player!.Position;
         _lastForward = player.Forward;
         _turned = 0;
-        if (x == soldierStep) practiceSoldier?.SetActive(true);
+        if (x == soldierStep) BringOutSoldier();
         if (x < goals.Length)
         {
             World.Input.CursorLocked = true;
@@ -69,10 +73,30 @@ public sealed class TutorialDirector : Behaviour
         }
         else
         {
+            // The steps are over: their text and hand make way for the closing prompt.
             World.Input.CursorLocked = false;
             if (txtStep is not null) txtStep.Content = "WELL DONE";
+            tutorial!.InfoPnl?.SetActive(false);
+            if (tutorial.ins.Length > 0) tutorial.ins[^1].animatedHand?.SetActive(false);
         }
     }
+
+    /// <summary>The soldier steps out where the player looks, so the step is about aiming, not searching.</summary>
+    private void BringOutSoldier()
+    {
+        if (practiceSoldier is null || player is null) return;
+        var flat = player.Forward with { Y = 0 };
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : -Vector3.UnitZ;
+        float distance = SoldierDistance;
+        // Nearer when the player faces a fence, so he stands inside the yard, never behind the player.
+        while (distance > 3 && !InYard(player.Position + flat * distance)) distance -= 0.5f;
+        var at = player.Position + flat * distance;
+        practiceSoldier.Transform.Position = at with { Y = 0 };
+        practiceSoldier.Transform.LookAt(player.Position with { Y = 0 });
+        practiceSoldier.SetActive(true);
+    }
+
+    private bool InYard(Vector3 point) => MathF.Abs(point.X) <= yardHalfSize && MathF.Abs(point.Z) <= yardHalfSize;
 
     private void Track()
     {
