@@ -13,7 +13,7 @@ namespace Ravenstep.Game.Scenes;
 public static class LevelButtonTemplate
 {
     public static readonly Vector2 RoundSize = new(150, 150);
-    public static readonly Vector2 CardSize = new(150, 120);
+    public static readonly Vector2 CardSize = new(144, 108);
 
     public static readonly Color Gold = new(0.96f, 0.74f, 0.22f);
     public static readonly Color Face = new(0.10f, 0.11f, 0.14f, 0.92f);

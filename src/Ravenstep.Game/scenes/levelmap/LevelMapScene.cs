@@ -25,9 +25,9 @@ public static class LevelMapScene
     private const float RowGap = 250;
     private const float RouteSpacing = 0;
     private const int GridColumns = 4;
-    private const float GridLeft = 290;
-    private const float GridTop = 110;
-    private static readonly Vector2 GridSpacing = new(14, 20);
+    private const float GridTop = 112;
+    // Room between the rows for the current level's pin.
+    private static readonly Vector2 GridSpacing = new(14, 40);
     private static readonly Color RouteDot = new(0.96f, 0.90f, 0.72f, 0.55f);
     private static readonly Color ResetColor = new(0.88f, 0.36f, 0.28f);
 
@@ -62,7 +62,7 @@ public static class LevelMapScene
         }
         if (icons)
         {
-            manager.parentFirst ??= Grid(root);
+            manager.parentFirst ??= Grid(root, totalLevels);
             manager.IconPrefab ??= LevelButtonTemplate.Card(sprites);
         }
         // Pictures in either layout: the surviving manager fills the buttons and may switch to the grid later.
@@ -113,11 +113,12 @@ public static class LevelMapScene
         }
     }
 
-    private static Transform Grid(Transform root)
+    private static Transform Grid(Transform root, int totalLevels)
     {
         var o = new SceneObject(root.Object.World, "parentFirst", root);
-        float width = GridColumns * LevelButtonTemplate.CardSize.X + (GridColumns - 1) * GridSpacing.X;
-        o.AddComponent<RectTransform>().SetAnchored(UiKit.TopLeft, new Vector2(GridLeft, GridTop), new Vector2(width, 400));
+        int rows = (totalLevels + GridColumns - 1) / GridColumns;
+        var size = new Vector2(GridColumns, rows) * LevelButtonTemplate.CardSize + new Vector2(GridColumns - 1, rows - 1) * GridSpacing;
+        o.AddComponent<RectTransform>().SetAnchored(UiKit.TopLeft, new Vector2(MapLeft + (MapWidth - size.X) / 2, GridTop), size);
         var grid = o.AddComponent<GridLayout>();
         grid.Columns = GridColumns;
         grid.CellSize = LevelButtonTemplate.CardSize;
