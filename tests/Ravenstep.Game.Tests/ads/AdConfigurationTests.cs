@@ -254,6 +254,31 @@ public class AdConfigurationTests
         Assert.True(h.Mediator.NoInternet);
     }
 
+    [SkippableFact]
+    public void A_server_at_an_IPv6_literal_host_is_reached()
+    {
+        Skip.IfNot(Socket.OSSupportsIPv6, "this machine has no IPv6");
+        using var listener = new TcpListener(IPAddress.IPv6Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        _ = Task.Run(() =>
+        {
+            using var client = listener.AcceptTcpClient();
+            var stream = client.GetStream();
+            // Read the whole request first: closing on unread bytes would reset the connection.
+            var request = new List<byte>();
+            for (int b; !System.Text.Encoding.ASCII.GetString(request.ToArray()).Contains("\r\n\r\n", StringComparison.Ordinal) && (b = stream.ReadByte()) >= 0;)
+                request.Add((byte)b);
+            byte[] body = System.Text.Encoding.UTF8.GetBytes(AdsHarness.SampleDocument);
+            stream.Write(System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+            stream.Write(body);
+        });
+
+        using var h = AdsHarness.Start(host: $"[::1]:{port}");
+        h.WaitForConfiguration();
+        Assert.Equal(AdConfigSource.Document, h.Mediator.ConfigSource);
+    }
+
     [Fact]
     public void The_carrier_network_counts_as_online()
     {
