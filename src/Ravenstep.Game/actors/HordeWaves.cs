@@ -1,0 +1,68 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Game.Actors;
+
+/// <summary>
+/// Lets a level's hordes in one after another: each waits, inactive, until its time after play begins or until
+/// every enemy let in before it is down, whichever comes first; a wake-up volume may let one in early.
+/// Letting a wave in opens its gate.
+/// </summary>
+public sealed class HordeWaves : Behaviour
+{
+    public sealed class Wave
+    {
+        public SceneObject? root;
+
+        /// <summary>Seconds after play begins at which the wave comes at the latest.</summary>
+        public float time;
+
+        /// <summary>Hidden when the wave is let in.</summary>
+        public SceneObject? gate;
+
+        public readonly List<EnemyHealth> enemies = new();
+
+        public bool released;
+    }
+
+    public readonly List<Wave> waves = new();
+
+    private float _elapsed;
+
+    public int Released { get; private set; }
+
+    protected override void OnFrame()
+    {
+        _elapsed += Time.DeltaTime;
+        for (int i = 0; i < waves.Count; i++)
+        {
+            var wave = waves[i];
+            if (wave.released) continue;
+            if (_elapsed >= wave.time || EarlierWavesDown(i)) Release(i);
+            break;
+        }
+    }
+
+    /// <summary>Lets wave <paramref name="index"/> in now (a wake-up volume's event); a wave comes once.</summary>
+    public void Release(int index)
+    {
+        if (index < 0 || index >= waves.Count || waves[index].released) return;
+        var wave = waves[index];
+        wave.released = true;
+        Released++;
+        wave.gate?.SetActive(false);
+        wave.root?.SetActive(true);
+        Log.Info($"Wave {index + 1} of {waves.Count} comes ({wave.enemies.Count} enemies)");
+    }
+
+    private bool EarlierWavesDown(int index)
+    {
+        for (int i = 0; i < index; i++)
+        {
+            var wave = waves[i];
+            if (!wave.released) return false;
+            foreach (var enemy in wave.enemies)
+                if (!enemy.IsDestroyed && !enemy.IsDead) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Ravenstep.Game.Actors;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The ruined town of the zombie levels at night: a crossroads of cracked asphalt under street lamps, gutted
+/// houses, burnt-out cars, a church ruin and a walled graveyard in the north-west, all in a cold fog under the moon.
+/// </summary>
+public static class NightTown
+{
+    public static void Build(World world)
+    {
+        world.Render.Ambient = new Color(0.30f, 0.33f, 0.44f);
+        world.Render.Sky = new Color(0.07f, 0.09f, 0.16f);
+        world.Render.FogColor = new Color(0.13f, 0.15f, 0.22f);
+        world.Render.FogStart = 18;
+        world.Render.FogEnd = 95;
+        SceneKit.Sun(world, new Vector3(-35, 140, 0), new Color(0.66f, 0.74f, 1f), 0.75f);
+
+        var earth = new Material("Dead grass", new Color(0.20f, 0.22f, 0.17f));
+        var asphalt = new Material("Cracked asphalt", new Color(0.17f, 0.17f, 0.19f));
+        var kerb = new Material("Kerb", new Color(0.38f, 0.38f, 0.40f));
+        var plaster = new Material("Stained plaster", new Color(0.46f, 0.43f, 0.40f));
+        var soot = new Material("Soot", new Color(0.12f, 0.11f, 0.11f));
+        var roof = new Material("Slate roof", new Color(0.20f, 0.21f, 0.25f));
+        var stone = new Material("Grave stone", new Color(0.50f, 0.51f, 0.53f));
+        var wall = new Material("Churchyard wall", new Color(0.36f, 0.35f, 0.34f));
+        var rust = new Material("Burnt car", new Color(0.30f, 0.17f, 0.12f));
+        var wood = new Material("Rotten planks", new Color(0.33f, 0.25f, 0.17f));
+        var bark = new Material("Dead wood", new Color(0.22f, 0.19f, 0.16f));
+        var iron = new Material("Lamp post", new Color(0.16f, 0.17f, 0.18f));
+
+        var env = new SceneObject(world, "Environment").Transform;
+        SceneKit.Ground(env, earth, 150);
+        SceneKit.Perimeter(env, wall, 140, 4);
+        Shapes.Box(env, "Main street", asphalt, new Vector3(0, 0.01f, 0), new Vector3(14, 0.02f, 138), isStatic: true);
+        Shapes.Box(env, "Cross street", asphalt, new Vector3(0, 0.012f, 8), new Vector3(138, 0.02f, 12), isStatic: true);
+        foreach (float x in new[] { -7.3f, 7.3f })
+            Shapes.Box(env, "Kerb", kerb, new Vector3(x, 0.06f, -36), new Vector3(0.5f, 0.12f, 56), isStatic: true);
+
+        foreach (var (name, at, size, yaw) in new[]
+        {
+            ("Bakery", new Vector3(-20, 0, -14), new Vector3(12, 6, 9), 0f),
+            ("Pharmacy", new Vector3(20, 0, -16), new Vector3(10, 5, 10), 0f),
+            ("Tenement", new Vector3(24, 0, -40), new Vector3(14, 9, 10), 0f),
+            ("Post office", new Vector3(-24, 0, 28), new Vector3(12, 6, 10), 180f),
+            ("Garage", new Vector3(26, 0, 30), new Vector3(14, 5, 10), 180f),
+            ("Town hall", new Vector3(52, 0, -8), new Vector3(12, 8, 18), -90f),
+            ("Row house", new Vector3(52, 0, 32), new Vector3(10, 6, 14), -90f),
+        })
+            Ruin(env, name, plaster, roof, soot, at, size, yaw);
+
+        Church(env, stone, roof, soot, new Vector3(0, 0, -56));
+        Graveyard(world, env, stone, wall, bark, new Vector3(-42, 0, -40));
+
+        foreach (var (at, yaw) in new[] { (new Vector3(-4, 0, -22), 15f), (new Vector3(10, 0, 14), -70f), (new Vector3(-38, 0, 6), 95f), (new Vector3(3, 0, 44), 170f) })
+            BurntCar(env, rust, soot, at, yaw);
+        foreach (var p in new[] { new Vector3(-10, 0, 20), new Vector3(12, 0, -4), new Vector3(-14, 0, -30), new Vector3(40, 0, 12), new Vector3(-50, 0, 16) })
+        {
+            SceneKit.Crate(env, wood, p, 1f, 25);
+            SceneKit.Crate(env, wood, p + new Vector3(1.1f, 0, 0.4f), 0.8f, -10);
+        }
+        foreach (var p in new[] { new Vector3(58, 0, -50), new Vector3(-60, 0, 52), new Vector3(44, 0, 58), new Vector3(-12, 0, 60), new Vector3(62, 0, 12) })
+            DeadTree(env, bark, p, 6);
+
+        // Lamps down both streets; every other one is out.
+        int n = 0;
+        for (float z = -60; z <= 60; z += 15)
+            StreetLamp(env, iron, new Vector3(n % 2 == 0 ? -8.5f : 8.5f, 0, z), lit: n++ % 3 != 2);
+        for (float x = -60; x <= 60; x += 20)
+            StreetLamp(env, iron, new Vector3(x, 0, n++ % 2 == 0 ? 1.5f : 14.5f), lit: n % 3 != 0);
+    }
+
+    /// <summary>A gutted house: walls, half a roof, soot over the openings and rubble at its foot.</summary>
+    private static void Ruin(Transform parent, string name, Material wall, Material roof, Material soot, Vector3 at, Vector3 size, float yaw)
+    {
+        var root = new SceneObject(parent.Object.World, name, parent).Transform;
+        root.LocalPosition = at;
+        root.LocalEulerDegrees = new Vector3(0, yaw, 0);
+        SceneKit.Solid(root, "Walls", wall, new Vector3(0, size.Y / 2, 0), size);
+        Shapes.Box(root, "Roof", roof, new Vector3(-size.X / 4, size.Y + 0.15f, 0), new Vector3(size.X / 2 + 0.4f, 0.3f, size.Z + 0.4f), new Vector3(0, 0, 8), isStatic: true);
+        Shapes.Box(root, "Door", soot, new Vector3(0, 1.1f, size.Z / 2 + 0.02f), new Vector3(1.4f, 2.2f, 0.05f), isStatic: true);
+        for (int i = -1; i <= 1; i += 2)
+            Shapes.Box(root, "Window", soot, new Vector3(i * size.X / 4, size.Y * 0.6f, size.Z / 2 + 0.02f), new Vector3(1.2f, 1.1f, 0.05f), isStatic: true);
+        Shapes.Box(root, "Scorch", soot, new Vector3(size.X / 4, size.Y * 0.8f, size.Z / 2 + 0.03f), new Vector3(2.2f, 1.4f, 0.02f), isStatic: true);
+        SceneKit.Solid(root, "Rubble", wall, new Vector3(size.X / 2 - 0.8f, 0.35f, size.Z / 2 + 1f), new Vector3(2.2f, 0.7f, 1.6f), 20);
+    }
+
+    private static void Church(Transform parent, Material stone, Material roof, Material soot, Vector3 at)
+    {
+        var root = new SceneObject(parent.Object.World, "Church ruin", parent).Transform;
+        root.LocalPosition = at;
+        SceneKit.Solid(root, "Nave", stone, new Vector3(0, 5, 0), new Vector3(12, 10, 18));
+        SceneKit.Solid(root, "Tower", stone, new Vector3(0, 9, 10), new Vector3(5, 18, 5));
+        Shapes.Box(root, "Spire", roof, new Vector3(0, 19, 10), new Vector3(3.2f, 2.4f, 3.2f), new Vector3(0, 45, 0), isStatic: true);
+        Shapes.Box(root, "Portal", soot, new Vector3(0, 2, 12.52f), new Vector3(2.2f, 4, 0.05f), isStatic: true);
+        Shapes.Box(root, "Rose window", soot, new Vector3(0, 13, 12.52f), new Vector3(1.8f, 1.8f, 0.05f), new Vector3(0, 0, 45), isStatic: true);
+    }
+
+    /// <summary>Rows of headstones and crosses behind a low wall; the placement records go with the scatter root.</summary>
+    private static void Graveyard(World world, Transform parent, Material stone, Material wall, Material bark, Vector3 at)
+    {
+        var root = new SceneObject(world, "Graveyard", parent);
+        root.Transform.LocalPosition = at;
+        var scatter = root.AddComponent<ScatterRoot>();
+        var r = root.Transform;
+        SceneKit.Solid(r, "Wall West", wall, new Vector3(-13, 0.6f, 0), new Vector3(0.6f, 1.2f, 26));
+        SceneKit.Solid(r, "Wall North", wall, new Vector3(0, 0.6f, -13), new Vector3(26, 1.2f, 0.6f));
+        SceneKit.Solid(r, "Wall East", wall, new Vector3(13, 0.6f, -6), new Vector3(0.6f, 1.2f, 14));
+        SceneKit.Solid(r, "Wall South", wall, new Vector3(-6, 0.6f, 13), new Vector3(14, 1.2f, 0.6f));
+        SceneKit.Solid(r, "Crypt", wall, new Vector3(-8, 1.6f, -8), new Vector3(4, 3.2f, 5));
+        var rng = new Random(13);
+        for (int row = 0; row < 5; row++)
+            for (int col = 0; col < 6; col++)
+            {
+                var p = new Vector3(-5 + col * 3f + (float)rng.NextDouble() * 0.6f, 0, -9 + row * 4f);
+                float yaw = (float)rng.NextDouble() * 16 - 8;
+                bool cross = (row + col) % 4 == 0;
+                var grave = SceneKit.Solid(r, cross ? "Cross" : "Headstone", stone, p + new Vector3(0, cross ? 0.75f : 0.5f, 0), cross ? new Vector3(0.15f, 1.5f, 0.15f) : new Vector3(0.7f, 1f, 0.18f), yaw);
+                if (cross) Shapes.Box(grave.Transform, "Arm", stone, new Vector3(0, 0.2f, 0), new Vector3(4f, 0.1f, 1f), isStatic: true);
+                else Shapes.Part(grave.Transform, "Top", Primitives.Cylinder, stone, new Vector3(0, 0.5f, 0), new Vector3(1f, 0.5f, 1f), new Vector3(90, 0, 0), isStatic: true);
+                Shapes.Box(r, "Mound", bark, p + new Vector3(0, 0.05f, 1.1f), new Vector3(0.9f, 0.1f, 1.8f), new Vector3(0, yaw, 0), isStatic: true);
+                scatter.scatteredObjects.Add(new ScatteredObject(grave.Name, p, yaw, 1f));
+            }
+        DeadTree(r, bark, new Vector3(9, 0, 8), 7);
+        DeadTree(r, bark, new Vector3(-10, 0, 6), 5);
+    }
+
+    private static void BurntCar(Transform parent, Material shell, Material soot, Vector3 at, float yaw)
+    {
+        var car = new SceneObject(parent.Object.World, "Burnt car", parent).Transform;
+        car.LocalPosition = at;
+        car.LocalEulerDegrees = new Vector3(0, yaw, 0);
+        SceneKit.Solid(car, "Body", shell, new Vector3(0, 0.7f, 0), new Vector3(1.9f, 0.8f, 4.3f));
+        SceneKit.Solid(car, "Cabin", shell, new Vector3(0, 1.35f, 0.3f), new Vector3(1.7f, 0.6f, 2.1f));
+        Shapes.Box(car, "Windows", soot, new Vector3(0, 1.35f, 0.3f), new Vector3(1.72f, 0.45f, 1.9f), isStatic: true);
+        for (int i = 0; i < 4; i++)
+            Shapes.Part(car, "Rim", Primitives.Cylinder, soot, new Vector3(i % 2 == 0 ? -0.95f : 0.95f, 0.35f, i < 2 ? -1.4f : 1.4f), new Vector3(0.6f, 0.12f, 0.6f), new Vector3(0, 0, 90), isStatic: true);
+    }
+
+    private static void DeadTree(Transform parent, Material bark, Vector3 at, float height)
+    {
+        var tree = new SceneObject(parent.Object.World, "Dead tree", parent).Transform;
+        tree.LocalPosition = at;
+        SceneKit.Solid(tree, "Trunk", bark, new Vector3(0, height / 2, 0), new Vector3(0.45f, height, 0.45f));
+        for (int i = 0; i < 4; i++)
+            Shapes.Box(tree, "Branch", bark, new Vector3(0, height * (0.55f + i * 0.1f), 0), new Vector3(0.14f, 0.14f, 2.4f - i * 0.4f), new Vector3(35 - i * 10, i * 80, 0), isStatic: true);
+    }
+
+    /// <summary>A lamp post; a lit one glows and throws a pool of warm light on the road.</summary>
+    private static void StreetLamp(Transform parent, Material iron, Vector3 at, bool lit)
+    {
+        var lamp = new SceneObject(parent.Object.World, lit ? "Street lamp" : "Broken lamp", parent).Transform;
+        lamp.LocalPosition = at;
+        SceneKit.Solid(lamp, "Post", iron, new Vector3(0, 2.5f, 0), new Vector3(0.16f, 5f, 0.16f));
+        Shapes.Box(lamp, "Arm", iron, new Vector3(0, 4.9f, 0.5f), new Vector3(0.1f, 0.1f, 1.1f), isStatic: true);
+        Shapes.Box(lamp, "Head", lit ? Glow : iron, new Vector3(0, 4.75f, 1f), new Vector3(0.45f, 0.22f, 0.45f), isStatic: true);
+        if (lit) Shapes.Part(lamp, "Light pool", Primitives.Cylinder, Pool, new Vector3(0, 0.03f, 1f), new Vector3(5f, 0.01f, 5f), isStatic: true);
+    }
+
+    private static readonly Material Glow = new("Lamp glow", new Color(1f, 0.85f, 0.55f)) { Emission = 1f };
+
+    private static readonly Material Pool = new("Lamp light", new Color(0.42f, 0.36f, 0.25f)) { Emission = 0.55f };
+}
