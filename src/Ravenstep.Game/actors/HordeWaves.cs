@@ -5,7 +5,7 @@ namespace Ravenstep.Game.Actors;
 /// <summary>
 /// Lets a level's hordes in one after another: each waits, inactive, until its time after play begins or until
 /// every enemy let in before it is down, whichever comes first; a wake-up volume may let one in early.
-/// Letting a wave in opens its gate.
+/// Letting a wave in opens its gate, and each wave after the first brings the player fresh rounds.
 /// </summary>
 public sealed class HordeWaves : Behaviour
 {
@@ -25,6 +25,11 @@ public sealed class HordeWaves : Behaviour
     }
 
     public readonly List<Wave> waves = new();
+
+    /// <summary>The player, who gets <see cref="supplyMagazines"/> magazines as each later wave comes.</summary>
+    public SceneObject? player;
+
+    public int supplyMagazines = 4;
 
     private float _elapsed;
 
@@ -52,6 +57,7 @@ public sealed class HordeWaves : Behaviour
         wave.gate?.SetActive(false);
         wave.root?.SetActive(true);
         Log.Info($"Wave {index + 1} of {waves.Count} comes ({wave.enemies.Count} enemies)");
+        if (index > 0 && player is not null) AmmoSupply.Give(player, supplyMagazines);
     }
 
     private bool EarlierWavesDown(int index)

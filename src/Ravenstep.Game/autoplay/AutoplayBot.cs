@@ -65,6 +65,7 @@ public sealed class AutoplayBot : Behaviour
     private readonly NavPath _path = new();
     private readonly List<EnemyHealth> _enemies = new();
     private readonly List<Transform> _chests = new();
+    private readonly List<Vector3> _chestOffsets = new();
     private GameManager? _level;
     private UIManager? _ui;
     private SceneObject? _instructionOk, _rateLater, _complete, _failed;
@@ -138,12 +139,16 @@ public sealed class AutoplayBot : Behaviour
         _target = null;
         _enemies.Clear();
         _chests.Clear();
+        _chestOffsets.Clear();
         var root = gm.levels[GameManager.levelNo].goEnemies;
         if (root is null) return;
         foreach (var enemy in root.GetComponentsInChildren<EnemyHealth>(includeInactive: true))
         {
             _enemies.Add(enemy);
-            _chests.Add(enemy.Transform.FindDeep(HumanoidBody.Spine) ?? enemy.Transform);
+            // A body without a spine (a dog) is aimed at the middle of its first part, its trunk.
+            var spine = enemy.Transform.FindDeep(HumanoidBody.Spine);
+            _chests.Add(spine ?? (enemy.bodyParts.Count > 0 ? enemy.bodyParts[0].Transform : enemy.Transform));
+            _chestOffsets.Add(spine is null ? Vector3.Zero : ChestOffset);
         }
     }
 
@@ -171,7 +176,8 @@ public sealed class AutoplayBot : Behaviour
         for (int i = 0; i < _enemies.Count; i++)
         {
             var enemy = _enemies[i];
-            if (enemy.IsDestroyed || !enemy.Enabled || enemy.IsDead) continue;
+            // Hordes still waiting for their wave are not there yet.
+            if (enemy.IsDestroyed || !enemy.Enabled || enemy.IsDead || !enemy.Object.ActiveInHierarchy) continue;
             var chest = ChestPoint(i);
             float distance = Vector3.Distance(from, chest);
             if (distance < nearestDistance) { nearestDistance = distance; nearest = i; }
@@ -214,7 +220,7 @@ public sealed class AutoplayBot : Behaviour
         return World.Navigation.Mesh.LineWalkable(position, behind);
     }
 
-    private Vector3 ChestPoint(int i) => _chests[i].TransformPoint(ChestOffset);
+    private Vector3 ChestPoint(int i) => _chests[i].TransformPoint(_chestOffsets[i]);
 
     /// <summary>
     /// Where the aim rests off the body's centre in the view plane: an offset drawn for each soldier (a player

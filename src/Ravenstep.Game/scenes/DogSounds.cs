@@ -3,7 +3,7 @@ using static Ravenstep.Platform.Audio.SoundSynth;
 
 namespace Ravenstep.Game.Scenes;
 
-/// <summary>The zombie dog's two clips, made once: a rattling growl while it waits and a double bark when it lunges.</summary>
+/// <summary>The zombie dog's clips, made once: a rattling growl while it waits, a double bark when it lunges, and the chime of its reward.</summary>
 public static class DogSounds
 {
     public const int GrowlIndex = 0;
@@ -25,7 +25,12 @@ public static class DogSounds
         return ToClip("DogBark", LowPass(Mix((Yelp(91), 0), (Yelp(92), 0.22f)), 2600), 0.9f);
     });
 
+    private static readonly Lazy<AudioClip> PickupClip = new(static () => Chime("AmmoPickup"));
+
     public static AudioClip Growl => GrowlClip.Value;
+
+    /// <summary>The chime of the box of rounds a dog leaves behind.</summary>
+    public static AudioClip Pickup => PickupClip.Value;
 
     public static AudioClip Bark => BarkClip.Value;
 

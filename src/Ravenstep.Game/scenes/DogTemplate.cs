@@ -12,7 +12,7 @@ namespace Ravenstep.Game.Scenes;
 /// <summary>
 /// The zombie dog: a four-legged body of shaped parts (hit zones tagged "Zombie", the head a headshot zone),
 /// an animator whose "run" and "attack" parameters choose gallop and lunge, a detector volume, health with the
-/// game's kill rules, the bite it attacks with and the coin it leaves behind.
+/// game's kill rules, the bite it attacks with and the box of rounds it leaves behind.
 /// </summary>
 public static class DogTemplate
 {
@@ -27,7 +27,8 @@ public static class DogTemplate
     private static readonly Material Rot = new("DogRot", new Color(0.45f, 0.20f, 0.18f));
     private static readonly Material Bone = new("DogBone", new Color(0.80f, 0.76f, 0.66f));
     private static readonly Material Eyes = new("DogEyes", new Color(1f, 0.25f, 0.1f)) { Emission = 1f };
-    private static readonly Material Gold = new("RewardCoin", new Color(1f, 0.78f, 0.2f)) { Emission = 0.6f };
+    private static readonly Material Crate = new("AmmoCrate", new Color(0.30f, 0.36f, 0.20f));
+    private static readonly Material Brass = new("AmmoBrass", new Color(1f, 0.78f, 0.25f)) { Emission = 0.7f };
 
     private static readonly AnimationClip Idle = AnimationClip.Swing("idle", 2.2f,
         new SwingChannel("Body", X, 2f), new SwingChannel(HumanoidBody.HeadName, X, 5f, 0.3f, 8f), new SwingChannel("Tail", Y, 18f),
@@ -64,13 +65,18 @@ public static class DogTemplate
         return o;
     });
 
-    /// <summary>A spinning coin left where a dog falls; it fades out of the level after a while.</summary>
+    /// <summary>What a dog leaves where it falls: a spinning box of rounds the player can walk over; gone after a while.</summary>
     public static readonly Template KillReward = new("KillReward", static w =>
     {
-        var o = new SceneObject(w, "KillReward");
-        var coin = Shapes.Part(o.Transform, "Coin", Primitives.Cylinder, Gold, new Vector3(0, 0.45f, 0), new Vector3(0.35f, 0.04f, 0.35f), new Vector3(90, 0, 0));
-        coin.AddComponent<Spin>();
-        o.AddComponent<SelfDisable>().time = 8f;
+        var o = new SceneObject(w, "KillReward") { Layer = ShooterLayers.IgnoreRaycast };
+        var box = new SceneObject(w, "AmmoBox", o.Transform) { Layer = ShooterLayers.IgnoreRaycast };
+        box.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
+        Shapes.Box(box.Transform, "Crate", Crate, Vector3.Zero, new Vector3(0.45f, 0.26f, 0.3f));
+        Shapes.Box(box.Transform, "Rounds", Brass, new Vector3(0, 0.15f, 0), new Vector3(0.36f, 0.05f, 0.2f));
+        box.AddComponent<Spin>();
+        o.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1.2f, Center = new Vector3(0, 0.8f, 0) });
+        o.AddComponent<AmmoPickup>().pickupSound = DogSounds.Pickup;
+        o.AddComponent<SelfDisable>().time = 30f;
         return o;
     });
 
