@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Actors;
@@ -26,9 +27,7 @@ public sealed class HordeWaves : Behaviour
 
     public readonly List<Wave> waves = new();
 
-    /// <summary>The player, who gets <see cref="supplyMagazines"/> magazines as each later wave comes.</summary>
-    public SceneObject? player;
-
+    /// <summary>Magazines the player gets as each later wave comes.</summary>
     public int supplyMagazines = 4;
 
     private float _elapsed;
@@ -57,7 +56,8 @@ public sealed class HordeWaves : Behaviour
         wave.gate?.SetActive(false);
         wave.root?.SetActive(true);
         Log.Info($"Wave {index + 1} of {waves.Count} comes ({wave.enemies.Count} enemies)");
-        if (index > 0 && player is not null) AmmoSupply.Give(player, supplyMagazines);
+        if (index > 0 && GameManager.ins is { } gm && GameManager.pId < gm.players.Length && gm.players[GameManager.pId] is { } player)
+            AmmoSupply.Give(player, supplyMagazines);
     }
 
     private bool EarlierWavesDown(int index)

@@ -14,10 +14,10 @@ public static class HumanoidAnimations
 {
     private static readonly Vector3 X = Vector3.UnitX;
 
-    private static readonly AnimationClip Idle = AnimationClip.Swing("idle", 3f,
+    public static readonly AnimationClip Idle = AnimationClip.Swing("idle", 3f,
         new SwingChannel(Spine, X, 1.5f), new SwingChannel(LeftArm, X, 2f, 0.25f, 4f), new SwingChannel(RightArm, X, 2f, 0.25f, 25f));
 
-    private static readonly AnimationClip Walk = AnimationClip.Swing("walk", 1.1f,
+    public static readonly AnimationClip Walk = AnimationClip.Swing("walk", 1.1f,
         new SwingChannel(LeftLeg, X, 24f), new SwingChannel(RightLeg, X, 24f, 0.5f),
         new SwingChannel(LeftArm, X, 16f, 0.5f), new SwingChannel(RightArm, X, 6f, 0f, 25f), new SwingChannel(Spine, X, 2f, 0.25f, -3f));
 
