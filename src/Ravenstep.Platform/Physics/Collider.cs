@@ -71,6 +71,9 @@ public abstract class Collider : Component
 
     internal int LocalVersion => _localVersion;
 
+    /// <summary>Counts recomputations of the shape, whoever asked for them (a controller's move, a bounds read).</summary>
+    internal int ShapeVersion { get; private set; }
+
     /// <summary>Content changed the shape's settings.</summary>
     protected void ShapeChanged() => _localVersion++;
 
@@ -85,6 +88,7 @@ public abstract class Collider : Component
         Shape = ComputeShape(transform.WorldMatrix);
         _shapeTransformVersion = tv;
         _shapeLocalVersion = _localVersion;
+        ShapeVersion++;
         return true;
     }
 

@@ -11,6 +11,10 @@ internal sealed class ColliderGroup
 {
     private bool _fresh;
 
+    // The members' shape versions summed when the bounds were last made: a member whose shape was brought up to
+    // date elsewhere (a controller's move does it) must still move the bounds.
+    private int _shapeVersions;
+
     public ColliderGroup(Transform root) => Root = root;
 
     public Transform Root { get; private set; }
@@ -34,17 +38,18 @@ internal sealed class ColliderGroup
     /// <summary>Brings every member's shape and the group bounds up to date with the transforms.</summary>
     public void Refresh()
     {
-        bool changed = !_fresh;
-        int layers = 0;
+        int layers = 0, versions = 0;
         for (int i = 0; i < Members.Count; i++)
         {
             var c = Members[i];
-            changed |= c.UpdateShape();
+            c.UpdateShape();
+            versions += c.ShapeVersion;
             layers |= 1 << c.Object.Layer;
         }
         Layers = layers;
-        if (!changed) return;
+        if (_fresh && versions == _shapeVersions) return;
         _fresh = true;
+        _shapeVersions = versions;
         HasSolids = HasTriggers = false;
         for (int i = 0; i < Members.Count; i++)
         {

@@ -173,6 +173,34 @@ public class TriggerTests
         Assert.Equal(new[] { "enter leg" }, f.Volume.Calls);
     }
 
+    /// <summary>
+    /// A controller brings its own shape up to date as it moves, and a bounds read does too; a volume must still
+    /// see it arrive, as a dog's detector sees the player walk up.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_volume_sees_a_controller_that_walks_in_or_whose_bounds_were_read(bool walks)
+    {
+        using var f = new Fixture();
+        var walker = new SceneObject(f.World, "player");
+        var controller = walker.AddComponent<CharacterController>();
+        walker.Transform.Position = new Vector3(0, 0, 6);
+        f.World.Step(0.02f);
+        f.Volume.Calls.Clear();
+        for (int i = 0; i < 10; i++)
+        {
+            if (walks) controller.Move(new Vector3(0, 0, -0.6f));
+            else
+            {
+                walker.Transform.Position += new Vector3(0, 0, -0.6f);
+                _ = controller.Bounds;
+            }
+            f.World.Step(0.02f);
+        }
+        Assert.Contains("enter player", f.Volume.Calls);
+    }
+
     private sealed class Killer : Behaviour, ITriggerHandler
     {
         public SceneObject? Victim;
