@@ -16,7 +16,8 @@ public sealed class Hostage : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(SoldierTemplates.ZombieTag)) return;
+        // A zombie shot dead beside the hostage may fall against it; only a living one does harm.
+        if (!other.CompareTag(SoldierTemplates.ZombieTag) || other.GetComponentInParent<SoldierHealth>() is { IsDead: true }) return;
         Log.Info("Play aaaaah sound Zombie hits Hostage" + other.Name);
         audioSource?.PlayOneShot(hostageDeath, 1f);
         GameManager.ins?.LevelFail(0);
