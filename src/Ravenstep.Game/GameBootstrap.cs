@@ -39,6 +39,8 @@ public static class GameBootstrap
         world.Scenes.Add(TutorialScene.Name, TutorialScene.Build);
         world.Scenes.Add(StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard));
         world.Scenes.Add(StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound));
+        world.Scenes.Add(ZombieScene.Name, w => ZombieScene.Build(w));
+        world.Scenes.Add(DailyScene.Name, w => DailyScene.Build(w));
         world.Scenes.Add(RangeScene.Name, RangeScene.Build);
     }
 }

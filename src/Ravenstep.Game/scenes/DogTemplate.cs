@@ -75,6 +75,7 @@ public static class DogTemplate
         Shapes.Box(box.Transform, "Rounds", Brass, new Vector3(0, 0.15f, 0), new Vector3(0.36f, 0.05f, 0.2f));
         box.AddComponent<Spin>();
         o.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1.2f, Center = new Vector3(0, 0.8f, 0) });
+        o.AddComponent<RigidBody>().IsKinematic = true;
         o.AddComponent<AmmoPickup>().pickupSound = DogSounds.Pickup;
         o.AddComponent<SelfDisable>().time = 30f;
         return o;

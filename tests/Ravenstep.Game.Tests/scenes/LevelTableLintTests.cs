@@ -3,6 +3,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Physics;
 
 namespace Ravenstep.Game.Tests.Scenes;
@@ -92,5 +93,49 @@ public class LevelTableLintTests
                 problems.Add($"{hit.Collider.Name} fills the view {hit.Distance:0.0} m from the eye");
             }
         Assert.True(problems.Count == 0, $"level {number} of {mode}: " + string.Join("; ", problems.Distinct()));
+    }
+
+    /// <summary>Every spot of a row where someone starts or walks to, relative to the level.</summary>
+    private static IEnumerable<(string What, Vector3 Spot)> Spots(LevelRow row)
+    {
+        foreach (var squad in row.Squads)
+        {
+            yield return ("captain", squad.Captain);
+            foreach (var m in squad.Members) yield return ("soldier", m);
+        }
+        foreach (var z in row.Zombies) yield return ("zombie", z);
+        foreach (var d in row.Dogs) yield return ("dog", d.Spot);
+        foreach (var h in row.Hunters) yield return ("hunter", h.Spot);
+        foreach (var h in row.Hostages) yield return ("hostage", h);
+        foreach (var s in row.Survivors)
+        {
+            yield return ("survivor", s.From);
+            yield return ("survivor's goal", s.To);
+        }
+        foreach (var w in row.Waves)
+        {
+            foreach (var z in w.Zombies) yield return ("wave zombie", z);
+            foreach (var d in w.Dogs) yield return ("wave dog", d.Spot);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Everyone_starts_on_walkable_ground_clear_of_buildings_and_props(ModType mode, int number)
+    {
+        var table = LevelTables.For(mode)!;
+        var row = table.Level(number);
+        string scene = table.SceneOf(row);
+        using var world = World.CreateHeadless();
+        GameBootstrap.Install(world);
+        world.Scenes.LoadNow(scene);
+        var mesh = world.Navigation.Mesh;
+        var problems = new List<string>();
+        foreach (var (what, spot) in Spots(row))
+        {
+            var at = row.Area + spot;
+            if (!mesh.SamplePosition(at, out var hit, 0.5f) || hit.Distance > 0.05f) problems.Add($"{what} at {spot} is off the walkable ground");
+        }
+        Assert.True(problems.Count == 0, $"level {number} of {mode}: " + string.Join("; ", problems));
     }
 }

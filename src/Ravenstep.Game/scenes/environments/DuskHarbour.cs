@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
 
 namespace Ravenstep.Game.Scenes;
 
@@ -10,6 +11,8 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class DuskHarbour
 {
+    public static readonly GameplayEnvironment Environment = new(Build, NavArea.Rect(-69, -69, 69, 69)) { OverviewFrom = new(0, 10, 62), OverviewAt = new(0, 2, -10) };
+
     public static void Build(World world)
     {
         world.Render.Ambient = new Color(0.36f, 0.30f, 0.32f);

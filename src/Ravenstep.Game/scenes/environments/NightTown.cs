@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
 
 namespace Ravenstep.Game.Scenes;
 
@@ -10,6 +11,8 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class NightTown
 {
+    public static readonly GameplayEnvironment Environment = new(Build, NavArea.Rect(-69, -69, 69, 69)) { OverviewFrom = new(0, 8, 58), OverviewAt = new(0, 1, 0) };
+
     public static void Build(World world)
     {
         world.Render.Ambient = new Color(0.30f, 0.33f, 0.44f);
@@ -69,7 +72,7 @@ public static class NightTown
         int n = 0;
         for (float z = -60; z <= 60; z += 15)
             StreetLamp(env, iron, new Vector3(n % 2 == 0 ? -8.5f : 8.5f, 0, z), lit: n++ % 3 != 2);
-        for (float x = -60; x <= 60; x += 20)
+        foreach (float x in new[] { -60f, -40f, -20f, 20f, 40f, 60f })
             StreetLamp(env, iron, new Vector3(x, 0, n++ % 2 == 0 ? 1.5f : 14.5f), lit: n % 3 != 0);
     }
 

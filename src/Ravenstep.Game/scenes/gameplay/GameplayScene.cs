@@ -26,7 +26,7 @@ public static class GameplayScene
     {
         environment.Build(world);
         new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
-        world.Navigation.BuildFromScene(environment.WalkableArea);
+        world.Navigation.BuildFromScene(WalkableAreas(environment, table, sceneName));
         OverviewCamera(world, environment);
 
         var player = world.Instantiate(GameTemplates.Player, Vector3.Zero, Quaternion.Identity);
@@ -44,6 +44,15 @@ public static class GameplayScene
         gm.headShotText = HeadshotNotice(world);
         gm.levels = LevelContent.Build(world, table, sceneName);
         return new GameplayRig(player, controls, gm);
+    }
+
+    /// <summary>The grounds of the scene's levels, where its rows give them; otherwise the environment's own.</summary>
+    private static NavArea[] WalkableAreas(GameplayEnvironment environment, LevelTable table, string sceneName)
+    {
+        var areas = new List<NavArea>();
+        foreach (var row in table.In(sceneName))
+            if (row.Walkable is { } ground) areas.Add(ground.At(row.Area));
+        return areas.Count > 0 ? areas.ToArray() : [environment.WalkableArea];
     }
 
     private static void OverviewCamera(World world, GameplayEnvironment environment)

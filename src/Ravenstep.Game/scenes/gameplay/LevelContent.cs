@@ -7,7 +7,7 @@ namespace Ravenstep.Game.Scenes;
 
 /// <summary>
 /// The level controller's entries for a scene: one per row of the table, and for the rows the scene plays their
-/// content (spawn point, enemies, hostages, intro cut scene) under an inactive level root.
+/// content (spawn point, enemies, hostages, the hordes' own content, intro cut scene) under an inactive level root.
 /// </summary>
 public static class LevelContent
 {
@@ -31,7 +31,9 @@ public static class LevelContent
         foreach (var spot in row.Zombies) world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(spot), Facing, enemies.Transform);
         enemies.SetActive(false);
 
-        foreach (var spot in row.Hostages) world.Instantiate(GameTemplates.Hostage, item.Transform.TransformPoint(spot), Facing, item.Transform);
+        var hostages = new List<SceneObject>();
+        foreach (var spot in row.Hostages) hostages.Add(world.Instantiate(GameTemplates.Hostage, item.Transform.TransformPoint(spot), Facing, item.Transform));
+        HordeContent.Place(world, row, item.Transform, enemies, hostages);
 
         var entry = new GameManager.Levels
         {

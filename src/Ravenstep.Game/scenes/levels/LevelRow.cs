@@ -30,8 +30,26 @@ public sealed record LevelRow
     /// <summary>Zombies, each coming for the player from its spot.</summary>
     public Vector3[] Zombies { get; init; } = [];
 
+    /// <summary>Zombie dogs, each with what it does first.</summary>
+    public DogPlacement[] Dogs { get; init; } = [];
+
+    /// <summary>Zombies that walk for a hostage (or survivor) instead of the player.</summary>
+    public HostageHunter[] Hunters { get; init; } = [];
+
     /// <summary>Captives that must not die; never targets.</summary>
     public Vector3[] Hostages { get; init; } = [];
+
+    /// <summary>Hostages on the move, walking for safety until a zombie comes near; never targets.</summary>
+    public Survivor[] Survivors { get; init; } = [];
+
+    /// <summary>Hordes that come after the opening one: by time, once the enemies before them are down, or woken.</summary>
+    public HordeWave[] Waves { get; init; } = [];
+
+    /// <summary>The level plays in a darker, closer fog than the rest of its scene.</summary>
+    public bool Dark { get; init; }
+
+    /// <summary>The ground the level's enemies walk on; the scene's navigation mesh is made of its levels' grounds.</summary>
+    public WalkableRect? Walkable { get; init; }
 
     /// <summary>Waypoints of the intro fly-over, or none for a level that opens on its instruction.</summary>
     public Vector3[]? CutScenePath { get; init; }
@@ -39,13 +57,14 @@ public sealed record LevelRow
     /// <summary>The mission text of the instruction panel; it names the target count.</summary>
     public required string Instruction { get; init; }
 
-    /// <summary>Every soldier and zombie; the level is won when all of them are down.</summary>
+    /// <summary>Every soldier, zombie and dog of every wave; the level is won when all of them are down.</summary>
     public int TotalTargets
     {
         get
         {
-            int n = Zombies.Length;
+            int n = Zombies.Length + Dogs.Length + Hunters.Length;
             foreach (var s in Squads) n += s.Count;
+            foreach (var w in Waves) n += w.Count;
             return n;
         }
     }

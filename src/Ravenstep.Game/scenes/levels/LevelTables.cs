@@ -7,7 +7,11 @@ public static class LevelTables
 {
     public static LevelTable Story => StoryLevels.Table;
 
-    public static IReadOnlyList<LevelTable> All { get; } = [Story];
+    public static LevelTable Zombie => ZombieLevels.Table;
+
+    public static LevelTable Daily => DailyLevels.Table;
+
+    public static IReadOnlyList<LevelTable> All { get; } = [Story, Zombie, Daily];
 
     /// <summary>The mode's table, or null for a mode that has none in this build.</summary>
     public static LevelTable? For(ModType mode)

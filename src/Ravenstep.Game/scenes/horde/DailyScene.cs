@@ -1,0 +1,12 @@
+using Ravenstep.Game.Core;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>The daily mission's scene: the daily levels in the fuel depot on the harbour at dusk.</summary>
+public static class DailyScene
+{
+    public const string Name = SceneNames.Daily;
+
+    public static GameplayRig Build(World world) => GameplayScene.Build(world, DuskHarbour.Environment, LevelTables.Daily, Name);
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Ravenstep.Game.Core;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The zombie mode's ten levels, all in the night town ("ZombieScene"): the main street, the crossroads, the
+/// pharmacy corner and the graveyard. Hordes come in waves, some behind a gate; dogs roam the dark; survivors and
+/// hostages must be kept from the dead. Every zombie and dog is a target; hostages and survivors never are.
+/// </summary>
+public static class ZombieLevels
+{
+    private static readonly Vector3 MainStreet = new(0, 0, 0);
+    private static readonly Vector3 Crossroads = new(0, 0, 8);
+    private static readonly Vector3 NorthStreet = new(0, 0, -25);
+    private static readonly Vector3 Graveyard = new(-42, 0, -40);
+    private static readonly Vector3 StreetStart = new(0, 0, 40);
+    private static readonly Vector3 CrossStart = new(0, 0, 34);
+    private static readonly Vector3 GraveStart = new(10, 0, 22);
+
+    public static readonly LevelTable Table = new()
+    {
+        Mode = ModType.ZombieMod,
+        Reward = 1000,
+        Rows =
+        [
+            new()
+            {
+                Number = 1,
+                Type = LevelType.Target,
+                Area = MainStreet,
+                Spawn = StreetStart,
+                Walkable = W(-14, -30, 14, 68),
+                Zombies = [V(-3, 0, 0), V(2, 0, -4), V(5, 0, -10), V(-5, 0, -14), V(2, 0, -20)],
+                Instruction = "The dead are shambling up the main street: put all 5 zombies down. There is no time limit.",
+            },
+            new()
+            {
+                Number = 2,
+                Type = LevelType.Target,
+                Area = Crossroads,
+                Spawn = CrossStart,
+                Walkable = W(-40, -30, 40, 58),
+                Zombies = [V(-4, 0, -6), V(6, 0, -10), V(2, 0, -24)],
+                Dogs = [Dog(-20, 0), Dog(22, 2), Dog(-2, -18)],
+                Instruction = "Zombie dogs roam the dark crossroads: put all 6 of the dead down, 3 dogs and 3 zombies, before the dogs find you.",
+            },
+            new()
+            {
+                Number = 3,
+                Type = LevelType.Time,
+                TimeMin = 150,
+                TimeMax = 210,
+                Area = MainStreet,
+                Spawn = StreetStart,
+                Walkable = W(-14, -60, 14, 68),
+                Zombies = [V(-3, 0, -5), V(3, 0, -8), V(-5, 0, -14), V(5, 0, -16)],
+                Waves =
+                [
+                    new(40, [V(-4, 0, -30), V(-2, 0, -34), V(4, 0, -30), V(-6, 0, -38), V(6, 0, -38)]),
+                    new(80, [V(-5, 0, -40), V(-4, 0, -36), V(4, 0, -36), V(5, 0, -40), V(-6, 0, -42), V(3.5f, 0, -43)]),
+                ],
+                Instruction = "Hold the main street against 3 waves: put all 15 zombies down before the time runs out.",
+            },
+            new()
+            {
+                Number = 4,
+                Type = LevelType.Target,
+                Area = MainStreet,
+                Spawn = StreetStart,
+                Walkable = W(-20, -50, 20, 68),
+                Hostages = [V(6, 0, 16)],
+                Hunters = [new(V(-10, 0, -12)), new(V(4, 0, -16)), new(V(14, 0, -8))],
+                Waves = [new(45, [V(-4, 0, -40), V(-8, 0, -44), V(4, 0, -40), V(8, 0, -46)])],
+                Instruction = "A hostage is trapped at the wreck: stop the 3 zombies closing in on him, then clear the street. Put all 7 zombies down and keep the hostage alive.",
+            },
+            new()
+            {
+                Number = 5,
+                Type = LevelType.Time,
+                TimeMin = 120,
+                TimeMax = 180,
+                Area = Graveyard,
+                Spawn = GraveStart,
+                Walkable = W(-16, -16, 22, 40),
+                Zombies = [V(-4, 0, -6), V(2, 0, -2), V(6, 0, -8), V(-8, 0, 2), V(0, 0, -10), V(8, 0, 4)],
+                Dogs = [Dog(-1, -11), Dog(4, -12)],
+                Instruction = "The dead rise in the graveyard: put all 8 of them down, 6 zombies and 2 dogs, before the time runs out.",
+            },
+            new()
+            {
+                Number = 6,
+                Type = LevelType.Target,
+                Area = NorthStreet,
+                Spawn = new(0, 0, 30),
+                Walkable = W(-14, -30, 14, 60),
+                Zombies = [V(-3, 0, -5), V(4, 0, -8), V(-5, 0, -12), V(2, 0, -12)],
+                Waves = [new(60, [V(-3.5f, 0, -19), V(3.5f, 0, -19), V(-5, 0, -20), V(5, 0, -20), V(-6.5f, 0, -21), V(6.5f, 0, -21)]) { Gate = V(0, 0, -16), WakeZone = V(0, 0, 4) }],
+                Instruction = "A horde waits behind the gate up the street: put down the 4 zombies in front of it and the gate opens. Put all 10 zombies down.",
+            },
+            new()
+            {
+                Number = 7,
+                Type = LevelType.Target,
+                Area = MainStreet,
+                Spawn = StreetStart,
+                Walkable = W(-30, -50, 30, 68),
+                Survivors = [new(V(0, 0, -26), V(0, 0, 34))],
+                Hunters = [new(V(-12, 0, -38)), new(V(12, 0, -40)), new(V(-10, 0, -12)), new(V(10, 0, -8))],
+                Dogs = [new(V(-26, 0, -40), DogRole.FoolHardy), new(V(12, 0, -50), DogRole.FoolHardy)],
+                Instruction = "A survivor runs for your barricade: keep the 4 zombies off her while 2 dogs come for you. Put all 6 down; if a zombie reaches her, she is lost.",
+            },
+            new()
+            {
+                Number = 8,
+                Type = LevelType.Time,
+                TimeMin = 180,
+                TimeMax = 260,
+                Area = Crossroads,
+                Spawn = CrossStart,
+                Walkable = W(-60, -40, 60, 58),
+                Zombies = [V(-30, 0, -2), V(-34, 0, 2), V(-38, 0, -4), V(-42, 0, 0), V(-46, 0, -2), V(-50, 0, 2)],
+                Dogs = [new(V(-40, 0, 0), DogRole.FoolHardy), new(V(-48, 0, 4), DogRole.FoolHardy)],
+                Waves =
+                [
+                    new(50, [V(30, 0, -2), V(34, 0, 2), V(38, 0, -4), V(42, 0, 0), V(46, 0, -2), V(50, 0, 2), V(54, 0, -1), V(58, 0, 1)]),
+                    new(100, [V(-7, 0, -31), V(3, 0, -30), V(-5, 0, -34), V(5, 0, -34), V(-2, 0, -38), V(2, 0, -38)]) { Dogs = [new(V(-5, 0, -37), DogRole.FoolHardy), new(V(5, 0, -38), DogRole.FoolHardy)] },
+                ],
+                Instruction = "The horde comes down three streets at once: put all 24 down, 20 zombies and 4 dogs, before the time runs out.",
+            },
+            new()
+            {
+                Number = 9,
+                Type = LevelType.Target,
+                Area = Graveyard,
+                Spawn = GraveStart,
+                Walkable = W(-16, -16, 22, 40),
+                Dark = true,
+                Zombies = [V(-6, 0, -4), V(4, 0, -8), V(-2, 0, -12), V(8, 0, 0)],
+                Dogs = [Dog(-3, -11), Dog(-4, 6), Dog(2, -4), Dog(12, -10), Dog(-11, 2), Dog(6, 8)],
+                Instruction = "Pitch dark in the graveyard: 6 zombie dogs prowl between the graves with 4 zombies. Put all 10 down.",
+            },
+            new()
+            {
+                Number = 10,
+                Type = LevelType.Time,
+                TimeMin = 360,
+                TimeMax = 480,
+                Area = Crossroads,
+                Spawn = CrossStart,
+                Walkable = W(-60, -40, 60, 58),
+                Zombies = [V(-4, 0, -8), V(4, 0, -10), V(-8, 0, -14), V(8, 0, -16), V(-2, 0, -20), V(2, 0, -22), V(-6, 0, -26), V(6, 0, -28)],
+                Dogs = [Dog(-24, -6), Dog(24, -4)],
+                Waves =
+                [
+                    new(70, [V(-30, 0, -2), V(-34, 0, 2), V(-37, 0, -6), V(-42, 0, 1), V(-46, 0, -2), V(-50, 0, 2), V(-54, 0, -1), V(-58, 0, 1)])
+                    {
+                        Dogs = [new(V(-40, 0, 0), DogRole.FoolHardy), new(V(-52, 0, 3), DogRole.FoolHardy)],
+                    },
+                    new(140, [V(30, 0, -2), V(34, 0, 2), V(38, 0, -3), V(42, 0, 1), V(46, 0, -2), V(50, 0, 2), V(54, 0, -1)])
+                    {
+                        Dogs = [new(V(40, 0, 0), DogRole.FoolHardy), new(V(52, 0, 3), DogRole.FoolHardy), Dog(-10, -18), Dog(10, -20)],
+                    },
+                    new(210, [V(-8, 0, -30), V(-1.5f, 0, -31), V(4, 0, -30), V(-6, 0, -34), V(6, 0, -34), V(-4, 0, -38), V(1.5f, 0, -39)])
+                    {
+                        Dogs = [new(V(-2, 0, -36), DogRole.FoolHardy), new(V(2, 0, -36), DogRole.FoolHardy)],
+                    },
+                ],
+                Instruction = "Last stand at the crossroads: 4 waves, 30 zombies and 10 dogs. Put all 40 down before the time runs out.",
+            },
+        ],
+    };
+
+    private static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    /// <summary>A roaming dog.</summary>
+    private static DogPlacement Dog(float x, float z) => new(new Vector3(x, 0, z));
+
+    private static WalkableRect W(float minX, float minZ, float maxX, float maxZ) => new(minX, minZ, maxX, maxZ);
+}
