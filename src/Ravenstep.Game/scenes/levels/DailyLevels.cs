@@ -17,7 +17,6 @@ public static class DailyLevels
     public static readonly LevelTable Table = new()
     {
         Mode = ModType.DailyMod,
-        Reward = 1500,
         Rows =
         [
             new()

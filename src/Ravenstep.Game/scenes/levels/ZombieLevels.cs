@@ -21,7 +21,6 @@ public static class ZombieLevels
     public static readonly LevelTable Table = new()
     {
         Mode = ModType.ZombieMod,
-        Reward = 1000,
         Rows =
         [
             new()
