@@ -7,7 +7,6 @@ namespace Ravenstep.Desktop.Tests;
 /// The real game started on a damaged data folder: it opens its window and runs to its end, keeps every coin
 /// it can read, and leaves what it cannot read as it found it.
 /// </summary>
-[Collection(GameProcessCollection.Name)]
 public sealed class DamagedFolderGameTests : IDisposable
 {
     private const string Progress = "{\"ints\": {\"coins\": 1234, \"CurrentLevelNoStoryMod\": 3}, \"strings\": {\"GunName\": \"Rifle\"}}";

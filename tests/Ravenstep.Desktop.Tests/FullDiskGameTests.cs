@@ -4,7 +4,6 @@ using Ravenstep.Tests;
 namespace Ravenstep.Desktop.Tests;
 
 /// <summary>The real game with its data folder on a tiny file system that fills up: it plays on and the progress stays whole.</summary>
-[Collection(GameProcessCollection.Name)]
 public sealed class FullDiskGameTests : IDisposable
 {
     private const string Progress = "{\"ints\": {\"coins\": 1234, \"CurrentLevelNoStoryMod\": 3}, \"strings\": {\"GunName\": \"Rifle\"}}";

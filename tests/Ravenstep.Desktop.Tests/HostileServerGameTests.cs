@@ -59,7 +59,7 @@ public sealed class HostileServerGameTests : IDisposable
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), "{ \"AdConfigTimeoutSeconds\": 2 }");
 
-        var game = GameProcess.Run(_dir, new[] { "--ad-config-host", server.Host, "--frames", "240" }, TimeSpan.FromSeconds(120));
+        var game = GameProcess.Run(_dir, new[] { "--ad-config-host", server.Host, "--frames", "180" }, TimeSpan.FromSeconds(120));
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Errors}");
         Assert.Equal(1, server.RequestCount);

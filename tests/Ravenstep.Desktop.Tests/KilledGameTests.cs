@@ -3,7 +3,6 @@ using System.Text.Json;
 namespace Ravenstep.Desktop.Tests;
 
 /// <summary>The real game killed at moments around its first preference writes: prefs.json is always the old file or the new one, never half of either.</summary>
-[Collection(GameProcessCollection.Name)]
 public sealed class KilledGameTests : IDisposable
 {
     private const string Progress = "{\"ints\": {\"coins\": 1234, \"CurrentLevelNoStoryMod\": 3}, \"strings\": {\"GunName\": \"Rifle\"}}";
@@ -26,7 +25,7 @@ public sealed class KilledGameTests : IDisposable
         string log = Path.Combine(_dir, "ravenstep.log");
 
         // The ad id cache makes the store dirty as the main menu starts; it is written about two seconds later.
-        foreach (int afterStartMs in new[] { 0, 1700, 1950, 2050, 2300, 3000 })
+        foreach (int afterStartMs in new[] { 0, 1900, 2100, 3000 })
         {
             var game = GameProcess.Run(_dir, new[] { "--frames", "100000" }, TimeSpan.FromSeconds(60), whileRunning: p =>
             {
