@@ -46,7 +46,7 @@ internal sealed class LogFile : IDisposable
     public static string PreviousPath(string path) =>
         Path.Combine(Path.GetDirectoryName(path)!, Path.GetFileNameWithoutExtension(path) + PreviousSuffix + Path.GetExtension(path));
 
-    public void WriteLine(string? line)
+    public void WriteLine(ReadOnlySpan<char> line)
     {
         if (_writer is null) return;
         try

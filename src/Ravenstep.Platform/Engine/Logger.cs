@@ -9,6 +9,7 @@ public sealed class Logger : IDisposable
     private readonly List<LogEntry> _captured = new();
     private readonly object _gate = new();
     private LogFile? _file;
+    private char[] _line = new char[256];
 
     /// <summary>Used when no world is running on the calling thread.</summary>
     public static readonly Logger Fallback = new() { EchoToConsole = true };
@@ -63,13 +64,39 @@ public sealed class Logger : IDisposable
         lock (_gate)
         {
             Capture(entry);
-            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{entry.Frame}] {(level == LogLevel.Error ? "ERROR " : "")}{message}");
+            _file?.WriteLine(FileLine(level, message, entry.Frame));
         }
         if (EchoToConsole)
         {
             if (level == LogLevel.Error) Console.Error.WriteLine(message);
             else Console.WriteLine(message);
         }
+    }
+
+    /// <summary>
+    /// The file's form of a line, composed in a buffer the logger keeps: lines the game writes every frame
+    /// (the auto-fire trigger's state) then cost no allocation. Called under the gate.
+    /// </summary>
+    private ReadOnlySpan<char> FileLine(LogLevel level, string message, int frame)
+    {
+        const string ErrorMark = "ERROR ";
+        int needed = 40 + ErrorMark.Length + message.Length;
+        if (_line.Length < needed) _line = new char[Math.Max(needed, _line.Length * 2)];
+        var line = _line.AsSpan();
+        DateTime.Now.TryFormat(line, out int n, "HH:mm:ss.fff");
+        line[n++] = ' ';
+        line[n++] = '[';
+        frame.TryFormat(line[n..], out int digits);
+        n += digits;
+        line[n++] = ']';
+        line[n++] = ' ';
+        if (level == LogLevel.Error)
+        {
+            ErrorMark.CopyTo(line[n..]);
+            n += ErrorMark.Length;
+        }
+        message.CopyTo(line[n..]);
+        return line[..(n + message.Length)];
     }
 
     /// <summary>Called once by a file sink that stopped: the line goes to memory and to standard error, never to the file.</summary>

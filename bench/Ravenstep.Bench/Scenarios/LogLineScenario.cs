@@ -1,0 +1,16 @@
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Bench.Scenarios;
+
+public sealed class LogLineScenario : IBenchScenario
+{
+    public string Name => "log-line";
+
+    public string Description => "one information line a frame into the log file, as the auto-fire trigger writes its state";
+
+    public void Build(World world)
+    {
+        world.Logger.OpenFile(Path.Combine(world.App.PersistentDataPath, "bench.log"));
+        new SceneObject(world, "Logger").AddComponent<LogLineBehaviour>();
+    }
+}
