@@ -1,6 +1,9 @@
 using System.Diagnostics;
+using Ravenstep.Bench.Window;
 using Ravenstep.Game;
+using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
+using Ravenstep.Platform.Web;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Bench;
@@ -10,6 +13,9 @@ public static class BenchRunner
 {
     public const float FrameSeconds = 1f / 60f;
     public const int WarmUpFrames = 120;
+
+    /// <summary>The frames the window's figures leave out.</summary>
+    public const int WindowWarmUpFrames = 30;
 
     /// <summary>The runtime recompiles hot code with full optimisation only after a while; measure after that.</summary>
     public const double WarmUpSeconds = 1.0;
@@ -29,9 +35,34 @@ public static class BenchRunner
         GameBootstrap.RegisterContent(world);
         world.Scenes.Add(scenario.Name, scenario.Build);
         world.Scenes.LoadNow(scenario.Name);
-        world.Run(WarmUpFrames, FrameSeconds);
+        return Measure(world, scenario.Name, frames, dataDir, WarmUpFrames, WarmUpSeconds);
+    }
+
+    /// <summary>
+    /// A scene of the game's own build list, opened as the window run opens it, with no network, and measured
+    /// over the same frames as the window run (after as short a warm-up), so the two simulation figures compare.
+    /// </summary>
+    public static BenchResult RunGame(GameScene scene, int frames)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench", Guid.NewGuid().ToString("N"));
+        using var world = World.CreateHeadless(seed: 1, dataDir: dataDir);
+        GameBootstrap.Install(world);
+        world.Web.ReachabilityOverride = NetworkReachability.NotReachable;
+        string first = scene.Name;
+        if (scene.Level is { } level)
+        {
+            LevelLauncher.Start(world, scene.Name, level, autoplay: true);
+            first = world.Scenes.BuildList[0].Name;
+        }
+        world.Scenes.LoadNow(first);
+        return Measure(world, scene.Name, frames, dataDir, WindowWarmUpFrames, 0);
+    }
+
+    private static BenchResult Measure(World world, string name, int frames, string dataDir, int warmUpFrames, double warmUpSeconds)
+    {
+        world.Run(warmUpFrames, FrameSeconds);
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < WarmUpSeconds) world.Step(FrameSeconds);
+        while (warm.Elapsed.TotalSeconds < warmUpSeconds) world.Step(FrameSeconds);
 
         var ms = new double[frames];
         long totalBytes = 0, maxBytes = 0;
@@ -55,6 +86,6 @@ public static class BenchRunner
         {
             // A leftover temp folder is harmless.
         }
-        return new BenchResult(scenario.Name, frames, ms[frames / 2], ms[Math.Min(frames - 1, (int)(frames * 0.95))], (double)totalBytes / frames, maxBytes);
+        return new BenchResult(name, frames, ms[frames / 2], ms[Math.Min(frames - 1, (int)(frames * 0.95))], (double)totalBytes / frames, maxBytes);
     }
 }

@@ -1,15 +1,22 @@
 using Ravenstep.Bench;
+using System.Diagnostics;
 using Ravenstep.Bench.Startup;
+using Ravenstep.Bench.Window;
 using Ravenstep.Desktop;
+using Ravenstep.Game;
+using Ravenstep.Platform.Engine;
 using Ravenstep.Game;
 
 // Usage: [scenario|all] [frames]   headless figures
 //        --render scenario [frames] the same scene in the desktop window (needs a display or xvfb-run)
 //        --startup [runs]           process start to the first main-menu frame against a bare window
+//        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
+// Exits 1 when a goal is missed by more than its slack (see Goals).
 var scenarios = BenchRunner.Discover();
 var rest = args.ToList();
 bool render = rest.Remove("--render");
 bool startup = rest.Remove("--startup");
+bool game = rest.Remove("--game");
 string which = rest.Count > 0 ? rest[0] : "all";
 
 if (startup)
@@ -21,7 +28,40 @@ if (startup)
     }
     var s = StartupBench.Run(runs, rest.Skip(1).ToList());
     Console.WriteLine($"start-up to the first frame, median of {s.Runs} alternating runs: game {s.GameMs:0} ms, bare window {s.BareMs:0} ms, ratio {s.Ratio:0.00}");
-    return 0;
+    return Report(new[] { Goals.AtMost("start-up ratio to the bare window", s.Ratio, Goals.StartupRatio) });
+}
+
+if (game)
+{
+    int gameFrames = 1200;
+    if (rest.Count > 1 && (!int.TryParse(rest[1], out gameFrames) || gameFrames < 1))
+    {
+        Console.Error.WriteLine($"frames must be a whole number of at least 1, not '{rest[1]}'");
+        return 2;
+    }
+    using var probe = World.CreateHeadless();
+    GameBootstrap.Install(probe);
+    var names = probe.Scenes.BuildList.Select(b => b.Name).ToList();
+    if (which != "all" && !names.Contains(which))
+    {
+        Console.Error.WriteLine($"Unknown scene '{which}'; the build list has: {string.Join(", ", names)}");
+        return 2;
+    }
+    Console.WriteLine(WindowBench.Header);
+    if (which != "all") return Report(WindowBench.Run(GameScene.For(which), gameFrames));
+    // One process a scene: each gets a fresh window and its own peak memory.
+    int failed = 0;
+    foreach (var name in names)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { typeof(WindowBench).Assembly.Location, "--game", name, gameFrames.ToString() }) info.ArgumentList.Add(a);
+        using var child = Process.Start(info)!;
+        while (child.StandardOutput.ReadLine() is { } line)
+            if (line != WindowBench.Header) Console.WriteLine(line);
+        child.WaitForExit();
+        if (child.ExitCode != 0) failed++;
+    }
+    return failed == 0 ? 0 : 1;
 }
 
 int frames = 600;
@@ -55,10 +95,20 @@ if (render)
         });
 }
 
+var missedGoals = new List<string>();
 Console.WriteLine($"{"scenario",-26} {"frames",7} {"median ms",10} {"p95 ms",9} {"bytes/frame",12} {"max bytes",10}");
 foreach (var s in chosen)
 {
     var r = BenchRunner.Run(s, frames);
     Console.WriteLine($"{r.Name,-26} {r.Frames,7} {r.MedianMs,10:0.000} {r.P95Ms,9:0.000} {r.BytesPerFrame,12:0.0} {r.MaxBytesInFrame,10}");
+    // Allocation is counted, not timed, so this goal holds on a busy machine too.
+    if (Goals.AllocationFree.Contains(r.Name) && r.BytesPerFrame > 0) missedGoals.Add($"goal missed: {r.Name} allocates {r.BytesPerFrame:0.0} bytes a frame, none allowed");
 }
-return 0;
+return Report(missedGoals);
+
+static int Report(IEnumerable<string?> missed)
+{
+    var lines = missed.OfType<string>().ToList();
+    foreach (var line in lines) Console.WriteLine(line);
+    return lines.Count == 0 ? 0 : 1;
+}

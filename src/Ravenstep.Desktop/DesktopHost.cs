@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Ravenstep.Desktop.Audio;
+using Ravenstep.Desktop.Floor;
 using Ravenstep.Desktop.Input;
 using Ravenstep.Desktop.Rendering;
 using Ravenstep.Game;
@@ -30,6 +31,9 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper _input = new();
     private readonly FrameStats _stats = new();
     private readonly FrameCauses _causes = new();
+    private readonly FloorStats _floorStats = new();
+    private DrawRecorder? _recorder;
+    private FloorReplay? _floor;
     private readonly Action _render;
     private readonly StartupTimeline _startup;
     private GpuTextureCache? _textures;
@@ -60,8 +64,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the game. Exit codes: 0 done, 1 no display or a fatal error, 2 a bad command line.</summary>
     public static int Run(string[] args) => Run(args, GameBootstrap.Install);
 
-    /// <summary>Runs a world set up by <paramref name="install"/> (the game, or a bench scene).</summary>
-    public static int Run(string[] args, Action<World> install)
+    /// <summary>
+    /// Runs a world set up by <paramref name="install"/> (the game, or a bench scene); <paramref name="report"/>
+    /// hears what the run measured once its loop ends.
+    /// </summary>
+    public static int Run(string[] args, Action<World> install, Action<HostReport>? report = null)
     {
         var startup = new StartupTimeline();
         HostOptions options;
@@ -125,6 +132,7 @@ public sealed class DesktopHost : IDisposable
             if (!opened) return 1;
             host.AttachWorld();
             host.Loop();
+            report?.Invoke(host.Report());
             return 0;
         }
         catch (Exception e)
@@ -180,6 +188,12 @@ public sealed class DesktopHost : IDisposable
         _fonts = new FontLibrary();
         _gui = new GuiDrawer(_textures, _fonts);
         _ui = new UiDrawer(_textures, _fonts);
+        if (_options.BenchFloor)
+        {
+            _recorder = new DrawRecorder();
+            _floor = new FloorReplay();
+            _scene.Recorder = _ui.Recorder = _gui.Recorder = _fonts.Recorder = _recorder;
+        }
         _startup.Mark("renderer");
         _audio = RaylibAudioBackend.Open(_world.Logger);
         _startup.Mark("audio");
@@ -194,7 +208,7 @@ public sealed class DesktopHost : IDisposable
         _world.Scenes.Loaded += (name, _) =>
         {
             _preloadPending = true;
-            _causes.Note($"scene load '{name}'");
+            _causes.NoteSceneLoad(name);
         };
         if (_audio is not null) _world.Audio.Backend = _audio;
         _startup.Mark("first scene wait");
@@ -219,8 +233,11 @@ public sealed class DesktopHost : IDisposable
 
             long stepStart = clock.ElapsedTicks;
             _drawTicks = 0;
+            _recorder?.BeginFrame();
+            var sky = SceneRenderer.ToRl(_world.Render.Sky);
+            if (_recorder is not null) _recorder.Clear = sky;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(SceneRenderer.ToRl(_world.Render.Sky));
+            Raylib.ClearBackground(sky);
             _world.Step(dt, _render);
             long stepEnd = clock.ElapsedTicks;
             if (_world.Display.ShowFrameRate) DrawStats();
@@ -250,13 +267,26 @@ public sealed class DesktopHost : IDisposable
             float frameMs = (float)((now - last) * 1000.0 / Stopwatch.Frequency);
             if (Ms(presented - last) > SlowFrameMs)
                 _causes.Note($"simulation {Ms(stepEnd - stepStart - _drawTicks):0.0} ms, drawing {Ms(_drawTicks):0.0} ms, presenting {Ms(presented - stepEnd):0.0} ms");
-            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, _causes.EndFrame());
+            bool sceneLoad = _causes.SceneLoad;
+            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, _causes.EndFrame(), (float)Ms(stepEnd - stepStart - _drawTicks), sceneLoad);
             last = now;
             allocated = allocatedNow;
+            if (_floor is not null)
+            {
+                // The same draws at once, while every buffer still holds this frame's contents.
+                _floor.Draw(_recorder!);
+                last = clock.ElapsedTicks;
+                _floorStats.Record(Ms(presented - stepStart), Ms(last - now), _scene.DrawCalls);
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+            }
             if (lastFrame) break;
         }
         if (_options.Frames is not null || _options.BenchRender) _world.Logger.Info(_stats.Summary(WarmUpFrames));
+        if (_floor is not null) _world.Logger.Info(_floorStats.Summary(WarmUpFrames));
     }
+
+    private HostReport Report() => new(_stats.Figures(WarmUpFrames), _floor is null ? null : _floorStats.Figures(WarmUpFrames),
+        Process.GetCurrentProcess().PeakWorkingSet64, Path.Combine(_world.App.PersistentDataPath, "ravenstep.log"));
 
     /// <summary>
     /// Waits out the rest of the frame at the target rate, polling the window's events every millisecond, so
@@ -339,6 +369,7 @@ public sealed class DesktopHost : IDisposable
             _world.Audio.Backend = _world.Audio.Headless;
             _audio.Dispose();
         }
+        _floor?.Dispose();
         _fonts?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();

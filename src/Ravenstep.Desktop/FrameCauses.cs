@@ -16,6 +16,16 @@ internal sealed class FrameCauses
 
     public FrameCauses() => BeginFrame();
 
+    /// <summary>True when this frame loaded a scene.</summary>
+    public bool SceneLoad { get; private set; }
+
+    /// <summary>Notes a scene load: such a frame is long by nature.</summary>
+    public void NoteSceneLoad(string scene)
+    {
+        SceneLoad = true;
+        Note($"scene load '{scene}'");
+    }
+
     public void Note(string cause)
     {
         if (_notes.Length > 0) _notes.Append(", ");
@@ -39,6 +49,7 @@ internal sealed class FrameCauses
     private void BeginFrame()
     {
         _notes.Clear();
+        SceneLoad = false;
         _jitMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
         _jitTime = JitInfo.GetCompilationTime(currentThread: true);
         _gen0 = GC.CollectionCount(0);

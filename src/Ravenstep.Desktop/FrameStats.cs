@@ -9,6 +9,8 @@ internal sealed class FrameStats
     private readonly List<float> _frameMs = new(4096);
     private readonly List<int> _drawCalls = new(4096);
     private readonly List<long> _allocated = new(4096);
+    private readonly List<float> _simulationMs = new(4096);
+    private readonly HashSet<int> _loads = new();
     private readonly Dictionary<int, string> _causes = new();
     private float _shownMs;
     private float _accumMs;
@@ -20,12 +22,15 @@ internal sealed class FrameStats
     public int LastDrawCalls { get; private set; }
 
     /// <summary><paramref name="causes"/> says what the frame did besides its usual work (see <see cref="FrameCauses"/>).</summary>
-    public void Record(float frameMs, int drawCalls, long allocatedBytes, string? causes = null)
+    /// <summary><paramref name="sceneLoad"/> marks the frame that built a scene: long by nature, so kept out of the longest frame in play.</summary>
+    public void Record(float frameMs, int drawCalls, long allocatedBytes, string? causes = null, float simulationMs = 0f, bool sceneLoad = false)
     {
         LastDrawCalls = drawCalls;
         if (_frameMs.Count < 100_000)
         {
+            if (sceneLoad) _loads.Add(_frameMs.Count);
             if (causes is not null) _causes[_frameMs.Count] = causes;
+            _simulationMs.Add(simulationMs);
             _frameMs.Add(frameMs);
             _drawCalls.Add(drawCalls);
             _allocated.Add(allocatedBytes);
@@ -40,32 +45,45 @@ internal sealed class FrameStats
         }
     }
 
-    /// <summary>One line of the run's figures, leaving out the first frames (window and uploads).</summary>
-    public string Summary(int skipFrames)
+    /// <summary>The run's figures, leaving out the first frames (window and uploads); null before any frame.</summary>
+    public FrameFigures? Figures(int skipFrames)
     {
         int skip = Math.Min(skipFrames, Math.Max(0, _frameMs.Count - 1));
         var ms = _frameMs.Skip(skip).OrderBy(x => x).ToArray();
+        if (ms.Length == 0) return null;
         var calls = _drawCalls.Skip(skip).OrderBy(x => x).ToArray();
-        var bytes = _allocated.Skip(skip).ToArray();
-        if (ms.Length == 0) return "Frame figures: no frames";
-        float median = ms[ms.Length / 2];
-        float p95 = Percentile(ms, 0.95);
-        float p999 = Percentile(ms, 0.999);
-        int longest = LongestFrame(skip);
-        string what = _causes.TryGetValue(longest, out var causes) ? $": {causes}" : "";
-        return $"Frame figures: {ms.Length} frames, median {median:0.00} ms ({1000f / median:0} fps), 95th percentile {p95:0.00} ms, " +
-            $"99.9th percentile {p999:0.00} ms, longest {_frameMs[longest]:0.00} ms (frame {longest + 1}{what}), " +
-            $"draw calls median {calls[calls.Length / 2]}, {bytes.Average():0} bytes allocated per frame";
+        var simulation = _simulationMs.Skip(skip).OrderBy(x => x).ToArray();
+        int longest = LongestFrame(skip, inPlay: false);
+        int longestInPlay = LongestFrame(skip, inPlay: true);
+        return new FrameFigures(ms.Length, ms[ms.Length / 2], Percentile(ms, 0.95), Percentile(ms, 0.999), _frameMs[longest], longest + 1,
+            _causes.GetValueOrDefault(longest), longestInPlay < 0 ? 0f : _frameMs[longestInPlay], calls[calls.Length / 2], calls[^1],
+            _allocated.Skip(skip).Average(), simulation[simulation.Length / 2]);
+    }
+
+    /// <summary>One line of the run's figures, leaving out the first frames (window and uploads).</summary>
+    public string Summary(int skipFrames)
+    {
+        if (Figures(skipFrames) is not { } f) return "Frame figures: no frames";
+        string what = f.LongestCauses is { } causes ? $": {causes}" : "";
+        return $"Frame figures: {f.Frames} frames, median {f.MedianMs:0.00} ms ({1000f / f.MedianMs:0} fps), 95th percentile {f.P95Ms:0.00} ms, " +
+            $"99.9th percentile {f.P999Ms:0.00} ms, longest {f.LongestMs:0.00} ms (frame {f.LongestFrame}{what}), longest in play {f.LongestInPlayMs:0.00} ms, " +
+            $"draw calls median {f.DrawCallsMedian}, {f.BytesPerFrame:0} bytes allocated per frame, simulation median {f.SimulationMedianMs:0.00} ms";
     }
 
     private static float Percentile(float[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
 
-    /// <summary>Index of the longest recorded frame from <paramref name="skip"/> on; the first when several tie.</summary>
-    private int LongestFrame(int skip)
+    /// <summary>
+    /// Index of the longest recorded frame from <paramref name="skip"/> on, the first when several tie; in play,
+    /// frames that loaded a scene are left out (-1 when none is left).
+    /// </summary>
+    private int LongestFrame(int skip, bool inPlay)
     {
-        int longest = skip;
-        for (int i = skip + 1; i < _frameMs.Count; i++)
-            if (_frameMs[i] > _frameMs[longest]) longest = i;
+        int longest = -1;
+        for (int i = skip; i < _frameMs.Count; i++)
+        {
+            if (inPlay && _loads.Contains(i)) continue;
+            if (longest < 0 || _frameMs[i] > _frameMs[longest]) longest = i;
+        }
         return longest;
     }
 }

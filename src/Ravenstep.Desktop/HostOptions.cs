@@ -21,6 +21,8 @@ public sealed class HostOptions
 
     public bool BenchRender { get; set; }
 
+    public bool BenchFloor { get; set; }
+
     public bool DebugMenu { get; set; }
 
     /// <summary>HOST[:PORT] of the ad configuration server; null starts the built-in one.</summary>
@@ -72,6 +74,8 @@ public sealed class HostOptions
         }
         if (options.Level is not null && options.Scene is null)
             throw new HostOptionsException("--level needs --scene NAME (the gameplay scene to play)");
+        if (options.BenchFloor && !options.BenchRender)
+            throw new HostOptionsException("--bench-floor needs --bench-render (frames are compared unpaced)");
         if (options.ScreenshotPath is not null && options.Frames is null)
             throw new HostOptionsException("--screenshot needs --frames N (the screenshot is taken on the last frame)");
         return options;

@@ -32,4 +32,17 @@ public class FrameStatsTests
         Assert.Contains("99.9th percentile 30.00 ms", summary);
         Assert.Contains("longest 50.00 ms (frame 700: first use of texture 'logo' (48.0 ms))", summary);
     }
+
+    [Fact]
+    public void The_longest_frame_in_play_leaves_out_the_frames_that_loaded_a_scene()
+    {
+        var stats = new FrameStats();
+        for (int frame = 1; frame <= 100; frame++)
+            stats.Record(frame switch { 40 => 90f, 70 => 21f, _ => 5f }, 7, 0, sceneLoad: frame == 40);
+
+        var figures = stats.Figures(skipFrames: 30)!;
+
+        Assert.Equal(90f, figures.LongestMs);
+        Assert.Equal(21f, figures.LongestInPlayMs);
+    }
 }

@@ -67,6 +67,7 @@ public class HostOptionsTests
     [InlineData("--level needs a whole number of at least 1, not '0'", "--scene", "MainScene2", "--level", "0")]
     [InlineData("--level needs --scene NAME (the gameplay scene to play)", "--level", "2")]
     [InlineData("--screenshot needs --frames N (the screenshot is taken on the last frame)", "--screenshot", "a.png")]
+    [InlineData("--bench-floor needs --bench-render (frames are compared unpaced)", "--bench-floor")]
     public void Bad_input_gives_one_clear_line(string message, params string[] args)
     {
         var e = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ravenstep.Desktop.Floor;
 
 namespace Ravenstep.Desktop.Rendering;
 
@@ -49,8 +50,15 @@ internal sealed class FontLibrary : IDisposable
 
     public bool IsTrueType => _owned;
 
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color colour) =>
-        Raylib.DrawTextEx(Pick(size), text, position, size, Spacing(size), colour);
+    /// <summary>When set, every text drawn is also written here (the bench's floor measurement).</summary>
+    public DrawRecorder? Recorder { get; set; }
+
+    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color colour)
+    {
+        var font = Pick(size);
+        Raylib.DrawTextEx(font, text, position, size, Spacing(size), colour);
+        Recorder?.Text(font, text, position, size, Spacing(size), colour);
+    }
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Pick(size), text, size, Spacing(size));
 

@@ -6,6 +6,8 @@ using EngineColor = Ravenstep.Platform.Engine.Color;
 using EngineMaterial = Ravenstep.Platform.Engine.Material;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+using Ravenstep.Desktop.Floor;
 
 namespace Ravenstep.Desktop.Rendering;
 
@@ -42,6 +44,9 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial _material;
     private Frustum _frustum;
     private Light? _light;
+    private LitShader? _bound;
+    private float _boundEmission;
+    private float _boundWorldUv;
 
     public unsafe SceneRenderer(GpuTextureCache textures)
     {
@@ -51,6 +56,9 @@ internal sealed class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
+
+    /// <summary>When set, every draw call is also written here (the bench's floor measurement).</summary>
+    public DrawRecorder? Recorder { get; set; }
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -80,10 +88,14 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = _light is { } lc ? ToVector(lc.Color) * lc.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _worldShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
         _instancedShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
-        _sky.Draw(rs, position, forward, fov, width, height, _light is null ? null : -lightDir, lightColor, viewProjection);
+        Vector3? towardsSun = _light is null ? null : -lightDir;
+        _sky.Draw(rs, position, forward, fov, width, height, towardsSun, lightColor, viewProjection);
+        Recorder?.Sky(_sky, rs, forward, fov, width, height, towardsSun, viewProjection);
 
+        var view = new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective);
+        Recorder?.View(view, near, far, lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
         Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective));
+        Raylib.BeginMode3D(view);
         SortBatches(position);
         DrawPass(transparent: false);
         DrawPass(transparent: true);
@@ -221,8 +233,7 @@ internal sealed class SceneRenderer : IDisposable
             var batch = _drawOrder[transparent ? _drawOrder.Count - 1 - k : k].Batch;
             if (IsTransparent(batch.Material) != transparent) continue;
             Bind(batch.Material, _worldShader);
-            Raylib.DrawMesh(_meshes.Get(batch.Mesh), _material, Identity);
-            DrawCalls++;
+            DrawMesh(_meshes.Get(batch.Mesh));
         }
         for (int i = 0; i < _dynamicList.Count; i++)
         {
@@ -236,14 +247,19 @@ internal sealed class SceneRenderer : IDisposable
             var bucket = _bucketList[i];
             if (bucket.Count == 0 || IsTransparent(bucket.Material) != transparent) continue;
             Bind(bucket.Material, _instancedShader);
-            fixed (Matrix4x4* m = bucket.Transforms) Raylib.DrawMeshInstanced(_meshes.Get(bucket.Mesh), _material, m, bucket.Count);
+            var mesh = _meshes.Get(bucket.Mesh);
+            fixed (Matrix4x4* m = bucket.Transforms) Raylib.DrawMeshInstanced(mesh, _material, m, bucket.Count);
+            Recorder?.Instanced(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _boundEmission, _boundWorldUv, bucket.Transforms.AsSpan(0, bucket.Count));
             DrawCalls++;
         }
     }
 
-    private void DrawChunk(DynamicChunk chunk)
+    private void DrawChunk(DynamicChunk chunk) => DrawMesh(chunk.Upload());
+
+    private unsafe void DrawMesh(RlMesh mesh)
     {
-        Raylib.DrawMesh(chunk.Upload(), _material, Identity);
+        Raylib.DrawMesh(mesh, _material, Identity);
+        Recorder?.Mesh(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _boundEmission, _boundWorldUv, Identity);
         DrawCalls++;
     }
 
@@ -253,8 +269,11 @@ internal sealed class SceneRenderer : IDisposable
         var map = _material.Maps + (int)MaterialMapIndex.Albedo;
         map->Texture = material.Texture is { } tex ? _textures.Get(tex) : _white;
         map->Color = ToRl(material.Color);
-        shader.SetEmission(Math.Clamp(material.Emission, 0f, 1f));
-        shader.SetWorldUv(material.Texture is null ? 0f : MathF.Max(0f, material.WorldUvScale));
+        _bound = shader;
+        _boundEmission = Math.Clamp(material.Emission, 0f, 1f);
+        _boundWorldUv = material.Texture is null ? 0f : MathF.Max(0f, material.WorldUvScale);
+        shader.SetEmission(_boundEmission);
+        shader.SetWorldUv(_boundWorldUv);
     }
 
     private void DrawLines(Vector3 eye)
@@ -275,6 +294,8 @@ internal sealed class SceneRenderer : IDisposable
                 side = Vector3.Normalize(side) * half;
                 Raylib.DrawTriangle3D(a - side, b - side, b + side, colour);
                 Raylib.DrawTriangle3D(a - side, b + side, a + side, colour);
+                Recorder?.LineTriangle(a - side, b - side, b + side, colour);
+                Recorder?.LineTriangle(a - side, b + side, a + side, colour);
             }
         }
         Rlgl.DrawRenderBatchActive();

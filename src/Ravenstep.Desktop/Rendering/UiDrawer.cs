@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ravenstep.Desktop.Floor;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 using EngineRect = Ravenstep.Platform.Engine.Rect;
@@ -11,6 +12,9 @@ namespace Ravenstep.Desktop.Rendering;
 /// <summary>Draws canvas widgets over the 3D view: images (plain, sprite, filled) and text.</summary>
 internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
 {
+    /// <summary>When set, every draw call is also written here (the bench's floor measurement).</summary>
+    public DrawRecorder? Recorder { get; set; }
+
     private readonly Func<string, float, float> _measure = (text, size) => fonts.Measure(text, size).X;
     private const float LineSpacing = 1.2f;
     private readonly Dictionary<Text, TextLayout> _layouts = new();
@@ -66,10 +70,13 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         if (image.Sprite is not { } sprite)
         {
             Raylib.DrawRectangleRec(dest, colour);
+            Recorder?.Rectangle(dest, colour);
             return;
         }
         var source = new Rectangle(uv.X * sprite.Width, uv.Y * sprite.Height, uv.Width * sprite.Width, uv.Height * sprite.Height);
-        Raylib.DrawTexturePro(textures.Get(sprite), source, dest, Vector2.Zero, 0f, colour);
+        var texture = textures.Get(sprite);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, colour);
+        Recorder?.TextureQuad(texture, source, dest, colour);
     }
 
     private void DrawRadial(UiImage image, EngineRect r, RlColor colour)
@@ -84,9 +91,9 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (int k = 0; k + 1 < n; k++)
         {
-            Vertex(centre, r);
-            Vertex(_rim[k], r);
-            Vertex(_rim[k + 1], r);
+            Vertex(centre, r, texture, colour);
+            Vertex(_rim[k], r, texture, colour);
+            Vertex(_rim[k + 1], r, texture, colour);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -94,10 +101,12 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Vertex(Vector2 p, EngineRect r)
+    private void Vertex(Vector2 p, EngineRect r, uint texture, RlColor colour)
     {
-        Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        var uv = new Vector2((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
+        Recorder?.FanVertex(texture, colour, p, uv);
     }
 
     private void DrawText(Text text, EngineRect rect, float size, RlColor colour)

@@ -1,0 +1,25 @@
+namespace Ravenstep.Bench;
+
+/// <summary>
+/// The figures the game is held to. A run fails only when it misses one by more than <see cref="Slack"/>, so a
+/// busy shared machine does not fail it for noise; timing goals are checked only in the window modes.
+/// </summary>
+public static class Goals
+{
+    public const double Slack = 0.25;
+
+    public const double FrameMs = 1000.0 / 60.0;
+
+    /// <summary>The game's busiest frames against the bare replay of their own draws.</summary>
+    public const double FloorRatio = 1.15;
+
+    /// <summary>Process start to the first main-menu frame against a bare window's.</summary>
+    public const double StartupRatio = 1.5;
+
+    /// <summary>Scenarios whose frames must allocate nothing (the auto-fire trigger's per-frame log line).</summary>
+    public static readonly string[] AllocationFree = { "log-line" };
+
+    /// <summary>Null when <paramref name="value"/> is within the goal and its slack, else the line saying what was missed.</summary>
+    public static string? AtMost(string what, double value, double goal) =>
+        value <= goal * (1 + Slack) ? null : $"goal missed: {what} {value:0.00} against at most {goal:0.00} (+{Slack:P0})";
+}

@@ -1,0 +1,34 @@
+using Ravenstep.Desktop;
+using Ravenstep.Game;
+
+namespace Ravenstep.Bench.Window;
+
+/// <summary>
+/// One scene of the game in the window with the floor measured beside it, then the same scene headless:
+/// one line of figures, and the goals it misses.
+/// </summary>
+public static class WindowBench
+{
+    public const string Header = "scene            frames  median    p95  p99.9  longest in play  draws  floor  window sim  headless sim  peak MB";
+
+    /// <summary>The lines of missed goals; the row itself is printed.</summary>
+    public static List<string> Run(GameScene scene, int frames)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench-window", scene.Name);
+        var args = scene.HostArgs().Concat(new[] { "--frames", frames.ToString(), "--bench-render", "--bench-floor", "--data-dir", dataDir, "--seed", "1" }).ToArray();
+        HostReport? report = null;
+        int code = DesktopHost.Run(args, GameBootstrap.Install, r => report = r);
+        if (code != 0 || report?.Frames is not { } f || report.Floor is not { } floor)
+            return new List<string> { $"{scene.Name}: the window run failed (exit code {code}); see {Path.Combine(dataDir, "ravenstep.log")}" };
+        var headless = BenchRunner.RunGame(scene, frames);
+        Console.WriteLine($"{scene.Name,-16} {f.Frames,6} {f.MedianMs,7:0.00} {f.P95Ms,6:0.00} {f.P999Ms,6:0.00} {f.LongestInPlayMs,16:0.00} {f.DrawCallsMost,6} {floor.BusiestRatio,6:0.00} {f.SimulationMedianMs,11:0.000} {headless.MedianMs,13:0.000} {report.PeakWorkingSetBytes / 1048576.0,8:0}");
+        if (f.LongestCauses is { } causes) Console.WriteLine($"  longest frame {f.LongestMs:0.00} ms (frame {f.LongestFrame}): {causes}");
+        var missed = new List<string?>
+        {
+            Goals.AtMost($"{scene.Name} p95 ms", f.P95Ms, Goals.FrameMs),
+            Goals.AtMost($"{scene.Name} longest frame in play ms", f.LongestInPlayMs, Goals.FrameMs),
+            Goals.AtMost($"{scene.Name} floor ratio of the busiest frames", floor.BusiestRatio, Goals.FloorRatio),
+        };
+        return missed.OfType<string>().ToList();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Ravenstep.Desktop.Rendering;
+
+namespace Ravenstep.Desktop.Floor;
+
+/// <summary>
+/// Makes a recorded frame's draw calls again straight through the window library, with none of the game
+/// around them: what the same picture costs at the least, the floor the game's frames are measured against.
+/// </summary>
+internal sealed class FloorReplay : IDisposable
+{
+    private readonly List<LitShader> _shaders = new(2);
+    private Material _material = Raylib.LoadMaterialDefault();
+
+    public unsafe void Draw(DrawRecorder frame)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(frame.Clear);
+        if (frame.HasCamera)
+        {
+            SetLights(frame);
+            if (frame.SkyView is { } s) s.Sky.Draw(s.Settings, frame.Lights.Eye, s.Forward, s.Fov, s.Width, s.Height, s.TowardsSun, frame.Lights.LightColor, s.ViewProjection);
+            Rlgl.SetClipPlanes(frame.Near, frame.Far);
+            Raylib.BeginMode3D(frame.Camera);
+            var transforms = CollectionsMarshal.AsSpan(frame.Transforms);
+            bool lines = false;
+            foreach (var d in frame.Scene)
+            {
+                switch (d.Kind)
+                {
+                    case RecordedDrawKind.Mesh:
+                        Bind(d);
+                        Raylib.DrawMesh(d.Mesh, _material, transforms[d.First]);
+                        break;
+                    case RecordedDrawKind.Instanced:
+                        Bind(d);
+                        fixed (Matrix4x4* m = transforms[d.First..]) Raylib.DrawMeshInstanced(d.Mesh, _material, m, d.Count);
+                        break;
+                    case RecordedDrawKind.LineTriangles:
+                        if (!lines) Rlgl.DisableBackfaceCulling();
+                        lines = true;
+                        var t = frame.Triangles;
+                        Raylib.DrawTriangle3D(t[d.First], t[d.First + 1], t[d.First + 2], d.Color);
+                        break;
+                }
+            }
+            if (lines)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableBackfaceCulling();
+            }
+            Raylib.EndMode3D();
+        }
+        DrawOverlay(frame);
+        Raylib.EndDrawing();
+    }
+
+    private void SetLights(DrawRecorder frame)
+    {
+        _shaders.Clear();
+        foreach (var d in frame.Scene)
+            if (d.Shader is { } s && !_shaders.Contains(s)) _shaders.Add(s);
+        var l = frame.Lights;
+        foreach (var s in _shaders) s.SetFrame(l.LightDirection, l.LightColor, l.Ambient, l.FogColor, l.FogStart, l.FogEnd, l.Eye);
+    }
+
+    private static void DrawOverlay(DrawRecorder frame)
+    {
+        var fan = frame.Fan;
+        foreach (var d in frame.Overlay)
+        {
+            switch (d.Kind)
+            {
+                case RecordedDrawKind.Rectangle:
+                    Raylib.DrawRectangleRec(d.Target, d.Color);
+                    break;
+                case RecordedDrawKind.TextureQuad:
+                    Raylib.DrawTexturePro(d.Texture, d.Source, d.Target, Vector2.Zero, 0f, d.Color);
+                    break;
+                case RecordedDrawKind.Text:
+                    Raylib.DrawTextEx(d.Font, d.Text!, d.Position, d.Size, d.Spacing, d.Color);
+                    break;
+                case RecordedDrawKind.Fan:
+                    Rlgl.DisableBackfaceCulling();
+                    Rlgl.SetTexture(d.Texture.Id);
+                    Rlgl.Begin(DrawMode.Triangles);
+                    Rlgl.Color4ub(d.Color.R, d.Color.G, d.Color.B, d.Color.A);
+                    for (int i = d.First; i < d.First + d.Count; i += 2)
+                    {
+                        Rlgl.TexCoord2f(fan[i + 1].X, fan[i + 1].Y);
+                        Rlgl.Vertex2f(fan[i].X, fan[i].Y);
+                    }
+                    Rlgl.End();
+                    Rlgl.SetTexture(0);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    break;
+            }
+        }
+    }
+
+    private unsafe void Bind(in RecordedDraw d)
+    {
+        _material.Shader = d.Shader!.Shader;
+        var map = _material.Maps + (int)MaterialMapIndex.Albedo;
+        map->Texture = d.Texture;
+        map->Color = d.Color;
+        d.Shader.SetEmission(d.Emission);
+        d.Shader.SetWorldUv(d.WorldUv);
+    }
+
+    public unsafe void Dispose()
+    {
+        // The default material's maps are the window library's own; only the array is ours.
+        Raylib.MemFree(_material.Maps);
+    }
+}

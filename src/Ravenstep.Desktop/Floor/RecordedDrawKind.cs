@@ -1,0 +1,12 @@
+namespace Ravenstep.Desktop.Floor;
+
+internal enum RecordedDrawKind
+{
+    Mesh,
+    Instanced,
+    LineTriangles,
+    Rectangle,
+    TextureQuad,
+    Fan,
+    Text,
+}
