@@ -30,7 +30,7 @@ public static class SaveSystem
         {
             return PlayerData.FromRecord(RecordFile.Read(path, PlayerData.ClassName));
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
             Log.Error($"Save file in {path} holds no player stats ({e.Message})");
             return null;

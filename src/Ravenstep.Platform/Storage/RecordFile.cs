@@ -4,25 +4,19 @@ namespace Ravenstep.Platform.Storage;
 public static class RecordFile
 {
     // Our records are a few hundred bytes; anything far larger is not one of them and is not read into memory.
-    public const long MaxLength = 1 << 20;
+    public const int MaxLength = 1 << 20;
 
-    public static void Write(string path, NrbfRecord record) => AtomicFile.Write(path, stream => NrbfWriter.Write(stream, record));
+    public static void Write(string path, NrbfRecord record) => DataFile.WriteAtomically(path, stream => NrbfWriter.Write(stream, record));
 
     /// <summary>
     /// The record in the file when its class is <paramref name="className"/>, whatever library the stream names.
     /// Throws <see cref="FileNotFoundException"/> when there is no file, <see cref="InvalidDataException"/> when
-    /// the content is no such record, and the usual I/O exceptions when it cannot be read.
+    /// the content is no such record, and <see cref="IOException"/> with the reason when it cannot be read (not a
+    /// regular file, over <see cref="MaxLength"/>).
     /// </summary>
     public static NrbfRecord Read(string path, string className)
     {
-        byte[] bytes;
-        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-        {
-            if (file.Length > MaxLength) throw new InvalidDataException($"{file.Length} bytes is too large for a {className} record");
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-        }
-        var record = NrbfReader.Read(new MemoryStream(bytes, writable: false));
+        var record = NrbfReader.Read(new MemoryStream(DataFile.ReadAll(path, MaxLength), writable: false));
         if (record.ClassName != className) throw new InvalidDataException($"the file holds a {record.ClassName}, not a {className}");
         return record;
     }

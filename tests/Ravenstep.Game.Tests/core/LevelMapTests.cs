@@ -314,7 +314,7 @@ public class LevelMapTests
         run.Open();
         byte[] before = File.ReadAllBytes(run.FilePath);
         // A folder where the temporary file would go makes the write fail before the rename.
-        Directory.CreateDirectory(AtomicFile.TempPath(run.FilePath));
+        Directory.CreateDirectory(run.FilePath + ".tmp");
         run.World.Prefs.SetInt("Complete", 2);
 
         run.Manager.LevelCompleted(3);

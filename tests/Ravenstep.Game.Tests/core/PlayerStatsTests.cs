@@ -41,7 +41,7 @@ public class PlayerStatsTests
         Assert.Equal("PlayerData", root.TypeName.FullName);
         Assert.Equal(new[] { "level", "health", "xp", "stamina" }, root.MemberNames);
         Assert.Equal(saved, root.GetSingle("stamina"));
-        Assert.False(File.Exists(AtomicFile.TempPath(run.FilePath)));
+        Assert.False(File.Exists(run.FilePath + ".tmp"));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class PlayerStatsTests
         using var run = new StatsRun();
         run.Player.SavePlayer();
         byte[] before = File.ReadAllBytes(run.FilePath);
-        Directory.CreateDirectory(AtomicFile.TempPath(run.FilePath));
+        Directory.CreateDirectory(run.FilePath + ".tmp");
         run.Player.ChangeLevel(10);
 
         Assert.ThrowsAny<Exception>(run.Player.SavePlayer);

@@ -29,18 +29,18 @@ public sealed class RecordFileTests : IDisposable
         RecordFile.Write(path, Progress(2));
         byte[] before = File.ReadAllBytes(path);
 
-        Assert.Throws<IOException>(() => AtomicFile.Write(path, stream =>
+        Assert.Throws<IOException>(() => DataFile.WriteAtomically(path, stream =>
         {
             stream.Write(new byte[] { 0, 1, 2 });
             throw new IOException("No space left on device");
         }));
 
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.False(File.Exists(AtomicFile.TempPath(path)));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     [Fact]
-    public void A_record_of_another_class_a_missing_file_and_an_oversize_file_are_told_apart()
+    public void A_record_of_another_class_a_missing_file_an_oversize_file_and_a_fifo_are_told_apart()
     {
         string path = PathOf("progress.dat");
         RecordFile.Write(path, Progress(1));
@@ -51,7 +51,12 @@ public sealed class RecordFileTests : IDisposable
 
         string big = PathOf("big.dat");
         using (var f = File.Create(big)) f.SetLength(RecordFile.MaxLength + 1);
-        Assert.Throws<InvalidDataException>(() => RecordFile.Read(big, "Progress"));
+        Assert.Contains("over the limit", Assert.Throws<IOException>(() => RecordFile.Read(big, "Progress")).Message);
+
+        // A FIFO would block the read for ever; it is refused before anything is read.
+        string fifo = PathOf("fifo.dat");
+        Assert.Null(Ravenstep.Tests.Shell.Run("mkfifo", fifo));
+        Assert.Contains("not a regular file", Assert.Throws<IOException>(() => RecordFile.Read(fifo, "Progress")).Message);
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
