@@ -65,10 +65,15 @@ public class DamageTests
         w.Step(1f / 60f);
         limb!.Object.SendMessage("Damage", 20f);
         Assert.Equal(100f - taken, body!.CurrentHealth);
+        Assert.Equal(new[] { DamageTransfer.AmountLine }, TransferLines(w));
         limb.ReceiveDamage(new DamageInfo(200f));
+        Assert.Equal(new[] { DamageTransfer.AmountLine, DamageTransfer.RecordLine }, TransferLines(w));
         Assert.True(body.IsDead);
         Assert.False(body.Object.ActiveSelf);
     }
+
+    private static string[] TransferLines(World w) =>
+        w.Logger.Lines.Where(l => l is DamageTransfer.AmountLine or DamageTransfer.RecordLine).ToArray();
 
     [Fact]
     public void Player_bullets_pass_through_the_players_own_capsule()
