@@ -53,6 +53,7 @@ public static class PlayerTemplate
         });
 
         foreach (var spec in options.Weapons) handler.Weapons.Add(BuildWeapon(world, eye.Transform, spec, options));
+        options.Fit?.Invoke(root);
         return root;
     }
 
@@ -93,12 +94,13 @@ public static class PlayerTemplate
 
         var clips = o.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
-        var reloader = options.CreateReloader(o);
+        var reloader = (spec.CreateReloader ?? options.CreateReloader)(o);
         reloader.ReloadDuration = spec.ReloadDuration;
         reloader.ReloadAnimation = ReloadClip(spec.Name + " Reload", spec.ReloadDuration, built);
         reloader.Animation = clips;
         reloader.ReloadSound = WeaponSounds.Reload;
         reloader.Audio = audio;
+        spec.Fit?.Invoke(o);
         return weapon;
     }
 

@@ -20,6 +20,9 @@ public sealed class PlayerTemplateOptions
     /// <summary>Adds the reloader of a weapon, given the weapon object (its name is the weapon's name).</summary>
     public Func<SceneObject, WeaponReloader> CreateReloader { get; set; } = static o => o.AddComponent<WeaponReloader>();
 
+    /// <summary>Adds the game's own behaviours to the finished player root.</summary>
+    public Action<SceneObject>? Fit { get; set; }
+
     /// <summary>Index of the weapon wielded when the player starts; 0 starts empty-handed.</summary>
     public int StartWeapon { get; set; } = 1;
 

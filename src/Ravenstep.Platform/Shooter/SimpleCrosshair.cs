@@ -17,6 +17,10 @@ public sealed class SimpleCrosshair : Behaviour, IPlayerEventListener
 
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>Images drawn over the whole screen (a scope): fitted to the screen's height, centred, with the bands
+    /// beside them in the image's corner colour.</summary>
+    public ISet<Texture> ScreenImages { get; } = new HashSet<Texture>();
+
     public PlayerEventBus? Player { get; private set; }
 
     /// <summary>A small plus sign, made once.</summary>
@@ -39,9 +43,27 @@ public sealed class SimpleCrosshair : Behaviour, IPlayerEventListener
         if (Texture is null) return;
         if (Player is not null && (Player.Dead.Active || (HideOnZoom && Player.Zoom.Active))) return;
         var screen = World.Screen;
+        if (ScreenImages.Contains(Texture))
+        {
+            DrawOverScreen(Texture, screen.Width, screen.Height);
+            return;
+        }
         float w = Size > 0 ? Size : Texture.Width;
         float h = Size > 0 ? Size * Texture.Height / Texture.Width : Texture.Height;
         Gui.DrawTexture(new Rect((screen.Width - w) / 2f, (screen.Height - h) / 2f, w, h), Texture, Tint);
+    }
+
+    private void DrawOverScreen(Texture image, float width, float height)
+    {
+        float w = height * image.Width / image.Height, left = (width - w) / 2f;
+        var p = image.Pixels;
+        var corner = new Color(p[0] / 255f, p[1] / 255f, p[2] / 255f, p[3] / 255f);
+        if (left > 0)
+        {
+            Gui.DrawRect(new Rect(0, 0, left, height), corner);
+            Gui.DrawRect(new Rect(left + w, 0, width - left - w, height), corner);
+        }
+        Gui.DrawTexture(new Rect(left, 0, w, height), image, Tint);
     }
 
     /// <summary>A white plus with a dark rim, readable on sky and on walls alike.</summary>

@@ -44,4 +44,10 @@ public sealed record WeaponSpec
 
     /// <summary>Camera field of view in degrees while zoomed.</summary>
     public float ZoomFov { get; init; } = 50f;
+
+    /// <summary>Adds this weapon's reloader to the weapon object; null takes the options' reloader.</summary>
+    public Func<SceneObject, WeaponReloader>? CreateReloader { get; init; }
+
+    /// <summary>Adds the game's own behaviours to the finished weapon object (its model, shooter and reloader are in place).</summary>
+    public Action<SceneObject>? Fit { get; init; }
 }

@@ -1,4 +1,3 @@
-using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 

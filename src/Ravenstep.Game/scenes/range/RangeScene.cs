@@ -43,7 +43,7 @@ public static class RangeScene
 
         new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
 
-        var player = world.Instantiate(PlayerTemplate.Create(new PlayerTemplateOptions { Weapons = WeaponTable.Rows, MaxHealth = setup.PlayerHealth }), PlayerSpawn, Quaternion.Identity);
+        var player = world.Instantiate(PlayerTemplate.Create(new PlayerTemplateOptions { Weapons = WeaponTable.Rows, Fit = static p => p.AddComponent<PlayerController>(), MaxHealth = setup.PlayerHealth }), PlayerSpawn, Quaternion.Identity);
         player.AddComponent<PlayerShotNoise>();
         world.Input.CursorLocked = true;
 

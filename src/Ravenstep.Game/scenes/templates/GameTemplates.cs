@@ -12,8 +12,8 @@ using Ravenstep.Platform.Soldiers;
 namespace Ravenstep.Game.Scenes;
 
 /// <summary>
-/// The game's templates, for every scene that needs them: the player with the game's bullets, death handling,
-/// input and auto-fire trigger; the soldier and the zombie with the game's kill rules; the hostage; the intro
+/// The game's templates, for every scene that needs them: the player with the game's weapons, weapon keys,
+/// bullets, death handling, input and auto-fire trigger; the soldier and the zombie with the game's kill rules; the hostage; the intro
 /// cut scene of a level.
 /// </summary>
 public static class GameTemplates
@@ -23,6 +23,7 @@ public static class GameTemplates
     private static readonly Template StockPlayer = PlayerTemplate.Create(new PlayerTemplateOptions
     {
         Weapons = WeaponTable.Rows,
+        Fit = static p => p.AddComponent<PlayerController>(),
         CreateBullet = static o => o.AddComponent<HeadshotBullet>(),
         CreateDamageHandler = static o => o.AddComponent<PlayerDeathHandler>(),
         CreateInput = static o => o.AddComponent<GameKeyboardMouseInput>(),
