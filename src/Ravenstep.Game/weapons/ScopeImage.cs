@@ -28,7 +28,7 @@ public static class ScopeImage
             {
                 float u = (x + 0.5f - half) * pixel, v = (y + 0.5f - half) * pixel;
                 float r = MathF.Sqrt(u * u + v * v);
-                float surround = Coverage(r - Lens, 1.5f * pixel);
+                float surround = Coverage(Lens - r, 1.5f * pixel);
                 float vignette = 0.5f * Smooth((r - 0.55f * Lens) / (0.45f * Lens));
                 float ink = Reticle(MathF.Abs(u), MathF.Abs(v), pixel);
                 float alpha = MathF.Max(surround, MathF.Max(ink, vignette));
