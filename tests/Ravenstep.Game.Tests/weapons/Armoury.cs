@@ -9,7 +9,8 @@ namespace Ravenstep.Game.Tests.Weapons;
 
 /// <summary>
 /// The player with the game's weapons and its weapon controller on open ground, stepped at 60 frames a second with
-/// the cursor locked as in play. Preferences given to the constructor are stored before the scene is built.
+/// the cursor locked as in play. A skin number given to the constructor is stored before the scene is built, and
+/// <c>row</c> may change the weapon table's rows (a test's own reloader).
 /// </summary>
 internal sealed class Armoury : IDisposable
 {
@@ -28,8 +29,9 @@ internal sealed class Armoury : IDisposable
         }
     }
 
-    public Armoury(int? setTexture = null)
+    public Armoury(int? setTexture = null, Func<WeaponSpec, WeaponSpec>? row = null)
     {
+        var rows = WeaponTable.Rows.Select(row ?? (static r => r)).ToArray();
         World = World.CreateHeadless();
         if (setTexture is { } skin) World.Prefs.SetInt("setTexture", skin);
         World.Scenes.Add("Armoury", w =>
@@ -39,7 +41,7 @@ internal sealed class Armoury : IDisposable
             ground.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
             var template = PlayerTemplate.Create(new PlayerTemplateOptions
             {
-                Weapons = WeaponTable.Rows,
+                Weapons = rows,
                 Fit = static p =>
                 {
                     p.AddComponent<PlayerController>();
