@@ -2,7 +2,9 @@ using System.Numerics;
 using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
+using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Scenes;
@@ -85,9 +87,24 @@ public static class GameplayCanvas
         hud.AddComponent<HealthBar>().bar = ui.imgHealthBar;
 
         UiKit.Button(t, "btnPause", "II", UiKit.TopRight, new Vector2(-20, 84), ui.Pause, UiKit.QuietButtonColor, new Vector2(56, 56));
+        Weapons(t, hud);
         hud.SetActive(false);
         return hud;
     }
+
+    /// <summary>The wielded weapon's ammunition bottom centre, and the weapon buttons beside it, clear of the touch controls.</summary>
+    private static void Weapons(Transform t, SceneObject hud)
+    {
+        var bottom = new Vector2(0.5f, 1);
+        var counter = hud.AddComponent<AmmoCounter>();
+        counter.txtWeapon = UiKit.Label(t, "txtWeapon", "", bottom, new Vector2(-190, -72), new Vector2(300, 26), 20, UiAlignment.MiddleLeft);
+        counter.txtAmmo = UiKit.Label(t, "txtAmmo", "", bottom, new Vector2(-190, -24), new Vector2(300, 44), 36, UiAlignment.MiddleLeft);
+        var size = new Vector2(150, 44);
+        UiKit.Button(t, "btnNextWeapon", "NEXT GUN", bottom, new Vector2(65, -80), () => Controller()?.ChangeWeapon(), UiKit.QuietButtonColor, size);
+        UiKit.Button(t, "btnPistol", "PISTOL", bottom, new Vector2(65, -24), () => Controller()?.SetSpecificWeapon(), UiKit.QuietButtonColor, size);
+    }
+
+    private static PlayerController? Controller() => LocalPlayer.Instance?.GetComponent<PlayerController>();
 
     private static SceneObject InstructionPanel(Transform root, UIManager ui)
     {

@@ -1,0 +1,42 @@
+using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Weapons;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Tests.Weapons;
+
+/// <summary>The story HUD's weapon block: the wielded weapon's ammunition and the weapon buttons.</summary>
+public class StoryHudWeaponTests
+{
+    private static string Shown(GameRun run, string name) => run.World.FindByName(name)!.GetComponent<Text>()!.Content;
+
+    [Fact]
+    public void The_HUD_shows_magazine_and_reserve_and_its_buttons_switch_weapons()
+    {
+        using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
+        run.Play(3);
+        run.Click("btnOk");
+        Assert.True(run.RunUntil(() => LocalPlayer.Instance!.Weapons!.CurrentWeapon?.Name == WeaponTable.Pistol && !LocalPlayer.Instance.Weapons.IsSwitching, 5));
+        run.World.Step(GameRun.Frame);
+        Assert.Equal(WeaponTable.Pistol, Shown(run, "txtWeapon"));
+        Assert.Equal("12 / 60", Shown(run, "txtAmmo"));
+
+        run.World.Input.TapMouse(MouseButton.Left);
+        run.Seconds(0.1f);
+        Assert.Equal("11 / 60", Shown(run, "txtAmmo"));
+
+        // A touch player's pointer is free; a locked cursor aims instead of clicking.
+        run.World.Input.CursorLocked = false;
+        run.Click("btnNextWeapon");
+        Assert.True(run.RunUntil(() => !LocalPlayer.Instance!.Weapons!.IsSwitching, 3));
+        run.World.Step(GameRun.Frame);
+        Assert.Equal(WeaponTable.HeavyPistol, Shown(run, "txtWeapon"));
+        Assert.Equal("6 / 36", Shown(run, "txtAmmo"));
+
+        run.Click("btnPistol");
+        Assert.True(run.RunUntil(() => !LocalPlayer.Instance!.Weapons!.IsSwitching, 3));
+        run.World.Step(GameRun.Frame);
+        Assert.Equal("11 / 60", Shown(run, "txtAmmo"));
+    }
+}
