@@ -60,6 +60,16 @@ public sealed class GameProcess
         return new GameProcess(p.ExitCode, output.Result, errors.Result, File.Exists(logPath) ? File.ReadAllText(logPath) : "");
     }
 
+    /// <summary>The game's own work in the longest frame, when the host broke a slow frame down; else the whole frame.</summary>
+    public float LongestFrameSimulationMs
+    {
+        get
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(FrameFigures, @"longest [\d.]+ ms \(frame \d+:[^)]*simulation (\d+(?:\.\d+)?) ms");
+            return m.Success ? float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : LongestFrameMs;
+        }
+    }
+
     public string FrameFigures => Output.Split('\n').LastOrDefault(l => l.StartsWith("Frame figures", StringComparison.Ordinal)) ?? "";
 
     /// <summary>The longest frame after the warm-up, from the frame figures the game logs at exit.</summary>

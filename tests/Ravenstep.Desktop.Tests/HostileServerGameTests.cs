@@ -10,9 +10,12 @@ namespace Ravenstep.Desktop.Tests;
 [Collection(GameProcessCollection.Name)]
 public sealed class HostileServerGameTests : IDisposable
 {
-    // The faults these probes found stalled one frame for 0.7 s to more than 90 s; an idle machine shows about
-    // 20 ms, and the bound leaves room for a loaded one.
+    // The faults these probes found stalled one frame for 0.7 s to more than 90 s of the game's own work; an
+    // idle machine shows a longest frame of about 20 ms. On a loaded machine the display server can hold a
+    // frame's present far longer, so a frame over the first bound passes when the game's own share of it (the
+    // simulation time the host reports for a slow frame) stays under the second.
     private const float LongestFrameBoundMs = 100f;
+    private const float GameWorkBoundMs = 50f;
 
     private static readonly TimeSpan Delay = TimeSpan.FromSeconds(1);
 
@@ -66,6 +69,6 @@ public sealed class HostileServerGameTests : IDisposable
         Assert.Contains(logged, game.Log);
         bool refusedDocument = logged.StartsWith("not well-formed", StringComparison.Ordinal);
         Assert.Equal(!refusedDocument, game.Log.Contains("] Error\n", StringComparison.Ordinal));
-        Assert.True(game.LongestFrameMs < LongestFrameBoundMs, $"{probe}: {game.FrameFigures}");
+        Assert.True(game.LongestFrameMs < LongestFrameBoundMs || game.LongestFrameSimulationMs < GameWorkBoundMs, $"{probe}: {game.FrameFigures}");
     }
 }
