@@ -29,13 +29,13 @@ public static class BenchRunner
 
     public static BenchResult Run(IBenchScenario scenario, int frames)
     {
-        string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench", Guid.NewGuid().ToString("N"));
-        using var world = World.CreateHeadless(seed: 1, dataDir: dataDir);
+        // The world's own temporary folder, deleted with it, with what lies beside it (the level map's file).
+        using var world = World.CreateHeadless(seed: 1);
         GameState.Reset(world);
         GameBootstrap.RegisterContent(world);
         world.Scenes.Add(scenario.Name, scenario.Build);
         world.Scenes.LoadNow(scenario.Name);
-        return Measure(world, scenario.Name, frames, dataDir, WarmUpFrames, WarmUpSeconds);
+        return Measure(world, scenario.Name, frames, WarmUpFrames, WarmUpSeconds);
     }
 
     /// <summary>
@@ -44,8 +44,7 @@ public static class BenchRunner
     /// </summary>
     public static BenchResult RunGame(GameScene scene, int frames)
     {
-        string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench", Guid.NewGuid().ToString("N"));
-        using var world = World.CreateHeadless(seed: 1, dataDir: dataDir);
+        using var world = World.CreateHeadless(seed: 1);
         GameBootstrap.Install(world);
         world.Web.ReachabilityOverride = NetworkReachability.NotReachable;
         string first = scene.Name;
@@ -55,10 +54,10 @@ public static class BenchRunner
             first = world.Scenes.BuildList[0].Name;
         }
         world.Scenes.LoadNow(first);
-        return Measure(world, scene.Name, frames, dataDir, WindowWarmUpFrames, 0);
+        return Measure(world, scene.Name, frames, WindowWarmUpFrames, 0);
     }
 
-    private static BenchResult Measure(World world, string name, int frames, string dataDir, int warmUpFrames, double warmUpSeconds)
+    private static BenchResult Measure(World world, string name, int frames, int warmUpFrames, double warmUpSeconds)
     {
         world.Run(warmUpFrames, FrameSeconds);
         var warm = Stopwatch.StartNew();
@@ -78,14 +77,6 @@ public static class BenchRunner
             maxBytes = Math.Max(maxBytes, allocated);
         }
         Array.Sort(ms);
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
         return new BenchResult(name, frames, ms[frames / 2], ms[Math.Min(frames - 1, (int)(frames * 0.95))], (double)totalBytes / frames, maxBytes);
     }
 }

@@ -46,7 +46,7 @@ public static class LevelMapScene
         var root = canvas.Transform;
         var screen = canvas.Object.AddComponent<LevelMapScreen>();
         UiBuilder.Panel(root, "Backdrop", new Color(0.05f, 0.06f, 0.08f, 0.6f));
-        var sprites = LevelMapSprites.Make();
+        var sprites = LevelMapSprites.Shared;
 
         TopBar(root, screen, zigzag);
         var manager = new SceneObject(world, "LevelManger").AddComponent<LevelManger>();
@@ -67,7 +67,7 @@ public static class LevelMapScene
         }
         // Pictures in either layout: the surviving manager fills the buttons and may switch to the grid later.
         manager.icon = new Texture?[totalLevels];
-        for (int i = 0; i < totalLevels; i++) manager.icon[i] = LevelMapArt.Landscape(i + 1);
+        for (int i = 0; i < totalLevels; i++) manager.icon[i] = sprites.Landscape(i + 1);
         ResultBar(root, screen);
         return manager;
     }
