@@ -35,7 +35,7 @@ public static class BenchRunner
         GameBootstrap.RegisterContent(world);
         world.Scenes.Add(scenario.Name, scenario.Build);
         world.Scenes.LoadNow(scenario.Name);
-        return Measure(world, scenario.Name, frames, WarmUpFrames, WarmUpSeconds);
+        return Measure(world, scenario.Name, frames, WarmUpFrames, WarmUpSeconds, scenario.Check);
     }
 
     /// <summary>
@@ -57,11 +57,13 @@ public static class BenchRunner
         return Measure(world, scene.Name, frames, WindowWarmUpFrames, 0);
     }
 
-    private static BenchResult Measure(World world, string name, int frames, int warmUpFrames, double warmUpSeconds)
+    private static BenchResult Measure(World world, string name, int frames, int warmUpFrames, double warmUpSeconds, Func<World, string?>? check = null)
     {
         world.Run(warmUpFrames, FrameSeconds);
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < warmUpSeconds) world.Step(FrameSeconds);
+        // A figure for a scene other than the one described would mislead.
+        if (check?.Invoke(world) is { } wrong) throw new InvalidOperationException($"{name}: {wrong}");
 
         var ms = new double[frames];
         long totalBytes = 0, maxBytes = 0;

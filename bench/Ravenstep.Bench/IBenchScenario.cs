@@ -14,4 +14,7 @@ public interface IBenchScenario
 
     /// <summary>Builds the scene's objects into the world (called as the scene's builder).</summary>
     void Build(World world);
+
+    /// <summary>After the warm-up: why the scene is not what <see cref="Description"/> says, or null when it is.</summary>
+    string? Check(World world) => null;
 }

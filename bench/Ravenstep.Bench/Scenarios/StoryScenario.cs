@@ -1,3 +1,4 @@
+using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
@@ -10,7 +11,7 @@ public sealed class StoryScenario : IBenchScenario
 
     public string Name => "story-busiest";
 
-    public string Description => "Story level 12 in the wooded yard (14 soldiers in five squads, two hostages) with the UI manager's HUD, played from OK: every soldier active and firing at a player who does not fall";
+    public string Description => "Story level 12 in the wooded yard (14 soldiers in five squads, two hostages) with the UI manager's HUD and the ad mediator, played from OK: every soldier active and firing at a player who does not fall";
 
     public void Build(World world)
     {
@@ -22,4 +23,7 @@ public sealed class StoryScenario : IBenchScenario
         starter.AddComponent<StoryStarter>();
         starter.AddComponent<PlayRecordTrimmer>();
     }
+
+    public string? Check(World world) =>
+        AdsSequence.instance is { IsDestroyed: false } mediator && mediator.World == world ? null : "the ad mediator is missing";
 }
