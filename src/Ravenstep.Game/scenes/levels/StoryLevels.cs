@@ -104,7 +104,7 @@ public static class StoryLevels
                 Area = Middle,
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -12), V(-8, 0, -14), V(-16, 0, -14)), Sq(V(12, 0, -18), V(8, 0, -20), V(16, 0, -20))],
-                CutScenePath = [V(-30, 10, 40), V(-10, 7, 12), V(0, 5, -6), V(0, 2.5f, 28)],
+                CutScenePath = [V(-30, 10, 40), V(-10, 7, 12), V(10, 6, 2), V(0, 2.5f, 28)],
                 Instruction = "Enemy reinforcements have reached the yard: take down all 9 soldiers before the time runs out.",
             },
             new()
