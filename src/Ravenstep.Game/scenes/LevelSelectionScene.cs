@@ -25,7 +25,7 @@ public static class LevelSelectionScene
 
     public static void Build(World world) => Build(world, LevelTables.For);
 
-    /// <summary>The screen over the given tables: a mode's card reads its reward and level count from its table.</summary>
+    /// <summary>The screen over the given tables: a mode's card reads its number of levels from its table.</summary>
     public static void Build(World world, Func<ModType, LevelTable?> tables)
     {
         MainMenuScene.Backdrop(world);
