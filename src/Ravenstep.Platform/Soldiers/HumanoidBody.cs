@@ -7,7 +7,8 @@ namespace Ravenstep.Platform.Soldiers;
 /// <summary>
 /// Builds a humanoid of shaped parts under a root at its feet, facing -Z. Seven parts carry a hit zone: a
 /// collider with the given tag on a kinematic rigid body (hips, spine, the head named "mixamorig:Head", arms
-/// and legs); they hang together, so when the bodies go non-kinematic the figure slumps as one.
+/// and legs); they hang together, so when the bodies go non-kinematic the figure slumps as one. Arms bend at
+/// the elbow ("LeftForearm", "RightForearm"), so hands can be put on a rifle by the animator's IK pass.
 /// </summary>
 public static class HumanoidBody
 {
@@ -15,6 +16,9 @@ public static class HumanoidBody
 
     /// <summary>The parts the animation clips move.</summary>
     public const string Hips = "Hips", Spine = "Spine", LeftArm = "LeftArm", RightArm = "RightArm", LeftLeg = "LeftLeg", RightLeg = "RightLeg";
+
+    /// <summary>Where the hands hold the rifle; children of the rifle, targets of <see cref="RifleGrip"/>.</summary>
+    public const string GripName = "Grip", ForeGripName = "ForeGrip";
 
     public const float HeadMultiplier = 3f, TorsoMultiplier = 1f, LimbMultiplier = 0.5f;
 
@@ -29,44 +33,74 @@ public static class HumanoidBody
         var spine = Zone(hips.Transform, Spine, new Vector3(0, 0.1f, 0), hitTag, TorsoMultiplier, 12f, health);
         spine.AddComponent(new BoxCollider { Center = new Vector3(0, 0.28f, 0), Size = new Vector3(0.42f, 0.52f, 0.26f) });
         Shapes.Box(spine.Transform, "Torso", look.Shirt, new Vector3(0, 0.28f, 0), new Vector3(0.42f, 0.52f, 0.26f));
-        if (look.Vest is not null) Shapes.Box(spine.Transform, "Vest", look.Vest, new Vector3(0, 0.3f, 0), new Vector3(0.45f, 0.36f, 0.29f));
+        if (look.Vest is not null)
+        {
+            // Plate carrier with a row of pouches and a small pack: the kit that reads as a soldier from afar.
+            Shapes.Box(spine.Transform, "Vest", look.Vest, new Vector3(0, 0.3f, 0), new Vector3(0.46f, 0.38f, 0.31f));
+            Shapes.Box(spine.Transform, "Pouches", look.Vest, new Vector3(0, 0.2f, -0.17f), new Vector3(0.36f, 0.12f, 0.07f));
+            Shapes.Box(spine.Transform, "Pack", look.Vest, new Vector3(0, 0.32f, 0.2f), new Vector3(0.32f, 0.34f, 0.12f));
+        }
 
         var head = Zone(spine.Transform, HeadName, new Vector3(0, 0.6f, 0), hitTag, HeadMultiplier, 4f, health);
         head.AddComponent(new SphereCollider { Center = new Vector3(0, 0.1f, 0), Radius = 0.13f });
         Shapes.Part(head.Transform, "Neck", Primitives.Cylinder, look.Skin, new Vector3(0, -0.04f, 0), new Vector3(0.1f, 0.05f, 0.1f));
         Shapes.Part(head.Transform, "Face", Primitives.Sphere, look.Skin, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.27f, 0.24f));
         Shapes.Box(head.Transform, "Eyes", look.Eyes, new Vector3(0, 0.13f, -0.11f), new Vector3(0.16f, 0.04f, 0.03f));
-        if (look.Helmet is not null) Shapes.Part(head.Transform, "Helmet", Primitives.Sphere, look.Helmet, new Vector3(0, 0.17f, 0.01f), new Vector3(0.29f, 0.2f, 0.31f));
+        if (look.Helmet is not null)
+        {
+            Shapes.Part(head.Transform, "Helmet", Primitives.Sphere, look.Helmet, new Vector3(0, 0.18f, 0.01f), new Vector3(0.31f, 0.23f, 0.33f));
+            Shapes.Part(head.Transform, "Brim", Primitives.Cylinder, look.Helmet, new Vector3(0, 0.15f, 0.01f), new Vector3(0.34f, 0.012f, 0.36f));
+        }
+        if (look.Hair is not null) Shapes.Part(head.Transform, "Hair", Primitives.Sphere, look.Hair, new Vector3(0, 0.16f, 0.02f), new Vector3(0.255f, 0.2f, 0.26f));
 
         foreach (float side in new[] { -1f, 1f })
         {
             var arm = Zone(spine.Transform, side < 0 ? LeftArm : RightArm, new Vector3(0.27f * side, 0.5f, 0), hitTag, LimbMultiplier, 3f, health);
-            arm.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.3f, 0), Radius = 0.065f, Height = 0.62f });
-            Shapes.Part(arm.Transform, "Sleeve", Primitives.Capsule, look.Shirt, new Vector3(0, -0.3f, 0), new Vector3(0.13f, 0.31f, 0.13f));
-            var hand = new SceneObject(root.World, side < 0 ? "LeftHand" : "RightHand", arm.Transform);
-            hand.Transform.LocalPosition = new Vector3(0, -0.62f, 0);
+            // The upper arm only: a forearm bent across the chest must not shield the torso from shots.
+            arm.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.15f, 0), Radius = 0.065f, Height = 0.32f });
+            Shapes.Part(arm.Transform, "Sleeve", Primitives.Capsule, look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.13f, 0.17f, 0.13f));
+            var forearm = new SceneObject(root.World, side < 0 ? "LeftForearm" : "RightForearm", arm.Transform);
+            forearm.Transform.LocalPosition = new Vector3(0, -0.31f, 0);
+            Shapes.Part(forearm.Transform, "Forearm", Primitives.Capsule, look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.115f, 0.17f, 0.115f));
+            var hand = new SceneObject(root.World, side < 0 ? "LeftHand" : "RightHand", forearm.Transform);
+            hand.Transform.LocalPosition = new Vector3(0, -0.31f, 0);
             Shapes.Part(hand.Transform, "Fist", Primitives.Sphere, look.Skin, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
 
             var leg = Zone(hips.Transform, side < 0 ? LeftLeg : RightLeg, new Vector3(0.1f * side, -0.08f, 0), hitTag, LimbMultiplier, 6f, health);
             leg.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.42f, 0), Radius = 0.08f, Height = 0.86f });
             Shapes.Part(leg.Transform, "Trouser", Primitives.Capsule, look.Trousers, new Vector3(0, -0.42f, 0), new Vector3(0.16f, 0.43f, 0.16f));
-            Shapes.Box(leg.Transform, "Boot", look.Boots, new Vector3(0, -0.83f, -0.05f), new Vector3(0.14f, 0.1f, 0.26f));
+            Shapes.Box(leg.Transform, "Boot", look.Boots, new Vector3(0, -0.82f, -0.05f), new Vector3(0.15f, 0.13f, 0.27f));
         }
     }
 
-    /// <summary>A rifle in the right hand, along the arm, with its muzzle flash (hidden) at the tip.</summary>
+    /// <summary>
+    /// A rifle shouldered at the right of the chest, pointing forward, with a grip for each hand (held there by
+    /// <see cref="RifleGrip"/>) and its muzzle flash (hidden) at the tip.
+    /// </summary>
     public static (Transform Muzzle, SceneObject Flash) AddRifle(SceneObject root, Material material)
     {
-        var hand = root.Transform.FindDeep("RightHand")!;
-        Shapes.Box(hand, "Rifle", material, new Vector3(0, -0.22f, -0.03f), new Vector3(0.06f, 0.62f, 0.1f));
-        Shapes.Box(hand, "Magazine", material, new Vector3(0, -0.12f, -0.1f), new Vector3(0.04f, 0.08f, 0.14f));
-        var muzzle = new SceneObject(root.World, "Muzzle", hand);
-        muzzle.Transform.LocalPosition = new Vector3(0, -0.56f, -0.03f);
-        // The muzzle looks along the barrel (hand -Y), which is forward when the arm is raised to aim.
-        muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
-        var flash = Shapes.Part(muzzle.Transform, "Flash", Primitives.Sphere, HumanoidLook.MuzzleFlash, new Vector3(0, 0, -0.05f), new Vector3(0.12f, 0.12f, 0.2f));
+        var spine = root.Transform.FindDeep(Spine)!;
+        var rifle = new SceneObject(root.World, "Rifle", spine);
+        rifle.Transform.LocalPosition = new Vector3(0.1f, 0.38f, -0.2f);
+        var t = rifle.Transform;
+        Shapes.Box(t, "Receiver", material, new Vector3(0, 0, -0.1f), new Vector3(0.07f, 0.1f, 0.42f));
+        Shapes.Box(t, "Stock", material, new Vector3(0, -0.02f, 0.18f), new Vector3(0.06f, 0.11f, 0.2f));
+        Shapes.Box(t, "Barrel", material, new Vector3(0, 0.02f, -0.46f), new Vector3(0.03f, 0.03f, 0.32f));
+        Shapes.Box(t, "Magazine", material, new Vector3(0, -0.1f, -0.16f), new Vector3(0.045f, 0.14f, 0.07f));
+        Anchor(t, GripName, new Vector3(0.01f, -0.07f, 0.02f));
+        Anchor(t, ForeGripName, new Vector3(-0.01f, -0.05f, -0.3f));
+        var muzzle = Anchor(t, "Muzzle", new Vector3(0, 0.02f, -0.63f));
+        var flash = Shapes.Part(muzzle, "Flash", Primitives.Sphere, HumanoidLook.MuzzleFlash, new Vector3(0, 0, -0.06f), new Vector3(0.14f, 0.14f, 0.24f));
         flash.SetActive(false);
-        return (muzzle.Transform, flash);
+        root.AddComponent<RifleGrip>();
+        return (muzzle, flash);
+    }
+
+    private static Transform Anchor(Transform parent, string name, Vector3 localPosition)
+    {
+        var o = new SceneObject(parent.Object.World, name, parent);
+        o.Transform.LocalPosition = localPosition;
+        return o.Transform;
     }
 
     /// <summary>A body part with a hit zone on a kinematic body, listed among the health's limbs; other bodies build on it too.</summary>

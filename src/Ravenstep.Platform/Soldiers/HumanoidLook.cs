@@ -2,8 +2,8 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.Soldiers;
 
-/// <summary>The materials of a humanoid body and whether it wears soldier's kit (helmet, vest, rifle).</summary>
-public sealed record HumanoidLook(Material Skin, Material Shirt, Material Trousers, Material Boots, Material? Helmet, Material? Vest, Material? Gun, Material Eyes)
+/// <summary>The materials of a humanoid body and whether it wears soldier's kit (helmet, vest, rifle) or hair.</summary>
+public sealed record HumanoidLook(Material Skin, Material Shirt, Material Trousers, Material Boots, Material? Helmet, Material? Vest, Material? Gun, Material Eyes, Material? Hair = null)
 {
     public static readonly HumanoidLook Soldier = new(
         new Material("SoldierSkin", new Color(0.82f, 0.64f, 0.52f)),

@@ -20,20 +20,21 @@ public static class SoldierTemplates
 
     public static readonly Template Zombie = CreateZombie(DefaultHealth);
 
-    /// <summary>A soldier whose health is the game's own kind (its kill rules and hit zones).</summary>
-    public static Template CreateSoldier(Func<SceneObject, SoldierHealth> createHealth) => new("Soldier", w => BuildSoldier(w, createHealth));
+    /// <summary>A soldier whose health is the game's own kind (its kill rules and hit zones), in the given kit.</summary>
+    public static Template CreateSoldier(Func<SceneObject, SoldierHealth> createHealth, HumanoidLook? look = null) =>
+        new("Soldier", w => BuildSoldier(w, createHealth, look ?? HumanoidLook.Soldier));
 
     /// <summary>A zombie whose health is the game's own kind.</summary>
     public static Template CreateZombie(Func<SceneObject, SoldierHealth> createHealth) => new("Zombie", w => BuildZombie(w, createHealth));
 
     private static SoldierHealth DefaultHealth(SceneObject root) => root.AddComponent<SoldierHealth>();
 
-    private static SceneObject BuildSoldier(World world, Func<SceneObject, SoldierHealth> createHealth)
+    private static SceneObject BuildSoldier(World world, Func<SceneObject, SoldierHealth> createHealth, HumanoidLook look)
     {
         var root = new SceneObject(world, "Soldier") { Tag = EnemyTag };
-        var health = Common(root, HumanoidLook.Soldier, HitBoxTag, 100f, 1.5f, createHealth);
+        var health = Common(root, look, HitBoxTag, 100f, 1.5f, createHealth);
         HumanoidAnimations.AddSoldierStates(health.animator!);
-        var (muzzle, flash) = HumanoidBody.AddRifle(root, HumanoidLook.Soldier.Gun!);
+        var (muzzle, flash) = HumanoidBody.AddRifle(root, look.Gun ?? HumanoidLook.Soldier.Gun!);
         var gun = root.AddComponent<SoldierGun>();
         gun.muzzle = muzzle;
         gun.muzzleFlash = flash;

@@ -27,7 +27,7 @@ public static class LevelContent
         spawn.Transform.LocalPosition = row.Spawn;
 
         var enemies = new SceneObject(world, $"Enemies {row.Number}", item.Transform);
-        foreach (var squad in row.Squads) Squad(world, enemies.Transform, squad);
+        for (int s = 0; s < row.Squads.Length; s++) Squad(world, enemies.Transform, row.Squads[s], GameTemplates.SquadSoldiers[s % GameTemplates.SquadSoldiers.Length]);
         foreach (var spot in row.Zombies) world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(spot), Facing, enemies.Transform);
         enemies.SetActive(false);
 
@@ -58,9 +58,9 @@ public static class LevelContent
     private static Quaternion Facing => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>A captain and its followers in formation, patrolling a short beat.</summary>
-    private static void Squad(World world, Transform parent, SquadPlacement squad)
+    private static void Squad(World world, Transform parent, SquadPlacement squad, Template soldier)
     {
-        var captainObject = world.Instantiate(GameTemplates.Soldier, parent.TransformPoint(squad.Captain), Facing, parent);
+        var captainObject = world.Instantiate(soldier, parent.TransformPoint(squad.Captain), Facing, parent);
         var captain = captainObject.AddComponent<SquadCaptain>();
         var brain = captainObject.GetComponent<SoldierBrain>()!;
         var origin = captainObject.Transform.Position;
@@ -69,7 +69,7 @@ public static class LevelContent
         var members = new FormationFollower[squad.Members.Length];
         for (int i = 0; i < members.Length; i++)
         {
-            var member = world.Instantiate(GameTemplates.Soldier, parent.TransformPoint(squad.Members[i]), Facing, parent);
+            var member = world.Instantiate(soldier, parent.TransformPoint(squad.Members[i]), Facing, parent);
             members[i] = member.AddComponent<FormationFollower>();
             members[i].captain = captain;
             members[i].slotOffset = Vector3.Transform(squad.Members[i] - squad.Captain, Quaternion.Inverse(Facing));

@@ -32,20 +32,24 @@ public static class GameTemplates
     /// <summary>The player; its camera carries the trigger that fires while the sight rests on a target.</summary>
     public static readonly Template Player = new(PlayerTemplate.RootName, BuildPlayer);
 
-    public static readonly Template Soldier = SoldierTemplates.CreateSoldier(static o => o.AddComponent<EnemyHealth>());
+    /// <summary>One soldier template per squad uniform; squads of a level take them in turn.</summary>
+    public static readonly Template[] SquadSoldiers = Array.ConvertAll(SquadLooks.All, look => SoldierTemplates.CreateSoldier(static o => o.AddComponent<EnemyHealth>(), look));
+
+    public static readonly Template Soldier = SquadSoldiers[0];
 
     public static readonly Template Zombie = SoldierTemplates.CreateZombie(static o => o.AddComponent<EnemyHealth>());
 
-    /// <summary>A captive in an orange jumpsuit: shooting it dead, or a zombie reaching it, fails the level.</summary>
+    /// <summary>A civilian captive, hands on the head: shooting it dead, or a zombie reaching it, fails the level.</summary>
     public static readonly Template Hostage = new("Hostage", BuildHostage);
 
     private static readonly HumanoidLook HostageLook = new(
-        new Material("HostageSkin", new Color(0.78f, 0.6f, 0.48f)),
-        new Material("HostageJumpsuit", new Color(0.92f, 0.48f, 0.12f)),
-        new Material("HostageJumpsuit", new Color(0.88f, 0.45f, 0.12f)),
-        new Material("HostageShoes", new Color(0.2f, 0.18f, 0.16f)),
+        new Material("HostageSkin", new Color(0.80f, 0.62f, 0.50f)),
+        new Material("HostageShirt", new Color(0.90f, 0.90f, 0.86f)),
+        new Material("HostageJeans", new Color(0.22f, 0.32f, 0.55f)),
+        new Material("HostageShoes", new Color(0.36f, 0.24f, 0.14f)),
         null, null, null,
-        new Material("HostageEyes", new Color(0.1f, 0.1f, 0.1f)));
+        new Material("HostageEyes", new Color(0.1f, 0.1f, 0.1f)),
+        new Material("HostageHair", new Color(0.20f, 0.14f, 0.09f)));
 
     /// <summary>
     /// An intro fly-over of the level under <paramref name="level"/> along <paramref name="path"/> (relative to the
@@ -79,12 +83,24 @@ public static class GameTemplates
         return player;
     }
 
+    /// <summary>Upper arms out and up, forearms folded over the head: a captive at a glance.</summary>
+    private static void HandsOnHead(SceneObject root)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            string arm = side < 0 ? HumanoidBody.LeftArm : HumanoidBody.RightArm;
+            root.Transform.FindDeep(arm)!.LocalEulerDegrees = new Vector3(-10, 0, 125 * side);
+            root.Transform.FindDeep(side < 0 ? "LeftForearm" : "RightForearm")!.LocalEulerDegrees = new Vector3(0, 0, 115 * side);
+        }
+    }
+
     private static SceneObject BuildHostage(World world)
     {
         var root = new SceneObject(world, "Hostage");
         var health = root.AddComponent<EnemyHealth>();
         health.maxHealth = health.health = 40;
         HumanoidBody.Build(root, HostageLook, HostageTag, health);
+        HandsOnHead(root);
         var reach = root.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
         reach.Radius = 0.9f;
