@@ -19,6 +19,6 @@ public sealed class DogBite : Behaviour, ITriggerHandler
         if (_bitten || other.Transform.Root.Object.Layer != ShooterLayers.LocalPlayer) return;
         if (other.GetComponentInParent<DamageHandler>() is not { } player) return;
         _bitten = true;
-        player.Damage(damage);
+        player.ReceiveDamage(new DamageInfo(damage, Transform));
     }
 }

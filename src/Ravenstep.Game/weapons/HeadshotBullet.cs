@@ -1,4 +1,5 @@
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
@@ -30,7 +31,9 @@ public sealed class HeadshotBullet : Bullet
         base.SendDamageMessage(hit);
         var target = hit.Collider!.Object;
         Log.Info(target.Name + " " + Damage);
-        if (target.Name != HumanoidBody.HeadName) return;
+        bool head = target.Name == HumanoidBody.HeadName;
+        if (target.GetComponent<HitZone>() is not null) CombatFeedback.ShotLanded(World, head);
+        if (!head) return;
         GameManager.ins?.HeadShot();
         target.SendMessage(DamageMessageName, BoxedHeadshotDamage);
     }

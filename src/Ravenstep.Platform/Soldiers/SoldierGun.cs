@@ -102,7 +102,7 @@ public class SoldierGun : Behaviour
         if (World.Physics.Raycast(origin, dir, out var hit, range, layerMask) && hit.Collider!.GetComponentInParent<PlayerDamageHandler>() is { } player)
         {
             // Straight into the player's damage handling: no message, so a busy firefight allocates nothing.
-            player.Damage(damage);
+            player.ReceiveDamage(new DamageInfo(damage, Transform));
             PlayerHits++;
         }
     }

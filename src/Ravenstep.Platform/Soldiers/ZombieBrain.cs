@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
+using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Platform.Soldiers;
 
@@ -76,7 +77,7 @@ public class ZombieBrain : EnemyBrain
         if (_strikeTimer >= 0 && (_strikeTimer -= dt) < 0 && distance <= attackRange * 1.25f)
         {
             Strikes++;
-            TargetHealth?.Damage(damage);
+            TargetHealth?.ReceiveDamage(new DamageInfo(damage, Transform));
         }
 
         if (distance > attackRange)

@@ -3,6 +3,7 @@ using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Tests.Core;
+using Ravenstep.Game.Ui;
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
@@ -15,6 +16,7 @@ public class HeadshotBulletTests : IDisposable
 {
     private readonly World _world = World.CreateHeadless();
     private EnemyHealth _soldier = null!;
+    private CombatFeedback _feedback = null!;
 
     public HeadshotBulletTests()
     {
@@ -24,6 +26,7 @@ public class HeadshotBulletTests : IDisposable
             var soldier = w.Instantiate(GameTemplates.Soldier, new Vector3(0, 0, -8), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
             soldier.GetComponent<SoldierBrain>()!.Enabled = false;
             _soldier = soldier.GetComponent<EnemyHealth>()!;
+            _feedback = new SceneObject(w, "HUD").AddComponent<CombatFeedback>();
         });
         _world.Scenes.LoadNow("MainScene2");
         _world.Run(2);
@@ -54,6 +57,17 @@ public class HeadshotBulletTests : IDisposable
         Assert.True(_world.Logger.Contains("****HEADSHOT**** mixamorig:Head"));
         Assert.Equal(headshots == 1, _soldier.IsDead);
         Assert.Equal(headshots == 1 ? 1 : 0, _world.Logger.Count("Executes Death"));
+    }
+
+    [Theory]
+    [InlineData(HumanoidBody.HeadName, false, true)]
+    [InlineData(HumanoidBody.Spine, true, false)]
+    [InlineData(null, false, false)]
+    public void A_shot_that_lands_shows_the_hit_marker_and_a_headshot_its_own(string? part, bool body, bool head)
+    {
+        Shoot(part is null ? Part(HumanoidBody.Spine) + new Vector3(2, 0, 0) : Part(part), BulletDamageMode.Message);
+        var showing = _feedback.Showing;
+        Assert.Equal((body, head), (showing.Marker > 0, showing.Headshot > 0));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Weapons;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Packages;
@@ -60,7 +61,9 @@ public static class RangeScene
         director.setup = setup;
         director.player = player.GetComponent<PlayerDamageHandler>();
         PlaceEnemies(world, director, setup);
-        new SceneObject(world, "RangeHud").AddComponent<RangeHud>().director = director;
+        var hud = new SceneObject(world, "RangeHud");
+        hud.AddComponent<RangeHud>().director = director;
+        hud.AddComponent<CombatFeedback>();
         return director;
     }
 
