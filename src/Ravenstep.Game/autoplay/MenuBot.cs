@@ -23,6 +23,7 @@ public sealed class MenuBot : Behaviour
     private float _clickWait;
     private float _inShop;
     private bool _shopped;
+    private bool _pickedItem;
     private bool _picked;
     private int _coinsBeforeVideo = -1;
 
@@ -62,10 +63,14 @@ public sealed class MenuBot : Behaviour
             Click("btnPlayShop");
             return;
         }
+        if (!_pickedItem)
+        {
+            _pickedItem = Click("btnItem0");
+            return;
+        }
         if (!_picked)
         {
-            if (Click("btnItem0")) return;
-            if (Click($"btnSkin{skin}")) _picked = true;
+            _picked = Click($"btnSkin{skin}");
             return;
         }
         // The platform move has to finish before the shop shows the chosen skin's buttons.
@@ -109,12 +114,12 @@ public sealed class MenuBot : Behaviour
 
     private bool Shown(string name) => World.FindByName(name)?.ActiveInHierarchy ?? false;
 
-    /// <summary>Clicks the visible button of that name, one click at a time; false when there is none.</summary>
+    /// <summary>Clicks the visible button of that name, one click at a time; true when it clicked.</summary>
     private bool Click(string name)
     {
+        if (_clickWait > 0) return false;
         var button = World.Ui.FindButton(name);
         if (button is null || !button.Interactable) return false;
-        if (_clickWait > 0) return true;
         _clickWait = 0.6f;
         World.Ui.Click(button);
         return true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Soldiers;
 using Ravenstep.Platform.Ui;
@@ -10,7 +11,7 @@ namespace Ravenstep.Game.Autoplay;
 
 /// <summary>
 /// Plays the tutorial through the player's own controls: does what each step asks (walks, looks round, turns
-/// to the practice soldier until the auto-fire trigger has downed him, presses R, presses Space), clicks Next
+/// to the practice soldier until the auto-fire trigger has downed him, presses reload, presses jump), clicks Next
 /// when it is offered and the play button of the closing prompt.
 /// </summary>
 public sealed class TutorialBot : Behaviour
@@ -23,7 +24,7 @@ public sealed class TutorialBot : Behaviour
     private float _clickWait;
     private float _keyWait;
     private Vector2 _look;
-    private Key? _held;
+    private TouchButton? _held;
 
     protected override void OnFrame()
     {
@@ -58,17 +59,17 @@ public sealed class TutorialBot : Behaviour
                 if (director.practiceSoldier?.Transform.FindDeep(HumanoidBody.Spine) is { } chest) Aim(player, chest.Position + new Vector3(0, 0.28f, 0));
                 break;
             case TutorialGoal.Reload:
-                Press(Key.R);
+                Press("Reload");
                 break;
             case TutorialGoal.Jump:
-                Press(Key.Space);
+                Press("Jump");
                 break;
         }
     }
 
     protected override void OnDisable()
     {
-        if (_held is { } key) World.Input.SetKey(key, false);
+        _held?.OnPointerUp(new PointerEvent());
         _held = null;
         Walk(0);
         _look = Vector2.Zero;
@@ -106,19 +107,22 @@ public sealed class TutorialBot : Behaviour
         return radians;
     }
 
-    /// <summary>A short press now and then, as a player trying a key: held over a few frames, so every control sees it.</summary>
-    private void Press(Key key)
+    /// <summary>
+    /// A short press of an on-screen button now and then, as a finger on it, held over a few frames. Keys would
+    /// not do: in the window the host sets the keys from the keyboard every frame.
+    /// </summary>
+    private void Press(string action)
     {
-        if (_keyWait > 0) return;
+        if (_keyWait > 0 || World.FindFirst<TouchControls>()?.GetButton(action) is not { } button) return;
         _keyWait = 0.8f;
-        _held = key;
-        World.Input.SetKey(key, true);
+        _held = button;
+        button.OnPointerDown(new PointerEvent());
     }
 
     private void ReleaseKey()
     {
-        if (_held is not { } key || _keyWait > 0.65f) return;
-        World.Input.SetKey(key, false);
+        if (_held is null || _keyWait > 0.65f) return;
+        _held.OnPointerUp(new PointerEvent());
         _held = null;
     }
 
