@@ -79,6 +79,6 @@ public static class BenchRunner
             maxBytes = Math.Max(maxBytes, allocated);
         }
         Array.Sort(ms);
-        return new BenchResult(name, frames, ms[frames / 2], ms[Math.Min(frames - 1, (int)(frames * 0.95))], (double)totalBytes / frames, maxBytes);
+        return new BenchResult(name, frames, ms[frames / 2], ms[Math.Min(frames - 1, (int)(frames * 0.95))], ms[frames - 1], (double)totalBytes / frames, maxBytes);
     }
 }

@@ -96,11 +96,11 @@ if (render)
 }
 
 var missedGoals = new List<string>();
-Console.WriteLine($"{"scenario",-26} {"frames",7} {"median ms",10} {"p95 ms",9} {"bytes/frame",12} {"max bytes",10}");
+Console.WriteLine($"{"scenario",-26} {"frames",7} {"median ms",10} {"p95 ms",9} {"max ms",9} {"bytes/frame",12} {"max bytes",10}");
 foreach (var s in chosen)
 {
     var r = BenchRunner.Run(s, frames);
-    Console.WriteLine($"{r.Name,-26} {r.Frames,7} {r.MedianMs,10:0.000} {r.P95Ms,9:0.000} {r.BytesPerFrame,12:0.0} {r.MaxBytesInFrame,10}");
+    Console.WriteLine($"{r.Name,-26} {r.Frames,7} {r.MedianMs,10:0.000} {r.P95Ms,9:0.000} {r.MaxMs,9:0.000} {r.BytesPerFrame,12:0.0} {r.MaxBytesInFrame,10}");
     // Allocation is counted, not timed, so this goal holds on a busy machine too.
     if (Goals.AllocationFree.Contains(r.Name) && r.BytesPerFrame > 0) missedGoals.Add($"goal missed: {r.Name} allocates {r.BytesPerFrame:0.0} bytes a frame, none allowed");
 }

@@ -1,0 +1,25 @@
+using Ravenstep.Game.Core;
+using Ravenstep.Game.Scenes;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Bench.Scenarios;
+
+public sealed class ZombieScenario : IBenchScenario
+{
+    public const int BusiestLevel = 10;
+
+    public string Name => "zombie-busiest";
+
+    public string Description => "Zombie level 10 at the night crossroads with the UI manager's HUD, every wave let in at once: 30 zombies and 10 dogs chasing a player who runs round the crossroads faster than they can";
+
+    public void Build(World world)
+    {
+        GlobalValue.selectedModType = ModType.ZombieMod;
+        GlobalValue.CurrentLevel = BusiestLevel;
+        MainMenuScene.Interface(world);
+        ZombieScene.Build(world);
+        var starter = new SceneObject(world, "Starter");
+        starter.AddComponent<HordeChase>().centre = LevelTables.Zombie.Level(BusiestLevel).Area;
+        starter.AddComponent<PlayRecordTrimmer>();
+    }
+}
