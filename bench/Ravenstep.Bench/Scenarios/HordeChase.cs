@@ -11,7 +11,7 @@ namespace Ravenstep.Bench.Scenarios;
 /// <summary>
 /// Presses OK, lets every wave in at once, wakes every dog and then runs the player round a circle on the
 /// crossroads a little faster than a dog can run, so the whole horde keeps chasing (and asking for paths)
-/// without ever catching up: no auto-fire, no death.
+/// without ever catching up: no auto-fire, no death, no countdown.
 /// </summary>
 internal sealed class HordeChase : Behaviour
 {
@@ -30,6 +30,8 @@ internal sealed class HordeChase : Behaviour
             ui.cnvsMainMenu?.SetActive(false);
             ui.cnvsGamePlay?.SetActive(true);
             ui.Ok();
+            // The countdown stands still, so a long run measures the chase and not the level closing.
+            gm.timeStop = true;
             player.GetComponentInChildren<TriggerBot>()!.AutoFire = false;
             player.Health!.MaxHealth = player.Health.CurrentHealth = 1e9f;
             var enemies = gm.levels[GameManager.levelNo].goEnemies!;
