@@ -15,11 +15,11 @@ public static class LevelContent
     {
         var levels = new GameManager.Levels[table.Count];
         for (int i = 0; i < levels.Length; i++) levels[i] = new GameManager.Levels { name = $"Level {i + 1}" };
-        foreach (var row in table.In(sceneName)) levels[row.Number - 1] = Level(world, row);
+        foreach (var row in table.In(sceneName)) levels[row.Number - 1] = Level(world, row, LevelDifficulty.For(row.Number, table.Count));
         return levels;
     }
 
-    private static GameManager.Levels Level(World world, LevelRow row)
+    private static GameManager.Levels Level(World world, LevelRow row, LevelDifficulty difficulty)
     {
         var item = new SceneObject(world, $"Level {row.Number}");
         item.Transform.Position = row.Area;
@@ -27,7 +27,7 @@ public static class LevelContent
         spawn.Transform.LocalPosition = row.Spawn;
 
         var enemies = new SceneObject(world, $"Enemies {row.Number}", item.Transform);
-        for (int s = 0; s < row.Squads.Length; s++) Squad(world, enemies.Transform, row.Squads[s], GameTemplates.SquadSoldiers[s % GameTemplates.SquadSoldiers.Length]);
+        for (int s = 0; s < row.Squads.Length; s++) Squad(world, enemies.Transform, row.Squads[s], GameTemplates.SquadSoldiers[s % GameTemplates.SquadSoldiers.Length], difficulty);
         foreach (var spot in row.Zombies) world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(spot), Facing, enemies.Transform);
         enemies.SetActive(false);
 
@@ -58,9 +58,10 @@ public static class LevelContent
     private static Quaternion Facing => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>A captain and its followers in formation, patrolling a short beat.</summary>
-    private static void Squad(World world, Transform parent, SquadPlacement squad, Template soldier)
+    private static void Squad(World world, Transform parent, SquadPlacement squad, Template soldier, LevelDifficulty difficulty)
     {
         var captainObject = world.Instantiate(soldier, parent.TransformPoint(squad.Captain), Facing, parent);
+        difficulty.Apply(captainObject);
         var captain = captainObject.AddComponent<SquadCaptain>();
         var brain = captainObject.GetComponent<SoldierBrain>()!;
         var origin = captainObject.Transform.Position;
@@ -70,6 +71,7 @@ public static class LevelContent
         for (int i = 0; i < members.Length; i++)
         {
             var member = world.Instantiate(soldier, parent.TransformPoint(squad.Members[i]), Facing, parent);
+            difficulty.Apply(member);
             members[i] = member.AddComponent<FormationFollower>();
             members[i].captain = captain;
             members[i].slotOffset = Vector3.Transform(squad.Members[i] - squad.Captain, Quaternion.Inverse(Facing));
