@@ -47,6 +47,9 @@ internal sealed class SceneRenderer : IDisposable
     private LitShader? _bound;
     private float _boundEmission;
     private float _boundWorldUv;
+    private readonly DetailLevels _detail = new();
+    private Vector3 _eye;
+    private float _pixelsPerUnitAtOneMetre;
 
     public unsafe SceneRenderer(GpuTextureCache textures)
     {
@@ -79,6 +82,8 @@ internal sealed class SceneRenderer : IDisposable
         var viewProjection = Matrix4x4.CreateLookAt(position, position + forward, up) *
             Matrix4x4.CreatePerspectiveFieldOfView(fov * MathUtil.Deg2Rad, aspect, near, far);
         _frustum = Frustum.FromViewProjection(viewProjection);
+        _eye = position;
+        _pixelsPerUnitAtOneMetre = height * 0.5f / MathF.Tan(fov * MathUtil.Deg2Rad * 0.5f);
 
         Collect(world);
         _static.Update(_staticSeen);
@@ -167,6 +172,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!_frustum.IntersectsSphere(centre, radius)) return;
         if (mesh.Vertices.Length <= CpuBatchVertexLimit)
         {
+            mesh = _detail.For(mesh, radius / MathF.Max(0.01f, Vector3.Distance(centre, _eye)) * _pixelsPerUnitAtOneMetre);
             if (!_dynamic.TryGetValue(material.Id, out var batch))
             {
                 batch = new DynamicBatch(material);
