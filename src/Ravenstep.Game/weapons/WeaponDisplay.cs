@@ -17,10 +17,10 @@ public static class WeaponDisplay
     /// null for a name that is not a player weapon.</summary>
     public static Shown? Build(Transform parent, string weaponName)
     {
-        var model = WeaponModels.For(weaponName);
-        if (model is null) return null;
+        var row = WeaponTable.Rows.FirstOrDefault(r => r.Name == weaponName);
+        if (row is null) return null;
         var root = new SceneObject(parent.Object.World, weaponName, parent) { Layer = parent.Object.Layer };
-        var parts = model(root.Transform);
+        var parts = row.Model(root.Transform);
         parts.MuzzleFlash.SetActive(false);
         return new Shown(root, WeaponModels.FinishOf(root)!, WeaponSkins.Of(weaponName));
     }

@@ -18,17 +18,6 @@ public static class WeaponModels
     public static readonly Color WoodColor = new(0.45f, 0.27f, 0.13f);
     public static readonly Color PolymerColor = new(0.16f, 0.19f, 0.14f);
 
-    /// <summary>The builder of the model of the weapon of that name; null for a name that is not a player weapon.</summary>
-    public static Func<Transform, WeaponModelParts>? For(string weaponName) => weaponName switch
-    {
-        WeaponTable.Pistol => Pistol,
-        WeaponTable.HeavyPistol => HeavyPistol,
-        WeaponTable.PumpShotgun => PumpShotgun,
-        WeaponTable.AssaultRifle => AssaultRifle,
-        WeaponTable.SniperRifle => SniperRifle,
-        _ => null,
-    };
-
     /// <summary>The renderer of the first part that wears the skin; null when the model has none.</summary>
     public static MeshRenderer? FinishOf(SceneObject model)
     {
