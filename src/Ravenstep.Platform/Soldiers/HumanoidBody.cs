@@ -17,7 +17,7 @@ public static class HumanoidBody
     /// <summary>The parts the animation clips move.</summary>
     public const string Hips = "Hips", Spine = "Spine", LeftArm = "LeftArm", RightArm = "RightArm", LeftLeg = "LeftLeg", RightLeg = "RightLeg";
 
-    /// <summary>Where the hands hold the rifle; children of the rifle, targets of <see cref="RifleGrip"/>.</summary>
+    /// <summary>Where the hands hold the rifle; children of the rifle. The grip is <see cref="RifleGrip"/>'s target, the fore-grip a game's.</summary>
     public const string GripName = "Grip", ForeGripName = "ForeGrip";
 
     public const float HeadMultiplier = 3f, TorsoMultiplier = 1f, LimbMultiplier = 0.5f;
@@ -74,8 +74,8 @@ public static class HumanoidBody
     }
 
     /// <summary>
-    /// A rifle shouldered at the right of the chest, pointing forward, with a grip for each hand (held there by
-    /// <see cref="RifleGrip"/>) and its muzzle flash (hidden) at the tip.
+    /// A rifle shouldered at the right of the chest, pointing forward, with a grip for each hand (the shooting
+    /// hand held there by <see cref="RifleGrip"/>) and its muzzle flash (hidden) at the tip.
     /// </summary>
     public static (Transform Muzzle, SceneObject Flash) AddRifle(SceneObject root, Material material)
     {

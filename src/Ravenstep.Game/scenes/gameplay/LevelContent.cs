@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Soldiers;
@@ -76,6 +77,8 @@ public static class LevelContent
             members[i].captain = captain;
             members[i].slotOffset = Vector3.Transform(squad.Members[i] - squad.Captain, Quaternion.Inverse(Facing));
         }
-        captain.SetSquad(members);
+        var setter = captainObject.AddComponent<SquadMemberSetter>();
+        setter.captain = captain;
+        setter.squadMembers = members;
     }
 }

@@ -33,7 +33,7 @@ public static class GameTemplates
     public static readonly Template Player = new(PlayerTemplate.RootName, BuildPlayer);
 
     /// <summary>One soldier template per squad uniform; squads of a level take them in turn.</summary>
-    public static readonly Template[] SquadSoldiers = Array.ConvertAll(SquadLooks.All, look => SoldierTemplates.CreateSoldier(static o => o.AddComponent<EnemyHealth>(), look));
+    public static readonly Template[] SquadSoldiers = Array.ConvertAll(SquadLooks.All, look => TwoHanded(SoldierTemplates.CreateSoldier(static o => o.AddComponent<EnemyHealth>(), look)));
 
     public static readonly Template Soldier = SquadSoldiers[0];
 
@@ -74,6 +74,16 @@ public static class GameTemplates
         cut.SetActive(false);
         return cut;
     }
+
+    /// <summary>The stock soldier with its left hand on the rifle's fore-grip.</summary>
+    private static Template TwoHanded(Template stock) => new(stock.Name, world =>
+    {
+        var soldier = world.Instantiate(stock, Vector3.Zero, Quaternion.Identity);
+        var ik = soldier.AddComponent<IKScript>();
+        ik.LHandPos1 = soldier.Transform.FindDeep(HumanoidBody.ForeGripName);
+        ik.LHandWeight = 1f;
+        return soldier;
+    });
 
     private static SceneObject BuildPlayer(World world)
     {
