@@ -28,7 +28,7 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         switch (item.Graphic)
         {
             case UiImage image:
-                DrawImage(image, item.Rect, colour);
+                DrawImage(image, item.Rect, colour, image.CornerRadius * image.RectTransform.PixelScale.Y);
                 break;
             case Text text when text.Content.Length > 0:
                 DrawText(text, item.Rect, item.FontPixels, colour);
@@ -55,7 +55,7 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         }
     }
 
-    private void DrawImage(UiImage image, EngineRect rect, RlColor colour)
+    private void DrawImage(UiImage image, EngineRect rect, RlColor colour, float cornerPixels)
     {
         var content = image.ContentRect(rect);
         if (content.Width <= 0 || content.Height <= 0) return;
@@ -69,7 +69,9 @@ internal sealed class UiDrawer(GpuTextureCache textures, FontLibrary fonts)
         var dest = new Rectangle(area.X, area.Y, area.Width, area.Height);
         if (image.Sprite is not { } sprite)
         {
-            Raylib.DrawRectangleRec(dest, colour);
+            float shorter = MathF.Min(dest.Width, dest.Height);
+            if (cornerPixels > 0.5f && shorter > 1) Raylib.DrawRectangleRounded(dest, MathF.Min(1f, 2 * cornerPixels / shorter), 6, colour);
+            else Raylib.DrawRectangleRec(dest, colour);
             Recorder?.Rectangle(dest, colour);
             return;
         }

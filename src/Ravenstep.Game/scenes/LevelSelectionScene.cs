@@ -77,7 +77,7 @@ public static class LevelSelectionScene
         label.FontSize = 28;
         label.RectTransform.Stretch(0, 0, 0, 24);
         var sub = UiBuilder.Text(button.Transform, "Caption", playable ? caption : "COMING SOON", 16);
-        sub.Color = new Color(0.12f, 0.10f, 0.08f);
+        sub.Color = playable ? UiKit.DarkTextColor : UiKit.TextColor;
         sub.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(CardSize.X - 20, 22));
 
         // What a level of the mode really pays, from the reward formula of its scenes.
@@ -103,6 +103,7 @@ public static class LevelSelectionScene
     {
         var size = new Vector2(640, 520);
         var box = UiBuilder.Image(root, "Details", UiKit.PanelColor);
+        box.CornerRadius = UiKit.PanelRadius;
         box.RectTransform.SetAnchored(UiKit.Center, new Vector2(190, 30), size);
         var t = box.Transform;
         screen.txtModName = UiKit.Label(t, "txtModName", "", UiKit.TopCenter, new Vector2(0, 18), new Vector2(600, 56), 40);

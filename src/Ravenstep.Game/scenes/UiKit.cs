@@ -4,13 +4,31 @@ using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Scenes;
 
-/// <summary>Placed widgets for the canvases: a text, a button bound to an action, a panel, a bar, a labelled slider.</summary>
+/// <summary>
+/// Placed widgets for the canvases: a text, a button bound to an action, a panel, a bar, a labelled slider; in
+/// one palette (dark slate panels, a gold accent for the main action, slate for the others, warm white text)
+/// and one type scale. Panels and buttons have rounded corners; buttons brighten under the pointer and darken
+/// while pressed.
+/// </summary>
 public static class UiKit
 {
-    public static readonly Color PanelColor = new(0.06f, 0.07f, 0.09f, 0.86f);
-    public static readonly Color ButtonColor = new(0.93f, 0.72f, 0.22f);
-    public static readonly Color QuietButtonColor = new(0.75f, 0.78f, 0.82f);
+    public static readonly Color PanelColor = new(0.07f, 0.08f, 0.11f, 0.92f);
+    public static readonly Color ButtonColor = new(0.95f, 0.72f, 0.20f);
+    public static readonly Color QuietButtonColor = new(0.30f, 0.34f, 0.41f);
     public static readonly Color TextColor = new(0.96f, 0.95f, 0.90f);
+    public static readonly Color DarkTextColor = new(0.10f, 0.09f, 0.08f);
+
+    /// <summary>The type scale: titles, headings, body text and captions.</summary>
+    public const float TitleSize = 40, HeadingSize = 30, BodySize = 24, CaptionSize = 18;
+
+    public const float PanelRadius = 14, ButtonRadius = 10;
+
+    /// <summary>Brighter under the pointer, darker while held, dimmed when it cannot be used.</summary>
+    public static readonly ColorBlock ButtonStates = new(
+        Color.White,
+        new Color(1.14f, 1.14f, 1.14f),
+        new Color(0.72f, 0.72f, 0.72f),
+        new Color(0.6f, 0.6f, 0.6f, 0.55f));
 
     public static Vector2 Center => new(0.5f, 0.5f);
     public static Vector2 TopLeft => new(0, 0);
@@ -30,9 +48,15 @@ public static class UiKit
     /// <summary>A button whose click runs <paramref name="onClick"/> as a content binding.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Action onClick, Color? color = null, Vector2? size = null)
     {
-        var button = UiBuilder.Button(parent, name, label, color ?? ButtonColor, 24);
+        var fill = color ?? ButtonColor;
+        var button = UiBuilder.Button(parent, name, label, fill, BodySize);
         button.RectTransform.SetAnchored(anchor, position, size ?? new Vector2(220, 56));
         button.OnClick.AddPersistentListener(onClick);
+        button.Colors = ButtonStates;
+        if (button.GetComponent<Image>() is { } image) image.CornerRadius = ButtonRadius;
+        // Dark text on light fills, light text on dark ones.
+        if (button.Transform.Find("Text")?.Object.GetComponent<Text>() is { } text)
+            text.Color = fill.R * 0.3f + fill.G * 0.59f + fill.B * 0.11f > 0.5f ? DarkTextColor : TextColor;
         return button;
     }
 
@@ -43,9 +67,10 @@ public static class UiKit
     {
         var screen = UiBuilder.Panel(parent, name, new Color(0, 0, 0, 0.45f));
         var box = UiBuilder.Image(screen.Transform, "Box", PanelColor);
+        box.CornerRadius = PanelRadius;
         if (top is { } y) box.RectTransform.SetAnchored(TopCenter, new Vector2(0, y), size);
         else box.RectTransform.SetAnchored(Center, Vector2.Zero, size);
-        Label(box.Transform, "Title", title, TopCenter, new Vector2(0, 18), new Vector2(size.X - 40, 50), 38);
+        Label(box.Transform, "Title", title, TopCenter, new Vector2(0, 18), new Vector2(size.X - 40, 50), TitleSize);
         screen.Object.SetActive(false);
         return screen.Object;
     }
@@ -55,7 +80,9 @@ public static class UiKit
     {
         var back = UiBuilder.Image(parent, name, new Color(0, 0, 0, backingAlpha));
         back.RectTransform.SetAnchored(anchor, position, size);
+        back.CornerRadius = size.Y / 2;
         var bar = UiBuilder.Image(back.Transform, fillName, fill);
+        bar.CornerRadius = (size.Y - 4) / 2;
         bar.Type = ImageType.Filled;
         bar.RectTransform.Stretch(2, 2, 2, 2);
         return bar;

@@ -31,6 +31,9 @@ public sealed class Image : Graphic
         set => _fillAmount = MathUtil.Clamp01(value);
     }
 
+    /// <summary>Radius of rounded corners in canvas units, for a plain-colour image; 0 for square corners.</summary>
+    public float CornerRadius { get; set; }
+
     /// <summary>Keeps the sprite's aspect ratio, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
