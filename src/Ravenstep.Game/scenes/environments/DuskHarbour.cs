@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Assets;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 
@@ -15,32 +16,36 @@ public static class DuskHarbour
 
     public static void Build(World world)
     {
-        world.Render.Ambient = new Color(0.36f, 0.30f, 0.32f);
-        world.Render.Sky = new Color(0.86f, 0.50f, 0.32f);
-        world.Render.FogColor = new Color(0.62f, 0.42f, 0.36f);
+        world.Render.Ambient = new Color(0.38f, 0.32f, 0.34f);
+        world.Render.Sky = new Color(0.96f, 0.58f, 0.36f);
+        world.Render.SkyTop = new Color(0.30f, 0.26f, 0.46f);
+        world.Render.FogColor = new Color(0.66f, 0.45f, 0.38f);
         world.Render.FogStart = 30;
         world.Render.FogEnd = 150;
-        SceneKit.Sun(world, new Vector3(-12, -110, 0), new Color(1f, 0.64f, 0.40f), 0.95f);
+        world.Render.Horizon = HorizonShape.Hills;
+        world.Render.HorizonColor = new Color(0.30f, 0.22f, 0.26f);
+        // The sun low over the basin.
+        SceneKit.Sun(world, new Vector3(-8, -170, 0), new Color(1f, 0.64f, 0.40f), 0.95f);
 
-        var concrete = new Material("Quay concrete", new Color(0.48f, 0.46f, 0.44f));
-        var asphalt = new Material("Depot asphalt", new Color(0.24f, 0.24f, 0.26f));
+        var concrete = Surfaces.Concrete(new Color(0.92f, 0.86f, 0.82f));
+        var asphalt = Surfaces.Asphalt();
         var water = new Material("Harbour water", new Color(0.12f, 0.20f, 0.26f)) { Emission = 0.15f };
-        var tankPaint = new Material("Tank paint", new Color(0.82f, 0.80f, 0.76f));
-        var bund = new Material("Bund wall", new Color(0.55f, 0.52f, 0.48f));
-        var steel = new Material("Crane steel", new Color(0.78f, 0.52f, 0.16f));
-        var hull = new Material("Tanker hull", new Color(0.32f, 0.14f, 0.12f));
-        var deck = new Material("Tanker deck", new Color(0.42f, 0.44f, 0.40f));
-        var shed = new Material("Warehouse cladding", new Color(0.40f, 0.46f, 0.50f));
-        var roof = new Material("Warehouse roof", new Color(0.28f, 0.30f, 0.32f));
+        var tankPaint = Surfaces.Metal(new Color(0.96f, 0.94f, 0.90f));
+        var bund = Surfaces.Concrete(new Color(0.80f, 0.76f, 0.70f));
+        var steel = Surfaces.Metal(new Color(0.90f, 0.60f, 0.20f));
+        var hull = Surfaces.Metal(new Color(0.52f, 0.22f, 0.18f));
+        var deck = Surfaces.Metal(new Color(0.60f, 0.62f, 0.56f));
+        var shed = Surfaces.CorrugatedMetal(new Color(0.70f, 0.80f, 0.88f));
+        var roof = Surfaces.RoofSheet();
         var dark = new Material("Doorway", new Color(0.10f, 0.10f, 0.11f));
-        var pipe = new Material("Pipe", new Color(0.58f, 0.56f, 0.50f));
+        var pipe = Surfaces.Metal(new Color(0.78f, 0.76f, 0.68f));
         var stripe = new Material("Hazard stripe", new Color(0.86f, 0.72f, 0.14f));
         Material[] containers =
         {
-            new("Container rust", new Color(0.58f, 0.24f, 0.14f)),
-            new("Container teal", new Color(0.14f, 0.40f, 0.42f)),
-            new("Container grey", new Color(0.46f, 0.48f, 0.50f)),
-            new("Container yellow", new Color(0.74f, 0.58f, 0.16f)),
+            Surfaces.CorrugatedMetal(new Color(0.80f, 0.34f, 0.20f)),
+            Surfaces.CorrugatedMetal(new Color(0.22f, 0.56f, 0.58f)),
+            Surfaces.CorrugatedMetal(new Color(0.66f, 0.68f, 0.70f)),
+            Surfaces.CorrugatedMetal(new Color(0.92f, 0.72f, 0.22f)),
         };
 
         var env = new SceneObject(world, "Environment").Transform;
@@ -60,8 +65,7 @@ public static class DuskHarbour
             Tank(env, tankPaint, stripe, new Vector3(x, 0, z), r);
         SceneKit.Solid(env, "Bund West", bund, new Vector3(-34, 0.6f, 22), new Vector3(30, 1.2f, 0.6f));
         SceneKit.Solid(env, "Bund East", bund, new Vector3(44, 0.6f, 24), new Vector3(22, 1.2f, 0.6f));
-        for (int i = 0; i < 3; i++)
-            SceneKit.Solid(env, "Pipe rack", pipe, new Vector3(-20 + i * 20, 3.2f, 22), new Vector3(14, 0.5f, 0.5f));
+        PipeBridge(env, pipe, new Vector3(0, 0, 22), 44);
 
         SceneKit.House(env, "Warehouse West", shed, roof, dark, new Vector3(-44, 0, -12), new Vector3(22, 8, 12));
         SceneKit.House(env, "Warehouse East", shed, roof, dark, new Vector3(44, 0, -14), new Vector3(20, 7, 12));
@@ -92,6 +96,20 @@ public static class DuskHarbour
         shell.AddComponent<Ravenstep.Platform.Physics.BoxCollider>().Size = new Vector3(0.72f, 2, 0.72f);
         Shapes.Part(tank, "Roof", Primitives.Cylinder, paint, new Vector3(0, 10.2f, 0), new Vector3(radius * 1.9f, 0.2f, radius * 1.9f), isStatic: true);
         Shapes.Box(tank, "Band", stripe, new Vector3(0, 8.5f, radius + 0.01f), new Vector3(1.2f, 1.2f, 0.05f), isStatic: true);
+    }
+
+    /// <summary>Two pipes on posts across the depot, high enough to walk under.</summary>
+    private static void PipeBridge(Transform parent, Material metal, Vector3 at, float length)
+    {
+        var bridge = new SceneObject(parent.Object.World, "Pipe bridge", parent).Transform;
+        bridge.LocalPosition = at;
+        for (float x = -length / 2; x <= length / 2; x += 11)
+        {
+            SceneKit.Solid(bridge, "Post", metal, new Vector3(x, 1.75f, 0), new Vector3(0.25f, 3.5f, 0.25f));
+            Shapes.Box(bridge, "Crossbar", metal, new Vector3(x, 3.5f, 0), new Vector3(0.2f, 0.2f, 1.4f), isStatic: true);
+        }
+        foreach (float z in new[] { -0.4f, 0.4f })
+            Shapes.Part(bridge, "Pipe", Primitives.Cylinder, metal, new Vector3(0, 3.8f, z), new Vector3(0.35f, length / 2, 0.35f), new Vector3(0, 0, 90), isStatic: true);
     }
 
     private static void Tanker(Transform parent, Material hull, Material deck, Material steel, Vector3 at)

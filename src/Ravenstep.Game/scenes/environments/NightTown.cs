@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
+using Ravenstep.Game.Assets;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 
@@ -16,24 +17,29 @@ public static class NightTown
     public static void Build(World world)
     {
         world.Render.Ambient = new Color(0.30f, 0.33f, 0.44f);
-        world.Render.Sky = new Color(0.07f, 0.09f, 0.16f);
+        world.Render.Sky = new Color(0.16f, 0.19f, 0.28f);
+        world.Render.SkyTop = new Color(0.03f, 0.04f, 0.09f);
         world.Render.FogColor = new Color(0.13f, 0.15f, 0.22f);
         world.Render.FogStart = 18;
         world.Render.FogEnd = 95;
-        SceneKit.Sun(world, new Vector3(-35, 140, 0), new Color(0.66f, 0.74f, 1f), 0.75f);
+        world.Render.Horizon = HorizonShape.Town;
+        world.Render.HorizonColor = new Color(0.06f, 0.07f, 0.11f);
+        // The moon: a cold light whose disc hangs over the church.
+        SceneKit.Sun(world, new Vector3(-24, 160, 0), new Color(0.66f, 0.74f, 1f), 0.75f);
 
-        var earth = new Material("Dead grass", new Color(0.20f, 0.22f, 0.17f));
-        var asphalt = new Material("Cracked asphalt", new Color(0.17f, 0.17f, 0.19f));
-        var kerb = new Material("Kerb", new Color(0.38f, 0.38f, 0.40f));
-        var plaster = new Material("Stained plaster", new Color(0.46f, 0.43f, 0.40f));
-        var soot = new Material("Soot", new Color(0.12f, 0.11f, 0.11f));
-        var roof = new Material("Slate roof", new Color(0.20f, 0.21f, 0.25f));
-        var stone = new Material("Grave stone", new Color(0.50f, 0.51f, 0.53f));
-        var wall = new Material("Churchyard wall", new Color(0.36f, 0.35f, 0.34f));
-        var rust = new Material("Burnt car", new Color(0.30f, 0.17f, 0.12f));
-        var wood = new Material("Rotten planks", new Color(0.33f, 0.25f, 0.17f));
-        var bark = new Material("Dead wood", new Color(0.22f, 0.19f, 0.16f));
-        var iron = new Material("Lamp post", new Color(0.16f, 0.17f, 0.18f));
+        var night = new Color(0.62f, 0.66f, 0.80f);
+        var earth = Surfaces.Dirt(new Color(0.42f, 0.44f, 0.40f));
+        var asphalt = Surfaces.Asphalt(new Color(0.55f, 0.57f, 0.66f));
+        var kerb = Surfaces.Concrete(night);
+        var plaster = Surfaces.Plaster(new Color(0.74f, 0.70f, 0.68f));
+        var soot = new Material("Soot", new Color(0.10f, 0.09f, 0.09f));
+        var roof = Surfaces.RoofSheet(new Color(0.40f, 0.42f, 0.50f));
+        var stone = Surfaces.Concrete(new Color(0.80f, 0.80f, 0.84f));
+        var wall = Surfaces.Brick(new Color(0.55f, 0.52f, 0.56f));
+        var rust = Surfaces.Metal(new Color(0.46f, 0.26f, 0.18f));
+        var wood = Surfaces.Crate(new Color(0.62f, 0.58f, 0.56f));
+        var bark = Surfaces.Bark(new Color(0.46f, 0.42f, 0.40f));
+        var iron = Surfaces.Metal(new Color(0.22f, 0.23f, 0.26f));
 
         var env = new SceneObject(world, "Environment").Transform;
         SceneKit.Ground(env, earth, 150);
@@ -165,5 +171,5 @@ public static class NightTown
 
     private static readonly Material Glow = new("Lamp glow", new Color(1f, 0.85f, 0.55f)) { Emission = 1f };
 
-    private static readonly Material Pool = new("Lamp light", new Color(0.42f, 0.36f, 0.25f)) { Emission = 0.55f };
+    private static readonly Material Pool = new("Lamp light", new Color(0.36f, 0.31f, 0.22f)) { Emission = 0.4f };
 }
