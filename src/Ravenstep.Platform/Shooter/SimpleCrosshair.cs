@@ -18,7 +18,7 @@ public sealed class SimpleCrosshair : Behaviour, IPlayerEventListener
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>Images drawn over the whole screen (a scope): fitted to the screen's height, centred, with the bands
-    /// beside them in the image's corner colour.</summary>
+    /// beside them in the image's corner colour. They take the weapon's place in the draw order, under the HUD.</summary>
     public ISet<Texture> ScreenImages { get; } = new HashSet<Texture>();
 
     public PlayerEventBus? Player { get; private set; }
@@ -60,10 +60,10 @@ public sealed class SimpleCrosshair : Behaviour, IPlayerEventListener
         var corner = new Color(p[0] / 255f, p[1] / 255f, p[2] / 255f, p[3] / 255f);
         if (left > 0)
         {
-            Gui.DrawRect(new Rect(0, 0, left, height), corner);
-            Gui.DrawRect(new Rect(left + w, 0, width - left - w, height), corner);
+            Gui.DrawRect(new Rect(0, 0, left, height), corner, DrawLayer.Weapon);
+            Gui.DrawRect(new Rect(left + w, 0, width - left - w, height), corner, DrawLayer.Weapon);
         }
-        Gui.DrawTexture(new Rect(left, 0, w, height), image, Tint);
+        Gui.DrawTexture(new Rect(left, 0, w, height), image, Tint, DrawLayer.Weapon);
     }
 
     /// <summary>A white plus with a dark rim, readable on sky and on walls alike.</summary>

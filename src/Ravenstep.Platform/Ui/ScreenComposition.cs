@@ -24,7 +24,8 @@ internal sealed class ScreenComposition
         for (int i = 0; i < widgets.Count; i++) fullScreenAd |= widgets[i].Canvas.Layer == DrawLayer.FullScreenAds;
 
         int w = 0;
-        for (var layer = DrawLayer.Hud; layer <= DrawLayer.Debug; layer++)
+        // The weapon layer's 2D commands (a scope that takes the weapon's place) lie over the 3D view, under the HUD.
+        for (var layer = DrawLayer.Weapon; layer <= DrawLayer.Debug; layer++)
         {
             bool hidden = (layer == DrawLayer.Hud && (panel || fullScreenAd)) || (layer < DrawLayer.FullScreenAds && fullScreenAd);
             // Widgets come sorted by layer already.

@@ -39,4 +39,21 @@ public class StoryHudWeaponTests
         run.World.Step(GameRun.Frame);
         Assert.Equal("11 / 60", Shown(run, "txtAmmo"));
     }
+
+    [Fact]
+    public void The_scope_lies_over_the_view_and_under_the_HUD()
+    {
+        using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
+        Ravenstep.Platform.Storage.Prefs.SetString("GunName", WeaponTable.SniperRifle);
+        run.Play(3);
+        run.Click("btnOk");
+        Assert.True(run.RunUntil(() => LocalPlayer.Instance!.Weapons!.CurrentWeapon?.Name == WeaponTable.SniperRifle && !LocalPlayer.Instance.Weapons.IsSwitching, 5));
+        run.World.Input.SetMouseButton(MouseButton.Right, true);
+        run.Seconds(0.1f);
+        var items = run.World.Ui.ComposeScreen().ToList();
+        int scope = items.FindIndex(i => i.Command?.Texture == ScopeImage.Texture);
+        int ammo = items.FindIndex(i => i.Name == "txtAmmo");
+        Assert.InRange(scope, 0, ammo - 1);
+        Assert.Equal(DrawLayer.Weapon, items[scope].Layer);
+    }
 }
