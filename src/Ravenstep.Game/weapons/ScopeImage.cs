@@ -23,17 +23,21 @@ public static class ScopeImage
     {
         var t = new Texture("SniperScope", Size, Size);
         float half = Size / 2f, pixel = 1f / half;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
+        // The image is symmetric about both centre lines: paint one quadrant and mirror it.
+        for (int y = 0; y < Size / 2; y++)
+            for (int x = 0; x < Size / 2; x++)
             {
-                float u = (x + 0.5f - half) * pixel, v = (y + 0.5f - half) * pixel;
+                float u = (half - x - 0.5f) * pixel, v = (half - y - 0.5f) * pixel;
                 float r = MathF.Sqrt(u * u + v * v);
                 float surround = Coverage(Lens - r, 1.5f * pixel);
                 float vignette = 0.5f * Smooth((r - 0.55f * Lens) / (0.45f * Lens));
-                float ink = Reticle(MathF.Abs(u), MathF.Abs(v), pixel);
+                float ink = Reticle(u, v, pixel);
                 float alpha = MathF.Max(surround, MathF.Max(ink, vignette));
-                var colour = ink > surround ? new Color(0.02f, 0.02f, 0.02f) : Color.Black;
-                t.SetPixel(x, y, colour with { A = alpha });
+                var colour = (ink > surround ? new Color(0.02f, 0.02f, 0.02f) : Color.Black) with { A = alpha };
+                t.SetPixel(x, y, colour);
+                t.SetPixel(Size - 1 - x, y, colour);
+                t.SetPixel(x, Size - 1 - y, colour);
+                t.SetPixel(Size - 1 - x, Size - 1 - y, colour);
             }
         t.Apply();
         return t;

@@ -25,15 +25,32 @@ public static class WeaponSkins
     public static IReadOnlyList<Texture> Of(string weaponName) =>
         Skins.TryGetValue(weaponName, out var skins) ? skins.Value : Array.Empty<Texture>();
 
-    private static Lazy<Texture[]> Lazy(string weapon, Func<string, Texture> factory) => new(() => new[]
+    // The patterns every weapon shares are painted once; each weapon's textures copy them under its own names.
+    private static readonly Lazy<Texture[]> Patterns = new(() => new[]
     {
-        factory(Name(weapon, 0)),
-        SkinPainter.DesertCamo(Name(weapon, 1)),
-        SkinPainter.WoodlandCamo(Name(weapon, 2)),
-        SkinPainter.TigerStripes(Name(weapon, 3)),
-        SkinPainter.Gold(Name(weapon, 4)),
-        SkinPainter.CarbonWeave(Name(weapon, 5)),
+        SkinPainter.DesertCamo(Styles[1]),
+        SkinPainter.WoodlandCamo(Styles[2]),
+        SkinPainter.TigerStripes(Styles[3]),
+        SkinPainter.Gold(Styles[4]),
+        SkinPainter.CarbonWeave(Styles[5]),
     });
+
+    private static Lazy<Texture[]> Lazy(string weapon, Func<string, Texture> factory) => new(() =>
+    {
+        var patterns = Patterns.Value;
+        var skins = new Texture[Styles.Count];
+        skins[0] = factory(Name(weapon, 0));
+        for (int i = 1; i < skins.Length; i++) skins[i] = Copy(patterns[i - 1], Name(weapon, i));
+        return skins;
+    });
+
+    private static Texture Copy(Texture pattern, string name)
+    {
+        var t = new Texture(name, pattern.Width, pattern.Height);
+        pattern.Pixels.CopyTo(t.Pixels, 0);
+        t.Apply();
+        return t;
+    }
 
     private static string Name(string weapon, int style) => weapon + " " + Styles[style];
 }
