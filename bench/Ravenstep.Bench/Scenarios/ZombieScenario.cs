@@ -1,6 +1,8 @@
+using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Bench.Scenarios;
 
@@ -21,5 +23,18 @@ public sealed class ZombieScenario : IBenchScenario
         var starter = new SceneObject(world, "Starter");
         starter.AddComponent<HordeChase>().centre = LevelTables.Zombie.Level(BusiestLevel).Area;
         starter.AddComponent<PlayRecordTrimmer>();
+    }
+
+    /// <summary>All 40 must be up and after the player: the chase is what is measured.</summary>
+    public string? Check(World world)
+    {
+        int zombies = 0, dogs = 0;
+        foreach (var enemy in world.FindAll<EnemyHealth>())
+        {
+            if (enemy.IsDead || !enemy.Object.ActiveInHierarchy) continue;
+            if (enemy.GetComponent<ZmbieDog>() is { IsEngaged: true }) dogs++;
+            else if (enemy.GetComponent<ZombieBrain>() is not null) zombies++;
+        }
+        return zombies == 30 && dogs == 10 ? null : $"{zombies} zombies and {dogs} dogs chase the player, not 30 and 10";
     }
 }
