@@ -9,13 +9,20 @@ using Ravenstep.Game;
 
 // Usage: [scenario|all] [frames]   headless figures
 //        --render scenario [frames] the same scene in the desktop window (needs a display or xvfb-run)
-//        --startup [runs]           process start to the first main-menu frame against a bare window
+//        --startup [runs] [--from DIR]  process start to the first main-menu frame against a bare window
+//                                       (DIR: a published game to time instead of the bench's copy)
 //        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
 // Exits 1 when a goal is missed by more than its slack (see Goals).
 var scenarios = BenchRunner.Discover();
 var rest = args.ToList();
 bool render = rest.Remove("--render");
 bool startup = rest.Remove("--startup");
+string? from = null;
+if (rest.IndexOf("--from") is int fromAt and >= 0 && fromAt + 1 < rest.Count)
+{
+    from = rest[fromAt + 1];
+    rest.RemoveRange(fromAt, 2);
+}
 bool game = rest.Remove("--game");
 string which = rest.Count > 0 ? rest[0] : "all";
 
@@ -26,7 +33,7 @@ if (startup)
         Console.Error.WriteLine($"runs must be a whole number of at least 1, not '{rest[0]}'");
         return 2;
     }
-    var s = StartupBench.Run(runs, rest.Skip(1).ToList());
+    var s = StartupBench.Run(runs, from);
     Console.WriteLine($"start-up to the first frame, median of {s.Runs} alternating runs: game {s.GameMs:0} ms, bare window {s.BareMs:0} ms, ratio {s.Ratio:0.00}");
     return Report(new[] { Goals.AtMost("start-up ratio to the bare window", s.Ratio, Goals.StartupRatio) });
 }

@@ -87,17 +87,21 @@ public sealed class DesktopHost : IDisposable
             return 0;
         }
         GameSounds.SynthesiseInBackground();
+        // Lines from before the world's log exists; copied into it once it does.
+        var probe = new Logger();
+        // Reading the settings is mostly the JSON library's first use: it runs while the display is probed.
+        var prepared = Task.Run(() =>
+        {
+            string folder = DataFolder.Prepare(options.DataDir, probe);
+            return (Folder: folder, Settings: HostSettings.Load(folder, probe));
+        });
         if (DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
         startup.Mark("display probe");
-
-        // Lines from before the world's log exists; copied into it once it does.
-        var probe = new Logger();
-        string dataDir = DataFolder.Prepare(options.DataDir, probe);
-        var settings = HostSettings.Load(dataDir, probe);
+        var (dataDir, settings) = prepared.GetAwaiter().GetResult();
         startup.Mark("settings");
         using var world = new World(new WorldOptions
         {

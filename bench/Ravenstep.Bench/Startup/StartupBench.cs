@@ -11,12 +11,12 @@ public static class StartupBench
     private const string Marker = "First frame drawn";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
-    public static StartupResult Run(int runs, IReadOnlyList<string> gameArgs)
+    /// <summary><paramref name="gameFolder"/> holds the game to time (a published build, say); null is the bench's own copy.</summary>
+    public static StartupResult Run(int runs, string? gameFolder)
     {
         string dir = AppContext.BaseDirectory;
         string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench-startup");
-        var game = new List<string> { Path.Combine(dir, "Ravenstep.Desktop.dll"), "--frames", "1", "--data-dir", dataDir };
-        game.AddRange(gameArgs);
+        var game = new List<string> { Path.Combine(gameFolder ?? dir, "Ravenstep.Desktop.dll"), "--frames", "1", "--data-dir", dataDir };
         var bare = new List<string> { Path.Combine(dir, "Ravenstep.BareWindow.dll") };
 
         // One untimed pair first: it fills the disk cache and writes the data folder.
