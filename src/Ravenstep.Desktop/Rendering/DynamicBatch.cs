@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Ravenstep.Platform.Engine;
 
@@ -30,6 +31,7 @@ internal sealed class DynamicBatch(Material material) : IDisposable
         _indices = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Mesh mesh, in Matrix4x4 world)
     {
         _items.Add((mesh, world));
@@ -38,6 +40,7 @@ internal sealed class DynamicBatch(Material material) : IDisposable
     }
 
     /// <summary>Fills the chunks; <paramref name="draw"/> is called once per filled chunk.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Action<DynamicChunk> draw)
     {
         int chunkIndex = 0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
@@ -37,6 +38,7 @@ internal sealed class DynamicChunk : IDisposable
 
     public bool Fits(int vertices, int indices) => VertexCount + vertices <= VertexCapacity && IndexCount + indices <= IndexCapacity;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Append(Ravenstep.Platform.Engine.Mesh mesh, in Matrix4x4 world, in Matrix4x4 normalMatrix)
     {
         var v = _mesh.VerticesAs<Vector3>();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Raylib_cs;
 using Ravenstep.Platform.Engine;
@@ -15,6 +16,8 @@ namespace Ravenstep.Desktop.Rendering;
 /// Draws a world's mesh renderers and line renderers from its main camera. Static parts are merged by material
 /// and cell (see <see cref="StaticScene"/>); small moving parts are merged on the CPU each frame by material;
 /// large moving meshes are drawn instanced by mesh and material; whatever lies outside the view is skipped.
+/// The per-frame loops are compiled fully optimised from the start (by the start-up warm-up, off the main
+/// thread): compiled in stages they stopped frames for up to 10 ms when the runtime recompiled them.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -131,6 +134,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < announced.Count; i++) _textures.Get(announced[i]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(World world)
     {
         _staticSeen.Clear();
@@ -165,6 +169,7 @@ internal sealed class SceneRenderer : IDisposable
         Prune();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddDynamic(Ravenstep.Platform.Engine.Mesh mesh, EngineMaterial material, in Matrix4x4 world)
     {
         var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
@@ -193,6 +198,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Drops what nothing has used for a while (a scene's materials after it was unloaded).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Prune()
     {
         for (int i = _bucketList.Count - 1; i >= 0; i--)
@@ -215,6 +221,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Near batches first: the software rasteriser then rejects hidden pixels before shading them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SortBatches(Vector3 eye)
     {
         _drawOrder.Clear();
@@ -231,6 +238,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly Comparison<(float Distance, StaticBatch Batch)> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private unsafe void DrawPass(bool transparent)
     {
         for (int k = 0; k < _drawOrder.Count; k++)
@@ -282,6 +290,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetWorldUv(_boundWorldUv);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawLines(Vector3 eye)
     {
         if (_lines.Count == 0) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop.Rendering;
@@ -20,6 +21,7 @@ public sealed class StaticScene(float cellSize, Action<Mesh> release)
     public int LastRebuiltGroups { get; private set; }
 
     /// <summary>Takes this frame's static renderers (in scene order); does nothing when they are as before.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update(IReadOnlyList<StaticEntry> seen)
     {
         if (Same(seen)) return;
