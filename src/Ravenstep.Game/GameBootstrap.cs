@@ -37,6 +37,7 @@ public static class GameBootstrap
         world.Scenes.Add(LoadingScene.Name, LoadingScene.Build);
         world.Scenes.Add(LevelMapScene.Name, LevelMapScene.Build);
         world.Scenes.Add(TutorialScene.Name, TutorialScene.Build);
+        world.Scenes.Add(ShopScene.Name, ShopScene.Build);
         world.Scenes.Add(StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard));
         world.Scenes.Add(StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound));
         world.Scenes.Add(ZombieScene.Name, w => ZombieScene.Build(w));

@@ -17,7 +17,6 @@ public static class LevelSelectionScene
     public const string Name = ModSelection.SceneName;
 
     private static readonly Color BarColor = new(0.36f, 0.78f, 0.42f);
-    private static readonly Color CoinColor = new(1f, 0.82f, 0.30f);
     private static readonly Vector2 CardSize = new(380, 90);
     private const float CardLeft = 60;
     private const float CardTop = 130;
@@ -39,7 +38,7 @@ public static class LevelSelectionScene
         UiKit.Label(root, "Title", "CHOOSE YOUR MISSION", UiKit.TopCenter, new Vector2(0, 22), new Vector2(760, 60), 46);
         UiKit.Label(root, "Coins caption", "COINS", UiKit.TopRight, new Vector2(-28, 18), new Vector2(220, 24), 18, UiAlignment.MiddleRight);
         screen.txtTotalScore = UiKit.Label(root, "txtTotalScore", "0", UiKit.TopRight, new Vector2(-28, 42), new Vector2(260, 44), 38, UiAlignment.MiddleRight);
-        screen.txtTotalScore.Color = CoinColor;
+        screen.txtTotalScore.Color = UiKit.CoinColor;
 
         screen.levelMods = new[]
         {
@@ -111,7 +110,7 @@ public static class LevelSelectionScene
         screen.txtReward = Row(t, "Reward", "REWARD", 192);
         screen.txtReward.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(90, 192), new Vector2(360, 36));
         screen.txtReward.FontSize = 22;
-        screen.txtReward.Color = CoinColor;
+        screen.txtReward.Color = UiKit.CoinColor;
         screen.txtMaxLevel = Row(t, "MaxLevel", "LEVELS IN MODE", 236);
         UiKit.Label(t, "Level caption", "SELECT LEVEL", UiKit.TopCenter, new Vector2(0, 292), new Vector2(300, 28), 20);
         Bound(screen, UiKit.Button(t, "btnPrevious", "<", UiKit.TopCenter, new Vector2(-130, 326), screen.PreviousLevel, UiKit.QuietButtonColor, new Vector2(72, 64)));

@@ -16,6 +16,7 @@ public static class UiKit
     public static readonly Color ButtonColor = new(0.95f, 0.72f, 0.20f);
     public static readonly Color QuietButtonColor = new(0.30f, 0.34f, 0.41f);
     public static readonly Color TextColor = new(0.96f, 0.95f, 0.90f);
+    public static readonly Color CoinColor = new(1f, 0.82f, 0.30f);
     public static readonly Color DarkTextColor = new(0.10f, 0.09f, 0.08f);
 
     /// <summary>The type scale: titles, headings, body text and captions.</summary>
@@ -35,6 +36,7 @@ public static class UiKit
     public static Vector2 TopCenter => new(0.5f, 0);
     public static Vector2 TopRight => new(1, 0);
     public static Vector2 BottomLeft => new(0, 1);
+    public static Vector2 BottomRight => new(1, 1);
 
     public static Text Label(Transform parent, string name, string content, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26, UiAlignment alignment = UiAlignment.MiddleCenter)
     {

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>The price line of a skin button: the price until the skin is owned, then "OWNED".</summary>
+public sealed class SkinPriceTag : Behaviour
+{
+    /// <summary>The skin's ownership key, its texture's name.</summary>
+    public string skinKey = "";
+    public int price;
+
+    private Text? _text;
+    private bool? _owned;
+
+    protected override void OnStart() => _text = GetComponent<Text>();
+
+    protected override void OnFrame()
+    {
+        bool owned = Prefs.GetInt(skinKey, 0) == 1;
+        if (_text is null || owned == _owned) return;
+        _owned = owned;
+        _text.Content = owned ? "OWNED" : price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture);
+    }
+}
