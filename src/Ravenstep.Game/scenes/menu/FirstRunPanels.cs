@@ -27,7 +27,7 @@ public static class FirstRunPanels
 
     private static SceneObject LanguagePanel(Transform root)
     {
-        var panel = UiKit.Dialog(root, "LanguagePanel", "", new Vector2(560, 420));
+        var panel = UiKit.Dialog(root, "LanguagePanel", "", new Vector2(560, 380));
         panel.SetActive(true);
         var check = panel.AddComponent<LanguageCheck>();
         var box = UiKit.Box(panel);

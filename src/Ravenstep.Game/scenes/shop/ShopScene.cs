@@ -152,10 +152,10 @@ public static class ShopScene
             swatch.RaycastTarget = false;
             swatch.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(0, 8), new Vector2(116, 56));
             var style = UiBuilder.Text(button.Transform, "Style", WeaponSkins.Styles[i].ToUpperInvariant(), 16);
-            style.Color = new Color(0.10f, 0.10f, 0.12f);
+            style.Color = UiKit.TextColor;
             style.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(0, 66), new Vector2(126, 24));
             var price = UiBuilder.Text(button.Transform, "Price", prices[i].ToString(CultureInfo.InvariantCulture), 18);
-            price.Color = new Color(0.45f, 0.30f, 0.02f);
+            price.Color = UiKit.CoinColor;
             price.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(0, 92), new Vector2(126, 24));
             var tag = price.Object.AddComponent<SkinPriceTag>();
             tag.skinKey = skins[i].Name;

@@ -93,7 +93,7 @@ public static class TutorialScene
         var key = UiBuilder.Image(root, "Hint " + caption, new Color(0.95f, 0.95f, 0.92f, 0.92f));
         key.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(HintX(index), 24), new Vector2(140, 54));
         var label = UiBuilder.Text(key.Transform, "Text", caption, 24);
-        label.Color = new Color(0.10f, 0.10f, 0.12f);
+        label.Color = UiKit.DarkTextColor;
         label.RectTransform.Stretch();
         return key.Object;
     }
