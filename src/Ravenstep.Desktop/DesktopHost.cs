@@ -231,6 +231,8 @@ public sealed class DesktopHost : IDisposable
             _world.Screen.Width = Raylib.GetScreenWidth();
             _world.Screen.Height = Raylib.GetScreenHeight();
             HandleHostKeys();
+            // Read before the step: the world's input forgets this frame's presses when the step ends.
+            bool screenshotKey = _world.Input.GetKeyDown(Key.F12);
 
             float dt = _options.Frames is not null ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (_frame == 1) dt = FixedFrame;
@@ -247,7 +249,7 @@ public sealed class DesktopHost : IDisposable
             if (_world.Display.ShowFrameRate) DrawStats();
             // The game quitting by itself (the autoplay bot) also makes this the last frame.
             string? screenshot = (lastFrame || _world.App.QuitRequested) && _options.ScreenshotPath is { } shot ? shot
-                : _world.Input.GetKeyDown(Key.F12) ? Screenshot.NextPath(_world.App.PersistentDataPath) : null;
+                : screenshotKey ? Screenshot.NextPath(_world.App.PersistentDataPath) : null;
             if (screenshot is not null)
             {
                 Screenshot.Save(screenshot, _world.Logger);

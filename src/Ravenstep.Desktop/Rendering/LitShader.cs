@@ -67,6 +67,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform float emission;
         uniform float worldUv;
+        uniform vec3 pointPos;
+        uniform vec3 pointColor;
+        uniform float pointRange;
         out vec4 finalColor;
         void main()
         {
@@ -85,7 +88,10 @@ internal sealed class LitShader : IDisposable
             float foot = mix(0.62, 1.0, smoothstep(0.0, 1.1, fragPosition.y));
             float occlusion = mix(foot, 1.0, an.y);
             vec3 sky = ambient * (0.78 + 0.22 * n.y);
-            vec3 lit = albedo.rgb * (sky * occlusion + lightColor * diffuse * mix(1.0, occlusion, 0.5));
+            vec3 toPoint = pointPos - fragPosition;
+            float reach = clamp(1.0 - length(toPoint) / max(pointRange, 0.001), 0.0, 1.0);
+            vec3 flash = pointColor * reach * reach * max(dot(n, normalize(toPoint + vec3(0.0, 0.0001, 0.0))), 0.0);
+            vec3 lit = albedo.rgb * (sky * occlusion + lightColor * diffuse * mix(1.0, occlusion, 0.5) + flash);
             vec3 rgb = mix(lit, albedo.rgb, emission);
             float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), albedo.a);
@@ -100,6 +106,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPos;
     private readonly int _emission;
     private readonly int _worldUv;
+    private readonly int _pointPos;
+    private readonly int _pointColor;
+    private readonly int _pointRange;
     private float _lastEmission = float.NaN;
     private float _lastWorldUv = float.NaN;
 
@@ -118,6 +127,9 @@ internal sealed class LitShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _worldUv = Raylib.GetShaderLocation(Shader, "worldUv");
+        _pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
+        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
     }
 
     public Shader Shader { get; }
@@ -130,6 +142,14 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The frame's point light (a muzzle flash); a black colour for none.</summary>
+    public void SetPointLight(Vector3 position, Vector3 colour, float range)
+    {
+        Raylib.SetShaderValue(Shader, _pointPos, position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _pointColor, colour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _pointRange, range, ShaderUniformDataType.Float);
     }
 
     public void SetEmission(float emission)

@@ -47,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial _material;
     private Frustum _frustum;
     private Light? _light;
+    private Light? _pointLight;
     private LitShader? _bound;
     private float _boundEmission;
     private float _boundWorldUv;
@@ -96,6 +97,11 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = _light is { } lc ? ToVector(lc.Color) * lc.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _worldShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
         _instancedShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
+        var pointColour = _pointLight is { } p ? ToVector(p.Color) * p.Intensity : Vector3.Zero;
+        var pointAt = _pointLight?.Transform.Position ?? Vector3.Zero;
+        float pointRange = _pointLight?.Range ?? 1f;
+        _worldShader.SetPointLight(pointAt, pointColour, pointRange);
+        _instancedShader.SetPointLight(pointAt, pointColour, pointRange);
         Vector3? towardsSun = _light is null ? null : -lightDir;
         _sky.Draw(rs, position, forward, fov, width, height, towardsSun, lightColor, viewProjection);
         Recorder?.Sky(_sky, rs, forward, fov, width, height, towardsSun, viewProjection);
@@ -140,6 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         _staticSeen.Clear();
         _lines.Clear();
         _light = null;
+        _pointLight = null;
         for (int i = 0; i < _bucketList.Count; i++) _bucketList[i].Clear();
         for (int i = 0; i < _dynamicList.Count; i++) _dynamicList[i].Clear();
 
@@ -160,7 +167,10 @@ internal sealed class SceneRenderer : IDisposable
                     case LineRenderer { Visible: true } line when line.Positions.Length >= 2:
                         _lines.Add(line);
                         break;
-                    case Light light when _light is null && light.IsActiveAndEnabled:
+                    case Light { Kind: LightKind.Point } point when _pointLight is null && point.IsActiveAndEnabled:
+                        _pointLight = point;
+                        break;
+                    case Light { Kind: LightKind.Directional } light when _light is null && light.IsActiveAndEnabled:
                         _light = light;
                         break;
                 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
 
@@ -24,7 +23,7 @@ public sealed class CombatFeedback : Behaviour
     private float _markerLeft;
     private float _headshotLeft;
     private float _hurtLeft;
-    private Vector3 _hurtFrom;
+    private Vector3? _hurtFrom;
     private float _lastHealth = -1;
     private float _clock;
 
@@ -56,8 +55,8 @@ public sealed class CombatFeedback : Behaviour
         if (_lastHealth >= 0 && now < _lastHealth)
         {
             _hurtLeft = HurtSeconds;
-            _hurtFrom = health is PlayerDeathHandler { LastDamageSource: { } from } ? from : player.Transform.Position - player.Transform.Forward;
-            HurtSide = SideOf(player.Transform, _hurtFrom);
+            _hurtFrom = health.LastDamageSource;
+            HurtSide = _hurtFrom is { } from ? SideOf(player.Transform, from) : -1;
         }
         _lastHealth = now;
         LowHealth = !health.IsDead && now / health.MaxHealth < LowHealthFraction;
@@ -69,13 +68,21 @@ public sealed class CombatFeedback : Behaviour
         var full = new Rect(0, 0, screen.Width, screen.Height);
         if (_hurtLeft > 0 && LocalPlayer.Instance is { } player)
         {
-            // Keep pointing at the shooter while the glow fades, as the player turns.
-            var (front, back, left, right) = Weights(player.Transform, _hurtFrom);
             float k = _hurtLeft / HurtSeconds;
-            Glow(full, 0, front * k);
-            Glow(full, 1, back * k);
-            Glow(full, 2, left * k);
-            Glow(full, 3, right * k);
+            if (_hurtFrom is { } from)
+            {
+                // Keep pointing at the shooter while the glow fades, as the player turns.
+                var (front, back, left, right) = Weights(player.Transform, from);
+                Glow(full, 0, front * k);
+                Glow(full, 1, back * k);
+                Glow(full, 2, left * k);
+                Glow(full, 3, right * k);
+            }
+            else
+            {
+                // A hit from nowhere in particular reddens the whole rim.
+                Gui.DrawTexture(full, FeedbackImages.Vignette, HurtRed with { A = 0.5f * k });
+            }
         }
         if (LowHealth)
         {

@@ -32,6 +32,12 @@ public class Bullet : Behaviour
     /// <summary>Spawned at the hit point facing out of the surface (pooled).</summary>
     public Template? ImpactEffect { get; set; }
 
+    /// <summary>A streak drawn from <see cref="TracerStart"/> to where the shot ends; none while either is unset.</summary>
+    public Template? TracerEffect { get; set; }
+
+    /// <summary>Where the tracer starts (the weapon's muzzle), set when the shot is fired.</summary>
+    public Vector3? TracerStart { get; set; }
+
     /// <summary>One is played at random at the hit point.</summary>
     public AudioClip[]? ImpactSounds { get; set; }
 
@@ -57,7 +63,13 @@ public class Bullet : Behaviour
     {
         if (!IsPending) return;
         IsPending = false;
-        if (FindHit(out var hit) && AcceptsHit(hit)) OnHit(hit);
+        bool found = FindHit(out var hit);
+        if (TracerEffect is not null && TracerStart is { } from)
+        {
+            var end = found ? hit.Point : Transform.Position + Transform.Forward * Range;
+            EffectPool.For(World).Spawn(TracerEffect, from, Quaternion.Identity).GetComponent<Tracer>()?.Span(from, end);
+        }
+        if (found && AcceptsHit(hit)) OnHit(hit);
         Remove();
     }
 

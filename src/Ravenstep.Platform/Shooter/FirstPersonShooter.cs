@@ -175,6 +175,7 @@ public class FirstPersonShooter : Behaviour
         if (BulletTemplate is null) return;
         var bullet = TakeBullet();
         if (bullet is null) return;
+        bullet.TracerStart = MuzzleFlash?.Transform.Position;
         bullet.Fire(origin, dir, Player?.Transform ?? Transform);
         _firedThisFrame.Add(bullet);
     }

@@ -1,11 +1,20 @@
+using System.Numerics;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Platform.Shooter;
 
-/// <summary>The player's health: on death the player drops, stops acting and the dead activity starts.</summary>
+/// <summary>
+/// The player's health: on death the player drops, stops acting and the dead activity starts. It keeps where the
+/// last hit came from, so the HUD can point at the shooter.
+/// </summary>
 public class PlayerDamageHandler : DamageHandler
 {
     public PlayerEventBus? Player { get; private set; }
+
+    /// <summary>Where the last damage came from (the shooter or striker), or null when it did not say.</summary>
+    public Vector3? LastDamageSource { get; private set; }
+
+    protected override void OnDamaged(DamageInfo damage) => LastDamageSource = damage.Source?.Position;
 
     protected internal override void OnCreate()
     {

@@ -85,6 +85,12 @@ public static class PlayerTemplate
         shooter.RecoilPosition = new Vector3(0, 0, 0.03f * spec.Recoil);
         shooter.CameraRecoil = new Vector2(0.5f * spec.Recoil, 0.2f * spec.Recoil);
         shooter.MuzzleFlash = built.MuzzleFlash;
+        // The flash lights what is round the player for its few frames.
+        var flashLight = built.MuzzleFlash.AddComponent<Light>();
+        flashLight.Kind = LightKind.Point;
+        flashLight.Color = new Color(1f, 0.78f, 0.45f);
+        flashLight.Intensity = 1.6f;
+        flashLight.Range = 9f;
         shooter.ShellPoint = built.ShellPoint;
         shooter.Shell = ShooterEffects.Shell;
         shooter.FireSound = spec.FireSound;
@@ -121,6 +127,7 @@ public static class PlayerTemplate
         b.Range = spec.Range;
         b.Force = spec.Damage * 0.15f;
         b.ImpactEffect = ShooterEffects.Impact;
+        b.TracerEffect = ShooterEffects.Tracer;
         b.ImpactSounds = ImpactSounds;
         return o;
     });

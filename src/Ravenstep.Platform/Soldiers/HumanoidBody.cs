@@ -22,10 +22,14 @@ public static class HumanoidBody
 
     public const float HeadMultiplier = 3f, TorsoMultiplier = 1f, LimbMultiplier = 0.5f;
 
+    // A soft dark patch under the feet stands in for a shadow: it grounds the figure at a fraction of a shadow map's cost.
+    private static readonly Material ShadowMaterial = new("BlobShadow", new Color(0, 0, 0, 0.32f));
+
     /// <summary>Adds the body under <paramref name="root"/> and lists its limb bodies in the health behaviour.</summary>
     public static void Build(SceneObject root, HumanoidLook look, string hitTag, SoldierHealth health)
     {
         var r = root.Transform;
+        Shapes.Part(r, "Shadow", Primitives.Cylinder, ShadowMaterial, new Vector3(0, 0.02f, 0), new Vector3(0.85f, 0.004f, 0.85f));
         var hips = Zone(r, Hips, new Vector3(0, 0.95f, 0), hitTag, TorsoMultiplier, 10f, health);
         hips.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.2f, 0.22f) });
         Shapes.Box(hips.Transform, "Pelvis", look.Trousers, Vector3.Zero, new Vector3(0.34f, 0.2f, 0.22f));

@@ -1,0 +1,7 @@
+namespace Ravenstep.Platform.Engine;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}
