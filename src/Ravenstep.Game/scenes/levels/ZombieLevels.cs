@@ -70,8 +70,8 @@ public static class ZombieLevels
                 Walkable = W(-20, -50, 20, 68),
                 Hostages = [V(6, 0, 16)],
                 Hunters = [new(V(-10, 0, -12)), new(V(4, 0, -16)), new(V(14, 0, -8))],
-                Waves = [new(45, [V(-4, 0, -40), V(-8, 0, -44), V(4, 0, -40), V(8, 0, -46)])],
-                Instruction = "A hostage is trapped at the wreck: stop the 3 zombies closing in on him, then clear the street. Put all 7 zombies down and keep the hostage alive.",
+                Waves = [new(45, [V(-4, 0, -40), V(-8, 0, -44), V(4, 0, -40), V(8, 0, -46)]) { Dogs = [new(V(-10, 0, -48), DogRole.HuntsHostage)] }],
+                Instruction = "A hostage is trapped at the wreck: stop the 3 zombies closing in on him, then the zombies and the dog that follow. Put all 8 down and keep the hostage alive.",
             },
             new()
             {
