@@ -19,14 +19,17 @@ public static class TutorialScene
 
     private static readonly Vector3 Spawn = new(0, 0, 12);
 
+    /// <summary>The canvases' reference height, for placing a hand on screen.</summary>
+    private const float ReferenceHeight = 720;
+
     /// <summary>A step: its goal, its text for the keyboard and for touch, and the control's key caption.</summary>
-    private static readonly (TutorialGoal Goal, string Keys, string Desktop, string Touch, string TouchControl)[] Steps =
+    private static readonly (TutorialGoal Goal, string Keys, string Desktop, string TouchCaption, string Touch, string TouchControl)[] Steps =
     {
-        (TutorialGoal.Move, "W A S D", "Walk with W, A, S and D. Head for the green marker.", "Drag the stick at the bottom left to walk to the green marker.", "MoveStick"),
-        (TutorialGoal.Look, "MOUSE", "Move the mouse to look around. Turn all the way to the side.", "Swipe on the right of the screen to look around.", "LookArea"),
-        (TutorialGoal.Kill, "AIM", "A practice soldier stepped out. Keep your sights on him: your gun fires by itself.", "A practice soldier stepped out. Keep your sights on him: your gun fires by itself.", "BtnAttack"),
-        (TutorialGoal.Reload, "R", "Press R to reload before your magazine runs dry.", "Tap RELOAD before your magazine runs dry.", "BtnReload"),
-        (TutorialGoal.Jump, "SPACE", "Press SPACE to jump over low cover.", "Tap JUMP to jump over low cover.", "BtnJump"),
+        (TutorialGoal.Move, "W A S D", "Walk with W, A, S and D. Head for the green marker.", "STICK", "Drag the stick at the bottom left to walk to the green marker.", "MoveStick"),
+        (TutorialGoal.Look, "MOUSE", "Move the mouse to look around. Turn all the way to the side.", "SWIPE", "Swipe on the right of the screen to look around.", "LookArea"),
+        (TutorialGoal.Kill, "AIM", "A practice soldier stepped out. Keep your sights on him: your gun fires by itself.", "AIM", "A practice soldier stepped out. Keep your sights on him: your gun fires by itself.", "BtnAttack"),
+        (TutorialGoal.Reload, "R", "Press R to reload before your magazine runs dry.", "RELOAD", "Tap RELOAD before your magazine runs dry.", "BtnReload"),
+        (TutorialGoal.Jump, "SPACE", "Press SPACE to jump over low cover.", "JUMP", "Tap JUMP to jump over low cover.", "BtnJump"),
     };
 
     public static void Build(World world)
@@ -52,7 +55,7 @@ public static class TutorialScene
         for (int i = 0; i < steps.Length; i++)
         {
             var step = Steps[i];
-            var hint = HintKey(root, i, step.Keys);
+            var hint = HintKey(root, i, touch ? step.TouchCaption : step.Keys);
             var target = touch ? controls.Transform.FindDeep(step.TouchControl)?.Object.GetComponent<RectTransform>() : null;
             steps[i] = new BtnsInfo { Obj = hint, animatedHand = Hand(root, target, i), info = touch ? step.Touch : step.Desktop };
         }
@@ -66,7 +69,8 @@ public static class TutorialScene
         }
         var skip = UiKit.Button(root, "btnSkip", "SKIP TUTORIAL", UiKit.TopRight, new Vector2(-24, 20), tutorial.SkipTutorial, UiKit.QuietButtonColor, new Vector2(230, 50));
         skip.OnClick.AddPersistentListener(ButtonSound);
-        tutorial.PnlRate = RatePrompt(root, tutorial);
+        // The closing prompt is a panel: it covers the HUD and the touch controls.
+        tutorial.PnlRate = RatePrompt(UiBuilder.Canvas(world, "TutorialPanels", 12).Transform, tutorial);
     }
 
     /// <summary>Touch hints when the on-screen controls are drawn, keyboard and mouse hints otherwise.</summary>
@@ -108,7 +112,9 @@ public static class TutorialScene
         if (control is not null)
         {
             var at = control.CanvasRect;
-            hand.RectTransform.SetAnchored(UiKit.TopLeft, new Vector2(at.X + at.Width / 2 - 32, at.Y + at.Height / 2), new Vector2(64, 64));
+            // Under the control, pointing up at it: the touch controls are drawn over the HUD.
+            var below = MathF.Min(at.Y + at.Height - 16, ReferenceHeight - 64);
+            hand.RectTransform.SetAnchored(UiKit.TopLeft, new Vector2(at.X + at.Width / 2 - 32, below), new Vector2(64, 64));
         }
         else
         {
