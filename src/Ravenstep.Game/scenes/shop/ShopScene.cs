@@ -24,6 +24,10 @@ public static class ShopScene
 
     private const float ModelScale = 5.2f;
 
+    // The weapon list down the left and the skin row along the bottom.
+    private static readonly Vector2 ItemOrigin = new(28, 120), ItemStep = new(0, 64), ItemSize = new(280, 54);
+    private static readonly Vector2 SkinOrigin = new(28, -34), SkinStep = new(142, 0), SkinSize = new(132, 124);
+
     public static void Build(World world)
     {
         new SceneObject(world, "SoundPlayer").AddComponent<GlobalSoundPlayer>();
@@ -47,7 +51,7 @@ public static class ShopScene
             model.SetActive(x == 0);
             var prices = SkinPrices.Take(shown.Skins.Count).ToArray();
             items.Add(new playerSetting { Player = model, PlayerBody = shown.Body, P_BodyTexture = shown.Skins.ToArray(), texturePrices = prices });
-            Bound(shop, UiKit.Button(root, $"btnItem{x}", Title(row.Name), UiKit.TopLeft, new Vector2(28, 120 + x * 64), () => shop.SetPlayer(x), UiKit.QuietButtonColor, new Vector2(280, 54)));
+            Bound(shop, UiKit.Button(root, $"btnItem{x}", Title(row.Name), UiKit.TopLeft, ItemOrigin + ItemStep * x, () => shop.SetPlayer(x), UiKit.QuietButtonColor, ItemSize));
             panels[x] = SkinPanel(root, shop, shown.Skins, prices);
         }
         shop.playerData = items.ToArray();
@@ -55,6 +59,7 @@ public static class ShopScene
         foreach (var panel in panels) panel?.SetActive(false);
 
         TopBar(root, shop);
+        Marks(root, shop);
         shop.Playerprice = UiKit.Label(root, "Playerprice", "", UiKit.BottomRight, new Vector2(-40, -100), new Vector2(240, 40), 30, UiAlignment.MiddleCenter);
         shop.Playerprice.Color = UiKit.CoinColor;
         shop.btnBuy = Bound(shop, UiKit.Button(root, "btnBuy", "BUY SKIN", UiKit.BottomRight, new Vector2(-40, -34), shop.openBuyPnl, UiKit.ButtonColor, new Vector2(240, 62))).Object;
@@ -101,7 +106,7 @@ public static class ShopScene
         Shapes.Part(platformObject.Transform, "Base", Primitives.Cylinder, new Material("Platform base", new Color(0.30f, 0.31f, 0.34f)), new Vector3(0, 0.3f, 0), new Vector3(1.9f, 0.3f, 1.9f));
         var deck = new SceneObject(world, "Deck", platformObject.Transform);
         deck.Transform.LocalPosition = new Vector3(0, 0.62f, 0);
-        Shapes.Part(deck.Transform, "Top", Primitives.Cylinder, new Material("Platform top", new Color(0.55f, 0.57f, 0.62f)), Vector3.Zero, new Vector3(1.7f, 0.03f, 1.7f));
+        Shapes.Part(deck.Transform, "Top", Primitives.Cylinder, new Material("Platform top", new Color(0.38f, 0.40f, 0.45f)), Vector3.Zero, new Vector3(1.7f, 0.03f, 1.7f));
         Shapes.Part(deck.Transform, "Rim", Primitives.Cylinder, stripe, new Vector3(0, -0.04f, 0), new Vector3(1.74f, 0.015f, 1.74f));
         var spinner = new SceneObject(world, "Spinner", deck.Transform);
         spinner.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
@@ -122,6 +127,21 @@ public static class ShopScene
         pose[0].Offset = new Vector3(0, -0.08f * MathF.Sin(k * MathF.PI), 0);
         pose[0].Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, ease * MathF.Tau);
     }, WrapMode.ClampForever);
+
+    /// <summary>A gold bar beside the weapon on show and one under the skin on show.</summary>
+    private static void Marks(Transform root, inappurchase shop)
+    {
+        var marks = root.Object.AddComponent<ShopMarks>();
+        marks.shop = shop;
+        var item = UiBuilder.Image(root, "Item mark", UiKit.ButtonColor);
+        item.RaycastTarget = false;
+        item.RectTransform.SetAnchored(UiKit.TopLeft, ItemOrigin - new Vector2(14, 0), new Vector2(8, ItemSize.Y));
+        var skin = UiBuilder.Image(root, "Skin mark", UiKit.ButtonColor);
+        skin.RaycastTarget = false;
+        skin.RectTransform.SetAnchored(UiKit.BottomLeft, SkinOrigin + new Vector2(0, 10), new Vector2(SkinSize.X, 6));
+        (marks.itemMark, marks.itemOrigin, marks.itemStep) = (item.RectTransform, ItemOrigin - new Vector2(14, 0), ItemStep);
+        (marks.skinMark, marks.skinOrigin, marks.skinStep) = (skin.RectTransform, SkinOrigin + new Vector2(0, 10), SkinStep);
+    }
 
     /// <summary>The coin balance, a way to earn coins, the sound toggle, home and more games.</summary>
     private static void TopBar(Transform root, inappurchase shop)
@@ -147,7 +167,7 @@ public static class ShopScene
         for (int i = 0; i < skins.Count && i < prices.Length; i++)
         {
             int x = i;
-            var button = Bound(shop, UiKit.Button(panel.Transform, $"btnSkin{i}", "", UiKit.BottomLeft, new Vector2(28 + i * 142, -34), () => shop.ChooseTexture(x), UiKit.QuietButtonColor, new Vector2(132, 124)));
+            var button = Bound(shop, UiKit.Button(panel.Transform, $"btnSkin{i}", "", UiKit.BottomLeft, SkinOrigin + SkinStep * i, () => shop.ChooseTexture(x), UiKit.QuietButtonColor, SkinSize));
             var swatch = UiBuilder.Image(button.Transform, "Swatch", Color.White, skins[i]);
             swatch.RaycastTarget = false;
             swatch.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(0, 8), new Vector2(116, 56));
