@@ -5,8 +5,14 @@ namespace Ravenstep.Bench.Window;
 /// <summary>A scene of the game's build list as the bench opens it: gameplay scenes at a chosen level, played by the bot.</summary>
 public sealed record GameScene(string Name, int? Level)
 {
-    /// <summary>The level whose busiest frame counts for a story scene: the most soldiers of its kind.</summary>
-    private static readonly Dictionary<string, int> Levels = new() { [SceneNames.StoryYard] = 12, [SceneNames.StoryCompound] = 3 };
+    /// <summary>The level whose busiest frame counts for a gameplay scene: the most enemies of its kind.</summary>
+    private static readonly Dictionary<string, int> Levels = new()
+    {
+        [SceneNames.StoryYard] = 12,
+        [SceneNames.StoryCompound] = 3,
+        [SceneNames.Zombie] = 10,
+        [SceneNames.Daily] = 4,
+    };
 
     public static GameScene For(string name) => new(name, SceneNames.IsGameplay(name) ? Levels.GetValueOrDefault(name, 1) : null);
 
