@@ -1,12 +1,13 @@
 using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Actors;
 
 /// <summary>
 /// Lets a level's hordes in one after another: each waits, inactive, until its time after play begins or until
 /// every enemy let in before it is down, whichever comes first; a wake-up volume may let one in early.
-/// Letting a wave in opens its gate, and each wave after the first brings the player fresh rounds.
+/// Letting a wave in opens its gate, and each wave after the first is announced and brings the player fresh rounds.
 /// </summary>
 public sealed class HordeWaves : Behaviour
 {
@@ -29,6 +30,9 @@ public sealed class HordeWaves : Behaviour
 
     /// <summary>Magazines the player gets as each later wave comes.</summary>
     public int supplyMagazines = 4;
+
+    /// <summary>The HUD line that tells the player a later wave is coming; hidden again by its own timeout.</summary>
+    public Text? notice;
 
     private float _elapsed;
 
@@ -56,7 +60,13 @@ public sealed class HordeWaves : Behaviour
         wave.gate?.SetActive(false);
         wave.root?.SetActive(true);
         Log.Info($"Wave {index + 1} of {waves.Count} comes ({wave.enemies.Count} enemies)");
-        if (index > 0 && GameManager.ins is { } gm && GameManager.pId < gm.players.Length && gm.players[GameManager.pId] is { } player)
+        if (index == 0) return;
+        if (notice is not null)
+        {
+            notice.Content = $"WAVE {index + 1} OF {waves.Count}";
+            notice.Object.SetActive(true);
+        }
+        if (GameManager.ins is { } gm && GameManager.pId < gm.players.Length && gm.players[GameManager.pId] is { } player)
             AmmoSupply.Give(player, supplyMagazines);
     }
 

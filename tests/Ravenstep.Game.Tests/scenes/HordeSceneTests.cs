@@ -86,4 +86,38 @@ public class HordeSceneTests
         Assert.Equal(before + 2 * gun.MagazineSize, gun.ReserveAmmo);
         Assert.Empty(run.World.FindAll<AmmoPickup>());
     }
+
+    /// <summary>
+    /// Zombie level 3: the second wave comes as soon as the first is down, announced and with fresh rounds; the
+    /// third comes when its time is up even though the second still stands.
+    /// </summary>
+    [Fact]
+    public void Waves_come_when_the_ones_before_are_down_or_when_their_time_comes()
+    {
+        using var run = HordeBotTests.Run();
+        run.Play(3, ZombieScene.Name, ModType.ZombieMod);
+        run.Click("btnOk");
+        var player = LocalPlayer.Instance!;
+        player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        player.Health!.MaxHealth = player.Health.CurrentHealth = 1e9f;
+        var waves = run.Gm.levels[2].goEnemies!.GetComponent<HordeWaves>()!;
+        var gun = player.Weapons!.CurrentWeapon!.GetComponent<FirstPersonShooter>()!;
+        int reserve = gun.ReserveAmmo;
+        Assert.Equal(1, waves.Released);
+        Assert.False(waves.waves[1].root!.ActiveSelf);
+
+        foreach (var zombie in waves.waves[0].enemies) zombie.Damage(1000);
+        run.Seconds(0.2f);
+        Assert.Equal(2, waves.Released);
+        Assert.True(waves.waves[1].root!.ActiveInHierarchy);
+        Assert.True(waves.notice!.Object.ActiveInHierarchy);
+        Assert.Equal("WAVE 2 OF 3", waves.notice.Content);
+        Assert.Equal(reserve + 4 * gun.MagazineSize, gun.ReserveAmmo);
+        run.Seconds(3);
+        Assert.False(waves.notice.Object.ActiveInHierarchy);
+
+        Assert.True(run.RunUntil(() => waves.Released == 3, 90), "the third wave never came");
+        Assert.Contains(waves.waves[1].enemies, e => !e.IsDead);
+        Assert.InRange(run.World.Clock.Elapsed, 70, 100);
+    }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Soldiers;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Scenes;
 
@@ -91,6 +93,7 @@ public static class HordeContent
     private static void Waves(World world, LevelRow row, Transform item, SceneObject enemies, List<SceneObject> hostages, List<EnemyHealth> first)
     {
         var waves = enemies.AddComponent<HordeWaves>();
+        waves.notice = WaveNotice(world, row.Number);
         var opening = new HordeWaves.Wave();
         opening.enemies.AddRange(first);
         waves.waves.Add(opening);
@@ -107,6 +110,18 @@ public static class HordeContent
             if (data.WakeZone is { } zone) WakeZone(world, item, zone, waves, i + 1);
             waves.waves.Add(wave);
         }
+    }
+
+    /// <summary>"WAVE 2 OF 3" under the headshot notice, on a canvas of the level's own, hidden until a wave comes.</summary>
+    private static Text WaveNotice(World world, int level)
+    {
+        var canvas = UiBuilder.Canvas(world, $"WaveCanvas {level}", DrawLayer.Hud);
+        var notice = UiKit.Label(canvas.Transform, "WaveNotice", "", UiKit.TopCenter, new Vector2(0, 200), new Vector2(500, 50), 38);
+        notice.Color = new Color(0.95f, 0.85f, 0.55f);
+        notice.Bold = true;
+        notice.Object.AddComponent<NoticeTimeout>().seconds = 2.5f;
+        notice.Object.SetActive(false);
+        return notice;
     }
 
     /// <summary>Iron bars across a street; they vanish when the horde behind them comes.</summary>
