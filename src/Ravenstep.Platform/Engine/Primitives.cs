@@ -17,6 +17,9 @@ public static class Primitives
     /// <summary>Cylinder 2 high, diameter 1, along Y.</summary>
     public static readonly Mesh Cylinder = BuildCylinder(16);
 
+    /// <summary>Flat eight-sided disc of diameter 1 on XZ facing up: nine vertices, for marks on the ground.</summary>
+    public static readonly Mesh Disc = BuildDisc(8);
+
     /// <summary>10x10 plane on XZ facing up.</summary>
     public static readonly Mesh Plane = BuildPlane(10f);
 
@@ -154,6 +157,23 @@ public static class Primitives
     }
 
     /// <summary>Builds the mesh after flipping any triangle whose winding disagrees with its normals.</summary>
+    private static Mesh BuildDisc(int sides)
+    {
+        var v = new List<Vector3> { Vector3.Zero };
+        var n = new List<Vector3> { Vector3.UnitY };
+        var uv = new List<Vector2> { new(0.5f, 0.5f) };
+        var idx = new List<int>();
+        for (int i = 0; i < sides; i++)
+        {
+            float a = i * MathF.Tau / sides;
+            v.Add(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.5f);
+            n.Add(Vector3.UnitY);
+            uv.Add(new Vector2(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
+            idx.AddRange(new[] { 0, 1 + i, 1 + (i + 1) % sides });
+        }
+        return Checked("Disc", v, n, uv, idx);
+    }
+
     private static Mesh Checked(string name, List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<int> idx)
     {
         for (int t = 0; t < idx.Count; t += 3)

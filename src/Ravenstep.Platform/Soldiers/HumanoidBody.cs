@@ -29,7 +29,7 @@ public static class HumanoidBody
     public static void Build(SceneObject root, HumanoidLook look, string hitTag, SoldierHealth health)
     {
         var r = root.Transform;
-        Shapes.Part(r, "Shadow", Primitives.Cylinder, ShadowMaterial, new Vector3(0, 0.02f, 0), new Vector3(0.85f, 0.004f, 0.85f));
+        Shapes.Part(r, "Shadow", Primitives.Disc, ShadowMaterial, new Vector3(0, 0.02f, 0), new Vector3(0.85f, 1, 0.85f));
         var hips = Zone(r, Hips, new Vector3(0, 0.95f, 0), hitTag, TorsoMultiplier, 10f, health);
         hips.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.2f, 0.22f) });
         Shapes.Box(hips.Transform, "Pelvis", look.Trousers, Vector3.Zero, new Vector3(0.34f, 0.2f, 0.22f));
@@ -53,7 +53,7 @@ public static class HumanoidBody
         if (look.Helmet is not null)
         {
             Shapes.Part(head.Transform, "Helmet", Primitives.Sphere, look.Helmet, new Vector3(0, 0.18f, 0.01f), new Vector3(0.31f, 0.23f, 0.33f));
-            Shapes.Part(head.Transform, "Brim", Primitives.Cylinder, look.Helmet, new Vector3(0, 0.15f, 0.01f), new Vector3(0.34f, 0.012f, 0.36f));
+            Shapes.Box(head.Transform, "Brim", look.Helmet, new Vector3(0, 0.13f, 0.01f), new Vector3(0.32f, 0.03f, 0.34f));
         }
         if (look.Hair is not null) Shapes.Part(head.Transform, "Hair", Primitives.Sphere, look.Hair, new Vector3(0, 0.16f, 0.02f), new Vector3(0.255f, 0.2f, 0.26f));
 
@@ -65,7 +65,7 @@ public static class HumanoidBody
             Shapes.Part(arm.Transform, "Sleeve", Primitives.Capsule, look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.13f, 0.17f, 0.13f));
             var forearm = new SceneObject(root.World, side < 0 ? "LeftForearm" : "RightForearm", arm.Transform);
             forearm.Transform.LocalPosition = new Vector3(0, -0.31f, 0);
-            Shapes.Part(forearm.Transform, "Forearm", Primitives.Capsule, look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.115f, 0.17f, 0.115f));
+            Shapes.Box(forearm.Transform, "Forearm", look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.1f, 0.3f, 0.1f));
             var hand = new SceneObject(root.World, side < 0 ? "LeftHand" : "RightHand", forearm.Transform);
             hand.Transform.LocalPosition = new Vector3(0, -0.31f, 0);
             Shapes.Part(hand.Transform, "Fist", Primitives.Sphere, look.Skin, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
