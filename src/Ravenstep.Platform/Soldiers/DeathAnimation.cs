@@ -13,5 +13,6 @@ public class DeathAnimation : Behaviour
         if (Played || GetComponent<Animator>() is not { } animator) return;
         Played = true;
         HumanoidAnimations.PlayDeath(animator);
+        HumanoidBody.DropRifle(Object);
     }
 }

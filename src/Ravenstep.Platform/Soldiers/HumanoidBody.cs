@@ -100,6 +100,23 @@ public static class HumanoidBody
         return (muzzle, flash);
     }
 
+    /// <summary>
+    /// At death the rifle's parts fall from the chest and lie beside the body instead of standing up from it; the
+    /// grips stay where they were, so hands held to them do not reach for the ground.
+    /// </summary>
+    public static void DropRifle(SceneObject root)
+    {
+        if (root.Transform.FindDeep("Rifle") is not { } rifle || root.Transform.Find("Dropped rifle") is not null) return;
+        var dropped = new SceneObject(root.World, "Dropped rifle", root.Transform);
+        dropped.Transform.LocalPosition = new Vector3(0.45f, 0.05f, -0.3f);
+        dropped.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+        for (int i = rifle.Children.Count - 1; i >= 0; i--)
+        {
+            var part = rifle.Children[i];
+            if (part.Object.GetComponent<MeshRenderer>() is not null) part.SetParent(dropped.Transform, keepWorld: false);
+        }
+    }
+
     private static Transform Anchor(Transform parent, string name, Vector3 localPosition)
     {
         var o = new SceneObject(parent.Object.World, name, parent);

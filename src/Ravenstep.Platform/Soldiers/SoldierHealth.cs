@@ -90,5 +90,6 @@ public class SoldierHealth : Behaviour
     {
         foreach (var body in bodyParts) body.IsKinematic = false;
         foreach (var c in colliders) c.Enabled = true;
+        HumanoidBody.DropRifle(Object);
     }
 }
