@@ -52,20 +52,20 @@ public static class PlayerTemplate
             p.BobAmplitude = Vector2.Zero;
         });
 
-        foreach (var spec in options.Weapons) handler.Weapons.Add(BuildWeapon(world, eye.Transform, spec, options));
+        foreach (var row in options.Weapons) handler.Weapons.Add(BuildWeapon(world, eye.Transform, row, options));
         options.Fit?.Invoke(root);
         return root;
     }
 
-    private static FirstPersonWeapon BuildWeapon(World world, Transform eye, WeaponSpec spec, PlayerTemplateOptions options)
+    private static FirstPersonWeapon BuildWeapon(World world, Transform eye, WeaponSpec row, PlayerTemplateOptions options)
     {
-        var o = new SceneObject(world, spec.Name, eye) { Layer = ShooterLayers.LocalPlayer };
-        var built = spec.Model(o.Transform);
+        var o = new SceneObject(world, row.Name, eye) { Layer = ShooterLayers.LocalPlayer };
+        var built = row.Model(o.Transform);
         var weapon = o.AddComponent<FirstPersonWeapon>();
         weapon.WeaponModel = built.Model;
-        weapon.ZoomFieldOfView = spec.ZoomFov;
-        weapon.States.Defaults.PositionOffset = spec.Offset;
-        weapon.States.Add("Zoom", p => p.PositionOffset = new Vector3(0, -0.11f, spec.Offset.Z + 0.05f));
+        weapon.ZoomFieldOfView = row.ZoomFov;
+        weapon.States.Defaults.PositionOffset = row.Offset;
+        weapon.States.Add("Zoom", p => p.PositionOffset = new Vector3(0, -0.11f, row.Offset.Z + 0.05f));
         weapon.States.Add("Run", p => p.RotationOffset += new Vector3(-12f, 25f, 10f));
         weapon.States.Add("Reload", p =>
         {
@@ -76,14 +76,14 @@ public static class PlayerTemplate
 
         var audio = o.AddComponent<AudioSource>();
         var shooter = o.AddComponent<FirstPersonShooter>();
-        shooter.FireInterval = spec.FireInterval;
-        shooter.MagazineSize = spec.Magazine;
-        shooter.ReserveAmmo = spec.Reserve;
-        shooter.ProjectileCount = spec.Pellets;
-        shooter.Spread = spec.Spread;
-        shooter.RecoilRotation = new Vector3(-4f * spec.Recoil, 0, 0);
-        shooter.RecoilPosition = new Vector3(0, 0, 0.03f * spec.Recoil);
-        shooter.CameraRecoil = new Vector2(0.5f * spec.Recoil, 0.2f * spec.Recoil);
+        shooter.FireInterval = row.FireInterval;
+        shooter.MagazineSize = row.Magazine;
+        shooter.ReserveAmmo = row.Reserve;
+        shooter.ProjectileCount = row.Pellets;
+        shooter.Spread = row.Spread;
+        shooter.RecoilRotation = new Vector3(-4f * row.Recoil, 0, 0);
+        shooter.RecoilPosition = new Vector3(0, 0, 0.03f * row.Recoil);
+        shooter.CameraRecoil = new Vector2(0.5f * row.Recoil, 0.2f * row.Recoil);
         shooter.MuzzleFlash = built.MuzzleFlash;
         // The flash lights what is round the player for its few frames.
         var flashLight = built.MuzzleFlash.AddComponent<Light>();
@@ -93,20 +93,20 @@ public static class PlayerTemplate
         flashLight.Range = 9f;
         shooter.ShellPoint = built.ShellPoint;
         shooter.Shell = ShooterEffects.Shell;
-        shooter.FireSound = spec.FireSound;
+        shooter.FireSound = row.FireSound;
         shooter.DryFireSound = WeaponSounds.DryFire;
         shooter.Audio = audio;
-        shooter.BulletTemplate = BulletTemplate(spec, options);
+        shooter.BulletTemplate = BulletTemplate(row, options);
 
         var clips = o.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
-        var reloader = (spec.CreateReloader ?? options.CreateReloader)(o);
-        reloader.ReloadDuration = spec.ReloadDuration;
-        reloader.ReloadAnimation = ReloadClip(spec.Name + " Reload", spec.ReloadDuration, built);
+        var reloader = (row.CreateReloader ?? options.CreateReloader)(o);
+        reloader.ReloadDuration = row.ReloadDuration;
+        reloader.ReloadAnimation = ReloadClip(row.Name + " Reload", row.ReloadDuration, built);
         reloader.Animation = clips;
         reloader.ReloadSound = WeaponSounds.Reload;
         reloader.Audio = audio;
-        spec.Fit?.Invoke(o);
+        row.Fit?.Invoke(o);
         return weapon;
     }
 
@@ -119,13 +119,13 @@ public static class PlayerTemplate
             pose[0].Offset = built.ReloadMotion * MathF.Abs(MathF.Sin(MathF.PI * built.ReloadStrokes * u));
         }, WrapMode.Once);
 
-    private static Template BulletTemplate(WeaponSpec spec, PlayerTemplateOptions options) => new(spec.Name + " Bullet", w =>
+    private static Template BulletTemplate(WeaponSpec row, PlayerTemplateOptions options) => new(row.Name + " Bullet", w =>
     {
         var o = new SceneObject(w, "Bullet");
         var b = options.CreateBullet(o);
-        b.Damage = spec.Damage;
-        b.Range = spec.Range;
-        b.Force = spec.Damage * 0.15f;
+        b.Damage = row.Damage;
+        b.Range = row.Range;
+        b.Force = row.Damage * 0.15f;
         b.ImpactEffect = ShooterEffects.Impact;
         b.TracerEffect = ShooterEffects.Tracer;
         b.ImpactSounds = ImpactSounds;
