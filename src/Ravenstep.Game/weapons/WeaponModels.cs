@@ -30,7 +30,6 @@ public static class WeaponModels
     private static Material Steel() => new("GunSteel", SteelColor);
     private static Material Dark() => new("GunDark", new Color(0.1f, 0.1f, 0.11f));
     private static Material Wood() => new("GunWood", WoodColor);
-    private static Material Polymer() => new("GunPolymer", PolymerColor);
     private static Material Chrome() => new("GunChrome", new Color(0.7f, 0.72f, 0.75f));
     private static Material Glass() => new("ScopeGlass", new Color(0.2f, 0.45f, 0.6f)) { Emission = 0.3f };
     private static Material Flash() => new("MuzzleFlash", new Color(1f, 0.8f, 0.35f)) { Emission = 1f };
