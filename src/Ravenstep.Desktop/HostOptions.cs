@@ -81,15 +81,12 @@ public sealed class HostOptions
         return options;
     }
 
-    public static string HelpText(IReadOnlyList<HostFlag>? flags = null)
+    public static string HelpText()
     {
-        flags ??= HostFlags.All;
+        static string Left(HostFlag f) => f.ValueName is null ? f.Name : $"{f.Name} {f.ValueName}";
+        int width = HostFlags.All.Max(f => Left(f).Length);
         var sb = new StringBuilder("Usage: Ravenstep.Desktop [options]\n\nOptions:\n");
-        foreach (var f in flags)
-        {
-            string left = f.ValueName is null ? f.Name : $"{f.Name} {f.ValueName}";
-            sb.Append("  ").Append(left.PadRight(20)).Append(' ').Append(f.Help).Append('\n');
-        }
+        foreach (var f in HostFlags.All) sb.Append("  ").Append(Left(f).PadRight(width)).Append("  ").Append(f.Help).Append('\n');
         return sb.ToString();
     }
 
