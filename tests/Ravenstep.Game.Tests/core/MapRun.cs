@@ -19,9 +19,9 @@ public sealed class MapRun : IDisposable
     {
         World = World.CreateHeadless(dataDir: dataDir);
         GameState.Reset(World);
-        World.Scenes.Add("MainMenu", _ => { });
+        World.Scenes.Add(SceneNames.MainMenu, _ => { });
         World.Scenes.Add(LevelMapScene.Name, w => LevelMapScene.Build(w, totalLevels, zigzag, icons));
-        World.Scenes.Add("Loading", _ => { });
+        World.Scenes.Add(SceneNames.Loading, _ => { });
     }
 
     public World World { get; }
