@@ -34,9 +34,7 @@ public static class RangeScene
         world.Render.HorizonColor = new Color(0.40f, 0.50f, 0.46f);
         world.Render.FogStart = 60f;
         world.Render.FogEnd = 200f;
-        var sun = new SceneObject(world, "Sun");
-        sun.Transform.LocalEulerDegrees = new Vector3(-50f, 30f, 0);
-        sun.AddComponent<Light>().Intensity = 1.1f;
+        SceneKit.Sun(world, new Vector3(-50f, 30f, 0), new Color(1f, 0.96f, 0.88f), 1.1f);
 
         var yard = new SceneObject(world, "Yard").Transform;
         BuildYard(yard);
