@@ -36,7 +36,7 @@ public sealed class HostSettings
     public bool ShowFrameRate { get; set; }
 
     /// <summary>Mouse motion to look axes, as set in the game's options.</summary>
-    public float MouseSensitivity { get; set; } = 0.1f;
+    public float MouseSensitivity { get; set; } = InputState.DefaultMouseSensitivity;
 
     /// <summary>Moving the mouse forward looks down.</summary>
     public bool InvertLook { get; set; }
@@ -130,6 +130,6 @@ public sealed class HostSettings
         WindowHeight = Math.Clamp(WindowHeight, 240, 4320);
         TargetFps = Math.Clamp(TargetFps, 30, 1000);
         AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
-        MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, 0.01f, 1f) : 0.1f;
+        MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, 0.01f, 1f) : InputState.DefaultMouseSensitivity;
     }
 }

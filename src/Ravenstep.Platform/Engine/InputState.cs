@@ -26,7 +26,9 @@ public sealed class InputState
 
     public float MouseWheel { get; set; }
 
-    public float MouseSensitivity { get; set; } = 0.1f;
+    public const float DefaultMouseSensitivity = 0.1f;
+
+    public float MouseSensitivity { get; set; } = DefaultMouseSensitivity;
 
     /// <summary>Moving the mouse forward looks down instead of up.</summary>
     public bool InvertLook { get; set; }

@@ -147,7 +147,7 @@ public class LifecycleTests
         w.Run(3);
         Assert.True(r == null);
         Assert.Equal(component, r!.Object != null);
-        if (component) Assert.Empty(r.Object.Components);
+        if (component) Assert.Empty(r!.Object!.Components);
     }
 
     [Theory]

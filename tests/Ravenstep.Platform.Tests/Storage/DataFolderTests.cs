@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Tests;
@@ -51,6 +52,7 @@ public class DataFolderTests
     };
 
     [SkippableTheory, MemberData(nameof(Fallbacks))]
+    [SupportedOSPlatform("linux")]
     public void The_temporary_fallback_is_used_only_when_it_is_private(string found, bool used)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "owners and permission bits are checked on Linux");
