@@ -244,6 +244,7 @@ public sealed class DesktopHost : IDisposable
             if (_recorder is not null) _recorder.Clear = sky;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(sky);
+            long worldStart = clock.ElapsedTicks;
             _world.Step(dt, _render);
             long stepEnd = clock.ElapsedTicks;
             if (_world.Display.ShowFrameRate) DrawStats();
@@ -272,9 +273,9 @@ public sealed class DesktopHost : IDisposable
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
             float frameMs = (float)((now - last) * 1000.0 / Stopwatch.Frequency);
             if (Ms(presented - last) > SlowFrameMs)
-                _causes.Note($"simulation {Ms(stepEnd - stepStart - _drawTicks):0.0} ms, drawing {Ms(_drawTicks):0.0} ms, presenting {Ms(presented - stepEnd):0.0} ms");
+                _causes.Note($"simulation {Ms(stepEnd - worldStart - _drawTicks):0.0} ms, drawing {Ms(_drawTicks):0.0} ms, presenting {Ms(presented - stepEnd):0.0} ms");
             bool sceneLoad = _causes.SceneLoad;
-            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, _causes.EndFrame(), (float)Ms(stepEnd - stepStart - _drawTicks), sceneLoad);
+            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, _causes.EndFrame(), (float)Ms(stepEnd - worldStart - _drawTicks), sceneLoad);
             last = now;
             allocated = allocatedNow;
             if (_floor is not null)
