@@ -135,6 +135,7 @@ public sealed class DesktopHost : IDisposable
             using var adConfigServer = firstScene.Join();
             if (!opened) return 1;
             host.AttachWorld();
+            using var signals = QuitSignals.Listen(world);
             host.Loop();
             report?.Invoke(host.Report());
             return 0;

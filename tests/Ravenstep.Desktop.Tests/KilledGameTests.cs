@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Ravenstep.Desktop.Tests;
 
-/// <summary>The real game killed at moments around its first preference writes: prefs.json is always the old file or the new one, never half of either.</summary>
+/// <summary>
+/// The real game killed at moments around its first preference writes: prefs.json is always the old file or the
+/// new one, never half of either. Asked to stop by a signal, it quits as from the window and saves.
+/// </summary>
 public sealed class KilledGameTests : IDisposable
 {
     private const string Progress = "{\"ints\": {\"coins\": 1234, \"CurrentLevelNoStoryMod\": 3}, \"strings\": {\"GunName\": \"Rifle\"}}";
@@ -38,5 +41,67 @@ public sealed class KilledGameTests : IDisposable
             using var saved = JsonDocument.Parse(File.ReadAllText(prefs));
             Assert.True(saved.RootElement.GetProperty("ints").GetProperty("coins").GetInt32() == 1234, $"killed {afterStartMs} ms after the start: {File.ReadAllText(prefs)}");
         }
+    }
+
+    [SkippableTheory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_stop_signal_quits_as_the_window_does_and_saves_the_settings(string signal)
+    {
+        string? unavailable = GameProcess.Unavailable();
+        Skip.If(unavailable is not null, unavailable);
+        Directory.CreateDirectory(_dir);
+        string log = Path.Combine(_dir, "ravenstep.log");
+
+        var game = GameProcess.Run(_dir, new[] { "--frames", "100000" }, TimeSpan.FromSeconds(60), whileRunning: p =>
+        {
+            SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllText(log).Contains("] Start\n", StringComparison.Ordinal), TimeSpan.FromSeconds(30));
+            int pid = GamePid(p.Id) ?? throw new InvalidOperationException("the game's own process was not found under xvfb-run");
+            using var kill = System.Diagnostics.Process.Start("kill", new[] { "-" + signal, pid.ToString() });
+            kill.WaitForExit();
+        });
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}\n{game.Errors}");
+        Assert.Contains($"SIG{signal} received: saving and quitting", game.Log);
+        Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "settings.json was not written on the way out");
+    }
+
+    /// <summary>The game's dotnet process among the descendants of the xvfb-run wrapper.</summary>
+    private static int? GamePid(int wrapper)
+    {
+        var parents = new Dictionary<int, int>();
+        foreach (string dir in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
+            try
+            {
+                // The parent is the second field after the command name, which may hold spaces.
+                string stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                parents[pid] = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                // The process ended while we looked.
+            }
+        }
+        bool Under(int pid)
+        {
+            for (int p = pid; parents.TryGetValue(p, out int parent) && p > 1; p = parent)
+                if (parent == wrapper) return true;
+            return false;
+        }
+        foreach (int pid in parents.Keys.Where(Under))
+        {
+            try
+            {
+                if (File.ReadAllText($"/proc/{pid}/cmdline").Contains("Ravenstep.Desktop.dll", StringComparison.Ordinal)) return pid;
+            }
+            catch (IOException)
+            {
+                // The process ended while we looked.
+            }
+        }
+        return null;
     }
 }
