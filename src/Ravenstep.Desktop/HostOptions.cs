@@ -61,7 +61,7 @@ public sealed class HostOptions
             {
                 value = inline;
             }
-            else if (i + 1 < args.Count)
+            else if (i + 1 < args.Count && !IsFlag(flags, args[i + 1]))
             {
                 value = args[++i];
             }
@@ -88,6 +88,13 @@ public sealed class HostOptions
         var sb = new StringBuilder("Usage: Ravenstep.Desktop [options]\n\nOptions:\n");
         foreach (var f in HostFlags.All) sb.Append("  ").Append(Left(f).PadRight(width)).Append("  ").Append(f.Help).Append('\n');
         return sb.ToString();
+    }
+
+    // "--scene --autoplay" lacks the scene: the next flag is not taken as its value.
+    private static bool IsFlag(IReadOnlyList<HostFlag> flags, string arg)
+    {
+        int eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && Find(flags, eq > 2 ? arg[..eq] : arg) is not null;
     }
 
     private static HostFlag? Find(IReadOnlyList<HostFlag> flags, string name)

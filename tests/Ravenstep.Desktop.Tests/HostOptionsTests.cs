@@ -18,6 +18,12 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void A_value_that_only_looks_like_a_flag_is_a_value()
+    {
+        Assert.Equal("--saves", HostOptions.Parse(new[] { "--data-dir", "--saves" }).DataDir);
+    }
+
+    [Fact]
     public void Reads_the_ad_flags()
     {
         var o = HostOptions.Parse(new[] { "--ad-config-host", "127.0.0.1:8080", "--offline", "--ad-sim", "admob.fill=0.5", "--ad-sim=unityads.latency=2" });
@@ -51,6 +57,9 @@ public class HostOptionsTests
     [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--data-dir needs a value (DIR)", "--data-dir")]
+    [InlineData("--data-dir needs a value (DIR)", "--data-dir", "--frames", "30")]
+    [InlineData("--scene needs a value (NAME)", "--scene", "--autoplay")]
+    [InlineData("--ad-config-host needs a value (HOST[:PORT])", "--ad-config-host", "--offline=1")]
     [InlineData("--scene needs a value (NAME)", "--scene=")]
     [InlineData("--help takes no value", "--help=yes")]
     [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'evil.org/x?'", "--ad-config-host", "evil.org/x?")]
