@@ -180,6 +180,7 @@ public sealed class DesktopHost : IDisposable
             return false;
         }
         _windowOpen = true;
+        FitWindowToMonitor();
         _startup.Mark("window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -204,6 +205,17 @@ public sealed class DesktopHost : IDisposable
         _startup.Mark("audio");
         _world.Logger.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {_fonts.Source}, audio {(_audio is null ? "off" : "on")}");
         return true;
+    }
+
+    private void FitWindowToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
+        int storedWidth = _settings.WindowWidth, storedHeight = _settings.WindowHeight;
+        if (!_settings.FitWithin(width, height)) return;
+        Raylib.SetWindowSize(_settings.WindowWidth, _settings.WindowHeight);
+        Raylib.SetWindowPosition(0, 0);
+        _world.Logger.Info($"Stored window size {storedWidth}x{storedHeight} is larger than the screen ({width}x{height}); using {_settings.WindowWidth}x{_settings.WindowHeight}");
     }
 
     /// <summary>Takes the world over on this thread once its first scene is built.</summary>

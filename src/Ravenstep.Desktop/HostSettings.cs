@@ -65,6 +65,19 @@ public sealed class HostSettings
     }
 
     /// <summary>
+    /// Shrinks a stored window size that is larger than this screen (kept from a larger monitor) to the screen;
+    /// true when it did. An unknown screen size (0) changes nothing.
+    /// </summary>
+    public bool FitWithin(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (WindowWidth <= screenWidth && WindowHeight <= screenHeight)) return false;
+        WindowWidth = Math.Min(WindowWidth, screenWidth);
+        WindowHeight = Math.Min(WindowHeight, screenHeight);
+        Sanitise();
+        return true;
+    }
+
+    /// <summary>
     /// Reads the file; a missing one gives defaults, a damaged one is moved aside (each damaged version kept)
     /// with a log line, one that cannot be read gives defaults and is left as it is.
     /// </summary>

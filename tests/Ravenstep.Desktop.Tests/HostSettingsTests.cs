@@ -119,6 +119,18 @@ public sealed class HostSettingsTests : IDisposable
         Assert.Equal((320, 4320, 30), (s.WindowWidth, s.WindowHeight, s.TargetFps));
     }
 
+    [Theory]
+    [InlineData(3840, 2160, 1366, 768, true, 1366, 768)]
+    [InlineData(1600, 1200, 1920, 1080, true, 1600, 1080)]
+    [InlineData(1280, 720, 1280, 720, false, 1280, 720)]
+    [InlineData(3840, 2160, 0, 0, false, 3840, 2160)]
+    public void A_window_stored_on_a_larger_monitor_is_fitted_to_this_screen(int w, int h, int screenW, int screenH, bool changed, int fittedW, int fittedH)
+    {
+        var s = new HostSettings { WindowWidth = w, WindowHeight = h };
+        Assert.Equal(changed, s.FitWithin(screenW, screenH));
+        Assert.Equal((fittedW, fittedH), (s.WindowWidth, s.WindowHeight));
+    }
+
     [Fact]
     public void Full_screen_keeps_the_smaller_window_size_and_quitting_in_full_screen_does_not_store_the_screen()
     {
