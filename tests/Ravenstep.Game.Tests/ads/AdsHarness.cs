@@ -76,20 +76,16 @@ public sealed class AdsHarness : IDisposable
     }
 
     /// <summary>Steps frames in real time until the condition holds (worker threads and sockets need wall time).</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 10)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            Frame();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool StepUntil(Func<bool> condition, double seconds = 10) => StepUntil(condition, seconds, Dt);
 
-    /// <summary>Waits until the configuration reader has reported its outcome.</summary>
-    public void WaitForConfiguration() => Assert.True(StepUntil(() => Mediator.ConfigDetail.Length > 0), "the configuration reader reported nothing");
+    /// <summary>
+    /// Waits until the configuration reader has reported its outcome. The loopback server answers after a wall
+    /// time that differs from run to run, so the frames stepped meanwhile last no time: every test goes on from
+    /// the same game time, and a timer of the game (the rewarded reload every few seconds) never falls between
+    /// a test's cause and its check on one run and not on the next.
+    /// </summary>
+    public void WaitForConfiguration() =>
+        Assert.True(StepUntil(() => Mediator.ConfigDetail.Length > 0, 60, 0f), "the configuration reader reported nothing");
 
     /// <summary>
     /// Steps simulated seconds. Before each frame the SDKs' worker threads have raised what they were handed,
@@ -97,15 +93,28 @@ public sealed class AdsHarness : IDisposable
     /// </summary>
     public void Run(float seconds)
     {
-        for (float t = 0; t < seconds; t += Dt) Frame();
-        Frame();
+        for (float t = 0; t < seconds; t += Dt) Frame(Dt);
+        Frame(Dt);
     }
 
-    private void Frame()
+    private bool StepUntil(Func<bool> condition, double seconds, float dt)
     {
         var clock = Stopwatch.StartNew();
-        while (Hub.NotificationsOnWorkers > 0 && clock.Elapsed.TotalSeconds < 5) Thread.Yield();
-        World.Step(Dt);
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            Frame(dt);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    // A loaded machine can leave a worker waiting for a thread for seconds; going on without its notification
+    // would move it to a later frame, so the wait has no other end than a hang.
+    private void Frame(float dt)
+    {
+        Assert.True(SpinWait.SpinUntil(() => Hub.NotificationsOnWorkers == 0, TimeSpan.FromSeconds(60)), "an ad SDK worker hung");
+        World.Step(dt);
     }
 
     public int[] Interstitial(int slot) => Array.ConvertAll(Mediator.scenesArray[slot].interstialScene.interstitialAndVideoDetails, v => (int)v);
