@@ -52,6 +52,9 @@ public sealed class GameRun : IDisposable
             World.Resources.Register(AdConfigSettings.ResourceName, () => new AdConfigSettings { Host = adServer.Host });
             AdNetworkHub.For(World).Configure(AdsHarness.FastSettings());
         }
+        var drain = new SceneObject(World, "SdkWorkerDrain");
+        drain.SurviveSceneLoads();
+        drain.AddComponent(new SdkWorkerDrain(AdNetworkHub.For(World)));
         World.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
         foreach (var (name, build) in scenes) World.Scenes.Add(name, build);
         World.Scenes.Add("LevelSelection", _ => { });

@@ -113,7 +113,7 @@ public sealed class AdsHarness : IDisposable
     // would move it to a later frame, so the wait has no other end than a hang.
     private void Frame(float dt)
     {
-        Assert.True(SpinWait.SpinUntil(() => Hub.NotificationsOnWorkers == 0, TimeSpan.FromSeconds(60)), "an ad SDK worker hung");
+        Assert.True(SdkWorkerDrain.Wait(Hub), "an ad SDK worker hung");
         World.Step(dt);
     }
 
