@@ -24,7 +24,7 @@ public sealed class GameRun : IDisposable
 
     public GameRun(params (string Name, Action<World> Build)[] scenes) : this(null, scenes) { }
 
-    /// <summary>With <paramref name="adServer"/> the ads are configured from it; without, the device is offline.</summary>
+    /// <summary>With <paramref name="adServer"/> the ads are configured from it before any game time passes; without, the device is offline.</summary>
     public GameRun(AdConfigServer? adServer, params (string Name, Action<World> Build)[] scenes) : this(returning: true, adServer, null, scenes) { }
 
     /// <summary>
@@ -60,6 +60,7 @@ public sealed class GameRun : IDisposable
         World.Scenes.Add("LevelSelection", _ => { });
         World.Scenes.LoadNow(MainMenuScene.Name);
         World.Step(Frame);
+        if (adServer is not null) AdsHarness.WaitForConfiguration(World);
     }
 
     public World World { get; }
@@ -99,20 +100,7 @@ public sealed class GameRun : IDisposable
     public bool Shown(string objectName) =>
         (Ui.cnvsGamePlay!.Transform.FindDeep(objectName) ?? Ui.cnvsMainMenu!.Transform.FindDeep(objectName))?.Object.ActiveInHierarchy ?? false;
 
-    public bool RunUntil(Func<bool> condition, float seconds) => World.RunUntil(condition, seconds, Frame);
-
-    /// <summary>Steps frames in wall time until the condition holds: ad notifications come from worker threads.</summary>
-    public bool RealTimeUntil(Func<bool> condition, double seconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            World.Step(Frame);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool RunUntil(Func<bool> condition, float seconds = 10) => World.RunUntil(condition, seconds, Frame);
 
     public void Seconds(float seconds) => World.Run((int)MathF.Ceiling(seconds / Frame), Frame);
 

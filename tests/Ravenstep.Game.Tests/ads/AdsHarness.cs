@@ -76,16 +76,38 @@ public sealed class AdsHarness : IDisposable
     }
 
     /// <summary>Steps frames in real time until the condition holds (worker threads and sockets need wall time).</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 10) => StepUntil(condition, seconds, Dt);
+    public bool StepUntil(Func<bool> condition, double seconds = 10)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            Frame();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Waits until the configuration reader has reported its outcome.</summary>
+    public void WaitForConfiguration() => WaitForConfiguration(World);
 
     /// <summary>
-    /// Waits until the configuration reader has reported its outcome. The loopback server answers after a wall
-    /// time that differs from run to run, so the frames stepped meanwhile last no time: every test goes on from
-    /// the same game time, and a timer of the game (the rewarded reload every few seconds) never falls between
-    /// a test's cause and its check on one run and not on the next.
+    /// Waits until the configuration reader of <paramref name="world"/> has reported its outcome. The loopback
+    /// server answers after a wall time that differs from run to run, so the frames stepped meanwhile last no
+    /// time: every test goes on from the same game time, and a timer of the game (the rewarded reload every few
+    /// seconds) never falls between a test's cause and its check on one run and not on the next.
     /// </summary>
-    public void WaitForConfiguration() =>
-        Assert.True(StepUntil(() => Mediator.ConfigDetail.Length > 0, 60, 0f), "the configuration reader reported nothing");
+    public static void WaitForConfiguration(World world)
+    {
+        var hub = AdNetworkHub.For(world);
+        var clock = Stopwatch.StartNew();
+        while (GameState.For(world).Mediator?.ConfigDetail is not { Length: > 0 })
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 60, "the configuration reader reported nothing");
+            Step(hub, 0f);
+            Thread.Sleep(1);
+        }
+    }
 
     /// <summary>
     /// Steps simulated seconds. Before each frame the SDKs' worker threads have raised what they were handed,
@@ -93,28 +115,18 @@ public sealed class AdsHarness : IDisposable
     /// </summary>
     public void Run(float seconds)
     {
-        for (float t = 0; t < seconds; t += Dt) Frame(Dt);
-        Frame(Dt);
+        for (float t = 0; t < seconds; t += Dt) Frame();
+        Frame();
     }
 
-    private bool StepUntil(Func<bool> condition, double seconds, float dt)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            Frame(dt);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    private void Frame() => Step(Hub, Dt);
 
     // A loaded machine can leave a worker waiting for a thread for seconds; going on without its notification
     // would move it to a later frame, so the wait has no other end than a hang.
-    private void Frame(float dt)
+    private static void Step(AdNetworkHub hub, float dt)
     {
-        Assert.True(SdkWorkerDrain.Wait(Hub), "an ad SDK worker hung");
-        World.Step(dt);
+        Assert.True(SdkWorkerDrain.Wait(hub), "an ad SDK worker hung");
+        hub.World.Step(dt);
     }
 
     public int[] Interstitial(int slot) => Array.ConvertAll(Mediator.scenesArray[slot].interstialScene.interstitialAndVideoDetails, v => (int)v);

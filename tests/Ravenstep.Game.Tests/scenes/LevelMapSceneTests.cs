@@ -95,10 +95,9 @@ public class LevelMapSceneTests
     {
         using var server = AdConfigServer.Start(() => AdsHarness.SampleDocument);
         using var run = new GameRun(server, (LevelMapScene.Name, LevelMapScene.Build));
-        Assert.True(run.RealTimeUntil(() => Prefs.GetString(AdsSequence.CacheKey(2), "") != ""), "the ad configuration did not arrive");
         run.World.Prefs.SetInt(Game.Ui.LevelMapScreen.LayoutKey, grid ? 1 : 0);
         run.Click("btnLevelMap");
-        Assert.True(run.RealTimeUntil(() => AdNetworkHub.For(run.World).Screen.Banners.Any(b => b.IsVisible) && NativeUp(run), 20), "the map's ads did not come up");
+        Assert.True(run.RunUntil(() => AdNetworkHub.For(run.World).Screen.Banners.Any(b => b.IsVisible) && NativeUp(run), 20), "the map's ads did not come up");
         run.World.Step(GameRun.Frame);
 
         var items = run.World.Ui.ComposeScreen().ToList();

@@ -77,9 +77,9 @@ public class ShopSceneTests
     {
         using var server = AdConfigServer.Start(() => AdsHarness.SampleDocument);
         using var run = new GameRun(returning: false, server, null, Scenes);
-        // Game time runs far ahead of the wall clock here, and the simulated networks load videos in wall time.
+        // The skin bought is part of what is checked, so the bot never gives up waiting for a video in the shop.
         MenuBot.Start(run.World).shopPatience = float.MaxValue;
-        Assert.True(run.RealTimeUntil(() => run.World.App.QuitRequested, 120), $"the bot stopped in {run.World.Scenes.ActiveName}: " + string.Join(" / ", run.Log.Lines.Where(l => !l.StartsWith("TRIGGER")).TakeLast(30)));
+        Assert.True(run.RunUntil(() => run.World.App.QuitRequested, 120), $"the bot stopped in {run.World.Scenes.ActiveName}: " + string.Join(" / ", run.Log.Lines.Where(l => !l.StartsWith("TRIGGER")).TakeLast(30)));
         Assert.Equal(StoryScene.Compound, run.World.Scenes.ActiveName);
         Assert.Equal(1, Prefs.GetInt(WeaponSkins.Of(WeaponTable.Pistol)[1].Name));
         Assert.Equal(1, Prefs.GetInt(Loading.TutorialKey));

@@ -28,11 +28,11 @@ public class RewardedVideoTests : IDisposable
     private void Watch(string buttonName)
     {
         var button = _run.World.Ui.FindButton(buttonName)!;
-        Assert.True(_run.RealTimeUntil(() => adAvailable.AnyLoaded, 20), "no rewarded video became ready");
+        Assert.True(_run.RunUntil(() => adAvailable.AnyLoaded, 20), "no rewarded video became ready");
         _run.World.Step(GameRun.Frame);
         Assert.True(button.Interactable);
         _run.Click(buttonName);
-        Assert.True(_run.RealTimeUntil(() => Screen.Current is not null), "no video was shown");
+        Assert.True(_run.RunUntil(() => Screen.Current is not null), "no video was shown");
         Screen.WatchToEnd();
         Assert.True(Screen.Close());
     }
@@ -46,7 +46,7 @@ public class RewardedVideoTests : IDisposable
         Assert.True(_run.RunUntil(() => _run.Shown("LevelCompletePanel"), 5));
         Assert.Equal(300, GlobalValue.TotalCoins);
         Watch("btn2xCoins");
-        Assert.True(_run.RealTimeUntil(() => _run.Log.Contains("onCoins2X")));
+        Assert.True(_run.RunUntil(() => _run.Log.Contains("onCoins2X")));
         _run.Seconds(1);
         Assert.Equal(306, GlobalValue.TotalCoins);
         Assert.Equal("12", _run.Ui.txtLevelUp!.Content);
@@ -68,7 +68,7 @@ public class RewardedVideoTests : IDisposable
                 _run.Click("btnRestart");
                 _run.World.Step(GameRun.Frame);
                 // The restart button asks for an interstitial; the player closes it.
-                if (_run.RealTimeUntil(() => Screen.Current is not null, 2)) Assert.True(Screen.Dismiss());
+                if (_run.RunUntil(() => Screen.Current is not null, 2)) Assert.True(Screen.Dismiss());
             }
             _run.Click("btnOk");
             GameManager.isPlayerDead = true;
@@ -76,7 +76,7 @@ public class RewardedVideoTests : IDisposable
         }
         Assert.Equal(2, GameManager.countLevelFail);
         Watch("btnSkipLevel");
-        Assert.True(_run.RealTimeUntil(() => _run.Log.Contains("onLevelSkip")));
+        Assert.True(_run.RunUntil(() => _run.Log.Contains("onLevelSkip")));
         _run.World.Step(GameRun.Frame);
         Assert.Equal(0, GameManager.countLevelFail);
         Assert.Equal(1, _run.Lines("SkipLevel"));

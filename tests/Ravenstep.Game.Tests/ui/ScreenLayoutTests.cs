@@ -36,8 +36,6 @@ public sealed class ScreenLayoutTests : IDisposable
         using var run = new GameRun(_server, (StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
         // Drawn on-screen controls are the busiest HUD a player can have.
         run.World.Input.TouchControls = TouchControlsMode.On;
-        // The result screens' banner takes its id from the fetched configuration.
-        Assert.True(run.RealTimeUntil(() => Ravenstep.Platform.Storage.Prefs.GetString(Ravenstep.Game.Ads.AdsSequence.CacheKey(2), "") != ""), "the ad configuration did not arrive");
         run.Play(3);
         if (moment != Moment.Instruction)
         {
@@ -63,7 +61,7 @@ public sealed class ScreenLayoutTests : IDisposable
             case Moment.Interstitial:
                 var ad = AdNetworkHub.For(run.World).AdMob.CreateInterstitial("layout-test");
                 ad.LoadAd(new AdRequestBuilder().Build());
-                Assert.True(run.RealTimeUntil(() => ad.IsLoaded()));
+                Assert.True(run.RunUntil(() => ad.IsLoaded()));
                 ad.Show();
                 run.Seconds(1);
                 break;
@@ -85,7 +83,7 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     private static void WaitForAds(GameRun run) =>
-        Assert.True(run.RealTimeUntil(() => AdNetworkHub.For(run.World).Screen.Banners.Any(b => b.IsVisible)
+        Assert.True(run.RunUntil(() => AdNetworkHub.For(run.World).Screen.Banners.Any(b => b.IsVisible)
             && run.World.Objects.Any(o => o.Name is "AdmobNativePanel" or "FbNativePanel" && o.ActiveInHierarchy), 20), "the result screen's ads did not come up");
 
     /// <summary>Full-screen backdrops and debug overlays stand over everything by design; all else keeps apart.</summary>
