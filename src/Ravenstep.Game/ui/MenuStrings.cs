@@ -16,6 +16,8 @@ public static class MenuStrings
             ["Time"] = "Time", ["Coins"] = "Coins", ["Rate"] = "Rate Us", ["More"] = "More Games", ["Exit"] = "Exit",
             ["ChooseLanguage"] = "Choose your language", ["Loading"] = "Loading...", ["Agree"] = "I Agree",
             ["Privacy"] = "Privacy Policy", ["Reload"] = "Reload", ["Story"] = "Story", ["Zombie"] = "Zombie", ["Daily"] = "Daily Mission", ["LevelMap"] = "Level Map", ["Stats"] = "Player Stats",
+            ["Decline"] = "Decline", ["ReadPolicy"] = "Read the policy",
+            ["PrivacyText"] = "Ravenstep shows ads from partner networks, which may use a device identifier to choose them. Read how your data is used before you play.",
         },
         ["Spanish"] = new()
         {
@@ -26,6 +28,8 @@ public static class MenuStrings
             ["Time"] = "Tiempo", ["Coins"] = "Monedas", ["Rate"] = "Valóranos", ["More"] = "Más juegos", ["Exit"] = "Salir",
             ["ChooseLanguage"] = "Elige tu idioma", ["Loading"] = "Cargando...", ["Agree"] = "Acepto",
             ["Privacy"] = "Política de privacidad", ["Reload"] = "Recargar", ["Story"] = "Historia", ["Zombie"] = "Zombi", ["Daily"] = "Misión diaria", ["LevelMap"] = "Mapa de niveles", ["Stats"] = "Estadísticas",
+            ["Decline"] = "Rechazar", ["ReadPolicy"] = "Leer la política",
+            ["PrivacyText"] = "Ravenstep muestra anuncios de redes asociadas, que pueden usar un identificador del dispositivo para elegirlos. Lee cómo se usan tus datos antes de jugar.",
         },
         ["French"] = new()
         {
@@ -36,6 +40,8 @@ public static class MenuStrings
             ["Time"] = "Temps", ["Coins"] = "Pièces", ["Rate"] = "Notez-nous", ["More"] = "Plus de jeux", ["Exit"] = "Quitter",
             ["ChooseLanguage"] = "Choisissez votre langue", ["Loading"] = "Chargement...", ["Agree"] = "J'accepte",
             ["Privacy"] = "Politique de confidentialité", ["Reload"] = "Recharger", ["Story"] = "Histoire", ["Zombie"] = "Zombie", ["Daily"] = "Mission du jour", ["LevelMap"] = "Carte des niveaux", ["Stats"] = "Statistiques",
+            ["Decline"] = "Refuser", ["ReadPolicy"] = "Lire la politique",
+            ["PrivacyText"] = "Ravenstep affiche des publicités de réseaux partenaires, qui peuvent utiliser un identifiant de l'appareil pour les choisir. Lisez comment vos données sont utilisées avant de jouer.",
         },
     });
 }

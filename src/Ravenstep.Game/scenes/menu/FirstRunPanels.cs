@@ -56,10 +56,12 @@ public static class FirstRunPanels
         consent.priv_Policy = panel;
         var box = UiKit.Box(panel);
         box.Find("Title")!.Object.AddComponent<LocalizedText>().key = "Privacy";
-        UiKit.Label(box, "Text", "Ravenstep shows ads from partner networks, which may use a device identifier to choose them. "
-            + "Read how your data is used before you play.", UiKit.TopCenter, new Vector2(0, 90), new Vector2(640, 130), 22);
-        UiKit.Button(box, "btnPolicyLink", "READ THE POLICY", UiKit.TopCenter, new Vector2(0, 236), consent.link, UiKit.QuietButtonColor, new Vector2(320, 52));
-        UiKit.Button(box, "btnDecline", "DECLINE", new Vector2(0.5f, 1), new Vector2(-130, -28), consent.Exit, UiKit.QuietButtonColor, new Vector2(220, 56));
+        var text = UiKit.Label(box, "Text", "", UiKit.TopCenter, new Vector2(0, 90), new Vector2(640, 130), 22);
+        text.Object.AddComponent<LocalizedText>().key = "PrivacyText";
+        var link = UiKit.Button(box, "btnPolicyLink", "", UiKit.TopCenter, new Vector2(0, 236), consent.link, UiKit.QuietButtonColor, new Vector2(320, 52));
+        MainMenuCanvas.Localize(link, "ReadPolicy");
+        var decline = UiKit.Button(box, "btnDecline", "", new Vector2(0.5f, 1), new Vector2(-130, -28), consent.Exit, UiKit.QuietButtonColor, new Vector2(220, 56));
+        MainMenuCanvas.Localize(decline, "Decline");
         var agree = UiKit.Button(box, "btnAgree", "I AGREE", new Vector2(0.5f, 1), new Vector2(130, -28), consent.Agree, UiKit.ButtonColor, new Vector2(220, 56));
         MainMenuCanvas.Localize(agree, "Agree");
         return holder;
