@@ -43,6 +43,14 @@ public class ZmbieDogTests
         field.Seconds(5);
         Assert.True(DogField.Flat(dog.Transform.Position, field.Player.Transform.Position) <= dog.agent.StoppingDistance + 0.1f);
         Assert.True(field.Health.CurrentHealth < 100f, "the dog's bites never hurt the player");
+
+        // The player stands still within reach: one frame of "attack" per pause, and the dog does not move.
+        var bites = field.AttackTimes(dog, 5.5f);
+        Assert.InRange(bites.Count, 2, 3);
+        Assert.Equal(0f, dog.agent.Speed);
+        field.Player.Transform.Position += new Vector3(-10, 0, 0);
+        field.Seconds(0.2f);
+        Assert.True(dog.agent.Speed > 0, "the dog stayed put when the player moved away");
     }
 
     [Fact]
