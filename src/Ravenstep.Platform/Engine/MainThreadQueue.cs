@@ -10,10 +10,6 @@ public sealed class MainThreadQueue
 
     internal MainThreadQueue(World world) => _world = world;
 
-    internal int MainThreadId { get; set; } = Environment.CurrentManagedThreadId;
-
-    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
-
     public int PendingCount => _queue.Count;
 
     public void Post(Action work) => _queue.Enqueue(work);

@@ -96,11 +96,7 @@ public sealed class World : IDisposable
     public bool IsBuilding => _buildDepth > 0;
 
     /// <summary>Makes this world the current one of the calling thread (tests that drive two worlds).</summary>
-    public void MakeCurrent()
-    {
-        _current = this;
-        MainThread.MainThreadId = Environment.CurrentManagedThreadId;
-    }
+    public void MakeCurrent() => _current = this;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/>; <paramref name="render"/> is the host's drawing.</summary>
     public void Step(float realSeconds, Action? render = null)

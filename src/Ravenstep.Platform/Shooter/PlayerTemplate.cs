@@ -14,6 +14,10 @@ public static class PlayerTemplate
 {
     public const string RootName = "AdvancedPlayerMobile";
     public const string PlayerTag = "Player";
+
+    /// <summary>The camera under the root, which carries the weapons.</summary>
+    public const string EyeName = "FPSCamera";
+
     /// <summary>The player with the stock classes, or with a game's replacements.</summary>
     public static Template Create(PlayerTemplateOptions? options = null)
     {
@@ -39,7 +43,7 @@ public static class PlayerTemplate
         var handler = root.AddComponent<WeaponHandler>();
         handler.StartWeapon = options.StartWeapon;
 
-        var eye = new SceneObject(world, "FPSCamera", root.Transform) { Layer = ShooterLayers.LocalPlayer, Tag = PlayerTag };
+        var eye = new SceneObject(world, EyeName, root.Transform) { Layer = ShooterLayers.LocalPlayer, Tag = PlayerTag };
         eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         eye.AddComponent<Engine.Camera>().Near = 0.02f;
         var camera = eye.AddComponent<FirstPersonCamera>();

@@ -17,6 +17,9 @@ public static class HumanoidBody
     /// <summary>The parts the animation clips move.</summary>
     public const string Hips = "Hips", Spine = "Spine", LeftArm = "LeftArm", RightArm = "RightArm", LeftLeg = "LeftLeg", RightLeg = "RightLeg";
 
+    /// <summary>The lower arms, children of the arms: the elbows the IK pass bends.</summary>
+    public const string LeftForearm = "LeftForearm", RightForearm = "RightForearm";
+
     /// <summary>Where the hands hold the rifle; children of the rifle. The grip is <see cref="RifleGrip"/>'s target, the fore-grip a game's.</summary>
     public const string GripName = "Grip", ForeGripName = "ForeGrip";
 
@@ -63,7 +66,7 @@ public static class HumanoidBody
             // The upper arm only: a forearm bent across the chest must not shield the torso from shots.
             arm.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.15f, 0), Radius = 0.065f, Height = 0.32f });
             Shapes.Part(arm.Transform, "Sleeve", Primitives.Capsule, look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.13f, 0.17f, 0.13f));
-            var forearm = new SceneObject(root.World, side < 0 ? "LeftForearm" : "RightForearm", arm.Transform);
+            var forearm = new SceneObject(root.World, side < 0 ? LeftForearm : RightForearm, arm.Transform);
             forearm.Transform.LocalPosition = new Vector3(0, -0.31f, 0);
             Shapes.Box(forearm.Transform, "Forearm", look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.1f, 0.3f, 0.1f));
             var hand = new SceneObject(root.World, side < 0 ? "LeftHand" : "RightHand", forearm.Transform);

@@ -15,14 +15,14 @@ public static class LevelContent
     public static GameManager.Levels[] Build(World world, LevelTable table, string sceneName)
     {
         var levels = new GameManager.Levels[table.Count];
-        for (int i = 0; i < levels.Length; i++) levels[i] = new GameManager.Levels { name = $"Level {i + 1}" };
+        for (int i = 0; i < levels.Length; i++) levels[i] = new GameManager.Levels { name = LevelName(i + 1) };
         foreach (var row in table.In(sceneName)) levels[row.Number - 1] = Level(world, row, LevelDifficulty.For(row.Number, table.Count));
         return levels;
     }
 
     private static GameManager.Levels Level(World world, LevelRow row, LevelDifficulty difficulty)
     {
-        var item = new SceneObject(world, $"Level {row.Number}");
+        var item = new SceneObject(world, LevelName(row.Number));
         item.Transform.Position = row.Area;
         var spawn = new SceneObject(world, GameManager.SpawnTag, item.Transform) { Tag = GameManager.SpawnTag };
         spawn.Transform.LocalPosition = row.Spawn;
@@ -38,7 +38,7 @@ public static class LevelContent
 
         var entry = new GameManager.Levels
         {
-            name = $"Level {row.Number}",
+            name = LevelName(row.Number),
             item = item,
             levelType = row.Type,
             goEnemies = enemies,
@@ -54,6 +54,9 @@ public static class LevelContent
         item.SetActive(false);
         return entry;
     }
+
+    /// <summary>The entry's name and its level root's: entries of levels another scene plays keep it too.</summary>
+    private static string LevelName(int number) => $"Level {number}";
 
     /// <summary>Enemies face the player's side of the level (+Z).</summary>
     private static Quaternion Facing => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

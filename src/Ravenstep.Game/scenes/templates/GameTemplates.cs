@@ -88,7 +88,7 @@ public static class GameTemplates
     private static SceneObject BuildPlayer(World world)
     {
         var player = world.Instantiate(StockPlayer, Vector3.Zero, Quaternion.Identity);
-        var eye = player.Transform.Find("FPSCamera")!;
+        var eye = player.Transform.Find(PlayerTemplate.EyeName)!;
         eye.Object.AddComponent<TriggerBot>().layerMask = ShooterLayers.IgnoreWalkThrough;
         return player;
     }
@@ -100,7 +100,7 @@ public static class GameTemplates
         {
             string arm = side < 0 ? HumanoidBody.LeftArm : HumanoidBody.RightArm;
             root.Transform.FindDeep(arm)!.LocalEulerDegrees = new Vector3(-10, 0, 125 * side);
-            root.Transform.FindDeep(side < 0 ? "LeftForearm" : "RightForearm")!.LocalEulerDegrees = new Vector3(0, 0, 115 * side);
+            root.Transform.FindDeep(side < 0 ? HumanoidBody.LeftForearm : HumanoidBody.RightForearm)!.LocalEulerDegrees = new Vector3(0, 0, 115 * side);
         }
     }
 
