@@ -7,7 +7,8 @@ namespace Ravenstep.Platform.Navigation;
 /// Moves its object over the navigation mesh towards a destination in the frame step (scaled time), turning
 /// to face its motion and stopping within <see cref="StoppingDistance"/>. Setting a destination every frame is
 /// cheap: a target that moved and can be reached straight from the last corner just moves the path's end; a
-/// new search runs only when the target moved by a fair share of the way left, or a second after the last one.
+/// new search runs only when the target moved by a fair share of the way left, or a second after the last one,
+/// and only while the world's searches for the frame last (<see cref="NavigationWorld.ReplansPerFrame"/>).
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
@@ -103,6 +104,8 @@ public sealed class NavAgent : Behaviour
                 return true;
             }
             if (moved < MathF.Max(ReplanDistance, ReplanShare * remaining) && now - _plannedAt < ReplanDelay * _delayScale) return true;
+            // Out of this frame's searches: keep the old path and ask again next time.
+            if (!World.Navigation.TryReplan()) return true;
         }
         _plannedFor = target;
         _plannedAt = now;

@@ -10,7 +10,30 @@ public sealed class NavigationWorld : WorldService
 
     internal NavigationWorld(World world) => _world = world;
 
+    private int _replanFrame = -1;
+    private int _replans;
+
     public NavMesh Mesh { get; set; } = NavMesh.Empty;
+
+    /// <summary>
+    /// New paths agents that already have one may ask for in a frame; the rest keep their old path and ask again,
+    /// so a crowd that all turns at once spreads its searches over frames instead of stalling one.
+    /// </summary>
+    public int ReplansPerFrame { get; set; } = 1;
+
+    /// <summary>Takes one of this frame's replans; false when they are used up.</summary>
+    internal bool TryReplan()
+    {
+        int frame = _world.Clock.FrameCount;
+        if (frame != _replanFrame)
+        {
+            _replanFrame = frame;
+            _replans = 0;
+        }
+        if (_replans >= ReplansPerFrame) return false;
+        _replans++;
+        return true;
+    }
 
     /// <summary>Builds the mesh from walkable areas minus the scene's static box colliders that block walking.</summary>
     public NavMesh BuildFromScene(params NavArea[] areas) => BuildFromScene(new NavMeshBuildSettings(), areas);

@@ -122,4 +122,31 @@ public class NavAgentTests
         Assert.True(Vector3.Distance(new Vector3(12, 0, 5), agent.Transform.Position) < 0.01f);
         Assert.True(agent.IsOnNavMesh);
     }
+
+    /// <summary>A pack that all needs new paths in one frame gets them one frame after another, not all at once.</summary>
+    [Fact]
+    public void Replans_beyond_the_frames_share_wait_for_the_next_frames()
+    {
+        var (w, first) = Field();
+        using var _w = w;
+        var agents = new List<NavAgent> { first };
+        for (int i = 1; i < 4; i++)
+        {
+            var o = new SceneObject(w, $"dog {i}");
+            o.Transform.Position = new Vector3(1, 0, 1 + i);
+            agents.Add(o.AddComponent<NavAgent>());
+        }
+        w.Step(1 / 60f);
+        foreach (var a in agents) Assert.True(a.SetDestination(new Vector3(3, 0, 5)));
+        // Round the wall: no straight last leg, so each needs a new search.
+        var far = new Vector3(15, 0, 1);
+        var done = new List<int>();
+        for (int frame = 0; frame < 6; frame++)
+        {
+            foreach (var a in agents) a.SetDestination(far);
+            done.Add(agents.Count(a => Vector3.Distance(a.Path.Corners[^1], far) < 0.5f));
+            w.Step(1 / 60f);
+        }
+        Assert.Equal(new[] { 1, 2, 3, 4, 4, 4 }, done);
+    }
 }
