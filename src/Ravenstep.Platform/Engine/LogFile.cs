@@ -10,15 +10,24 @@ internal sealed class LogFile : IDisposable
     /// <summary>The previous run's log is kept beside the current one, so a crashed run's log survives the next launch.</summary>
     public const string PreviousSuffix = ".previous";
 
+    /// <summary>
+    /// Far beyond any session's log; lines written every frame (the auto-fire state) would otherwise grow the
+    /// file by about 10 MB an hour of play, without end.
+    /// </summary>
+    public const long DefaultMaxChars = 32L * 1024 * 1024;
+
     private readonly string _path;
     private readonly Action<string> _report;
+    private readonly long _maxChars;
+    private long _written;
     private TextWriter? _writer;
 
-    private LogFile(string path, TextWriter writer, Action<string> report)
+    private LogFile(string path, TextWriter writer, Action<string> report, long maxChars)
     {
         _path = path;
         _writer = writer;
         _report = report;
+        _maxChars = maxChars;
     }
 
     /// <summary>Null, with the reason reported, when the file cannot be opened.</summary>
@@ -40,8 +49,8 @@ internal sealed class LogFile : IDisposable
     }
 
     /// <summary>A sink over any stream; the stream is the file's in a run, a failing one in tests.</summary>
-    public static LogFile Attach(string path, Stream stream, Action<string> report) =>
-        new(path, new StreamWriter(stream) { AutoFlush = true }, report);
+    public static LogFile Attach(string path, Stream stream, Action<string> report, long maxChars = DefaultMaxChars) =>
+        new(path, new StreamWriter(stream) { AutoFlush = true }, report, maxChars);
 
     public static string PreviousPath(string path) =>
         Path.Combine(Path.GetDirectoryName(path)!, Path.GetFileNameWithoutExtension(path) + PreviousSuffix + Path.GetExtension(path));
@@ -51,6 +60,15 @@ internal sealed class LogFile : IDisposable
         if (_writer is null) return;
         try
         {
+            _written += line.Length + 1;
+            if (_written > _maxChars)
+            {
+                string full = $"Log file '{_path}' reached its size limit ({_maxChars / (1024 * 1024)} MB); no more lines go to it, the game goes on";
+                _writer.WriteLine(full);
+                Close();
+                _report(full);
+                return;
+            }
             _writer.WriteLine(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)

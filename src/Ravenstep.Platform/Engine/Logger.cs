@@ -39,10 +39,10 @@ public sealed class Logger : IDisposable
         lock (_gate) _file = file;
     }
 
-    /// <summary>Writes the log file to <paramref name="stream"/>; for tests of a failing disk.</summary>
-    internal void AttachFile(string path, Stream stream)
+    /// <summary>Writes the log file to <paramref name="stream"/>; for tests of a failing disk or a long run.</summary>
+    internal void AttachFile(string path, Stream stream, long maxChars = LogFile.DefaultMaxChars)
     {
-        var file = LogFile.Attach(path, stream, SinkFailed);
+        var file = LogFile.Attach(path, stream, SinkFailed, maxChars);
         lock (_gate) _file = file;
     }
 

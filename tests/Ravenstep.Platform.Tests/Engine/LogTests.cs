@@ -31,6 +31,24 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_long_run_stops_the_file_at_its_size_limit_with_one_line_and_the_log_goes_on()
+    {
+        using var w = World.CreateHeadless();
+        var file = new MemoryStream();
+        w.Logger.AttachFile("/data/ravenstep.log", file, maxChars: 2000);
+
+        for (int i = 0; i < 500; i++) w.Logger.Info("TRIGGERBOT.ISFIRING  False");
+        w.Logger.Info("a line after the limit");
+
+        string written = System.Text.Encoding.UTF8.GetString(file.ToArray());
+        Assert.InRange(written.Length, 1500, 2200);
+        Assert.EndsWith("no more lines go to it, the game goes on" + Environment.NewLine, written);
+        Assert.StartsWith("Log file '/data/ravenstep.log' reached its size limit", written.Split(Environment.NewLine)[^2]);
+        Assert.Equal(1, w.Logger.Count("reached its size limit"));
+        Assert.Contains("a line after the limit", w.Logger.Lines);
+    }
+
+    [Fact]
     public void The_previous_runs_log_is_kept_beside_the_current_one()
     {
         string path = Path.Combine(_dir, "ravenstep.log");
