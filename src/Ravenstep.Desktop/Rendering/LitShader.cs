@@ -85,12 +85,16 @@ internal sealed class LitShader : IDisposable
             vec4 albedo = texture(texture0, uv) * colDiffuse;
             float diffuse = max(dot(n, -lightDir), 0.0);
             // Walls darken towards the ground they stand on, as the light reaching there is partly blocked.
-            float foot = mix(0.62, 1.0, smoothstep(0.0, 1.1, fragPosition.y));
-            float occlusion = mix(foot, 1.0, an.y);
+            float occlusion = mix(mix(0.62, 1.0, clamp(fragPosition.y, 0.0, 1.0)), 1.0, an.y);
             vec3 sky = ambient * (0.78 + 0.22 * n.y);
-            vec3 toPoint = pointPos - fragPosition;
-            float reach = clamp(1.0 - length(toPoint) / max(pointRange, 0.001), 0.0, 1.0);
-            vec3 flash = pointColor * reach * reach * max(dot(n, normalize(toPoint + vec3(0.0, 0.0001, 0.0))), 0.0);
+            // Only while a flash is lit (range above 0), so the other frames pay nothing for it.
+            vec3 flash = vec3(0.0);
+            if (pointRange > 0.0)
+            {
+                vec3 toPoint = pointPos - fragPosition;
+                float reach = clamp(1.0 - length(toPoint) / pointRange, 0.0, 1.0);
+                flash = pointColor * reach * reach * max(dot(n, normalize(toPoint + vec3(0.0, 0.0001, 0.0))), 0.0);
+            }
             vec3 lit = albedo.rgb * (sky * occlusion + lightColor * diffuse * mix(1.0, occlusion, 0.5) + flash);
             vec3 rgb = mix(lit, albedo.rgb, emission);
             float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -144,7 +148,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>The frame's point light (a muzzle flash); a black colour for none.</summary>
+    /// <summary>The frame's point light (a muzzle flash); a range of 0 for none.</summary>
     public void SetPointLight(Vector3 position, Vector3 colour, float range)
     {
         Raylib.SetShaderValue(Shader, _pointPos, position, ShaderUniformDataType.Vec3);

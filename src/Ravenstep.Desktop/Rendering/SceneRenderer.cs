@@ -99,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         _instancedShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
         var pointColour = _pointLight is { } p ? ToVector(p.Color) * p.Intensity : Vector3.Zero;
         var pointAt = _pointLight?.Transform.Position ?? Vector3.Zero;
-        float pointRange = _pointLight?.Range ?? 1f;
+        float pointRange = _pointLight is { } lit ? MathF.Max(0.01f, lit.Range) : 0f;
         _worldShader.SetPointLight(pointAt, pointColour, pointRange);
         _instancedShader.SetPointLight(pointAt, pointColour, pointRange);
         Vector3? towardsSun = _light is null ? null : -lightDir;

@@ -9,7 +9,7 @@ namespace Ravenstep.Game.Assets;
 /// </summary>
 public static class SurfaceTextures
 {
-    private const int Size = 256;
+    private const int Size = 128;
 
     private static readonly Lazy<Texture> SandImage = new(() => Make("Sand", (u, v) =>
     {
