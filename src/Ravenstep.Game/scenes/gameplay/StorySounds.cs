@@ -3,7 +3,7 @@ using static Ravenstep.Platform.Audio.SoundSynth;
 
 namespace Ravenstep.Game.Scenes;
 
-/// <summary>The story scenes' own clips, made once: a soldier's death cry, a zombie's death growl, a hostage's scream.</summary>
+/// <summary>The gameplay scenes' own clips, made once: a soldier's death cry, a zombie's death growl, a hostage's scream.</summary>
 public static class StorySounds
 {
     private static readonly Lazy<AudioClip> SoldierDeathClip = new(static () =>
