@@ -94,8 +94,9 @@ public sealed class Reader : Behaviour
         // An error status is a failed request, whatever the body holds.
         if (www.Error is not null || www.ResponseCode is < 200 or >= 300)
         {
-            Log.Info($"Ad configuration request to {url} failed: {www.Error ?? "HTTP status " + www.ResponseCode}");
-            Fail(www.Error ?? "HTTP status " + www.ResponseCode);
+            string why = www.Error ?? "HTTP status " + www.ResponseCode;
+            Log.Info($"Ad configuration request to {url} failed: {why}");
+            Fail(why);
             yield break;
         }
         xmlObj = Accept(www.Content);
