@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Assets;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Audio;
@@ -24,7 +25,7 @@ public static class CreatureStage
         var mouth = creature.TonguePos!;
         var along = mouth.Forward with { Y = 0 };
         along = Vector3.Normalize(along);
-        var crate = new Material("Prop crate", new Color(0.58f, 0.40f, 0.22f));
+        var crate = Surfaces.Crate();
         var barrel = new Material("Prop barrel", new Color(0.62f, 0.16f, 0.12f));
         float[] distances = { 1.9f, 3.6f, 5.3f };
         for (int i = 0; i < distances.Length; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Ads;
+using Ravenstep.Game.Assets;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
@@ -36,9 +37,9 @@ public static class MainMenuScene
         camera.Transform.LookAt(new Vector3(1.4f, 1.2f, 0));
         camera.AddComponent<Camera>();
         var set = new SceneObject(world, "Menu Set").Transform;
-        var dirt = new Material("Scorched earth", new Color(0.42f, 0.34f, 0.27f));
-        var stone = new Material("Ruin stone", new Color(0.50f, 0.46f, 0.42f));
-        var rock = new Material("Rock", new Color(0.36f, 0.33f, 0.31f));
+        var dirt = Surfaces.Dirt(new Color(0.85f, 0.72f, 0.62f));
+        var stone = Surfaces.Brick(new Color(0.72f, 0.66f, 0.62f));
+        var rock = Surfaces.Concrete(new Color(0.55f, 0.52f, 0.50f));
         SceneKit.Ground(set, dirt, 80);
         SceneKit.Solid(set, "Ruin wall", stone, new Vector3(-2, 1.6f, -7), new Vector3(14, 3.2f, 0.8f));
         SceneKit.Solid(set, "Ruin wall", stone, new Vector3(7.5f, 1.0f, -6.5f), new Vector3(5, 2.0f, 0.8f), 12);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
+using Ravenstep.Game.Assets;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
@@ -22,14 +23,17 @@ public static class TutorialScene
     /// <summary>The canvases' reference height, for placing a hand on screen.</summary>
     private const float ReferenceHeight = 720;
 
-    /// <summary>A step: its goal, its text for the keyboard and for touch, and the control's key caption.</summary>
+    /// <summary>
+    /// A step: its goal, the key caption and text (a menu-strings key) for the keyboard, the same for touch, and
+    /// the on-screen control it points at.
+    /// </summary>
     private static readonly (TutorialGoal Goal, string Keys, string Desktop, string TouchCaption, string Touch, string TouchControl)[] Steps =
     {
-        (TutorialGoal.Move, "W A S D", "Walk with W, A, S and D. Head for the green marker.", "STICK", "Drag the stick at the bottom left to walk to the green marker.", "MoveStick"),
-        (TutorialGoal.Look, "MOUSE", "Move the mouse to look around. Turn all the way to the side.", "SWIPE", "Swipe on the right of the screen to look around.", "LookArea"),
-        (TutorialGoal.Kill, "AIM", "A practice soldier stepped out. Keep your sights on him: your gun fires by itself.", "AIM", "A practice soldier stepped out. Keep your sights on him: your gun fires by itself.", "BtnAttack"),
-        (TutorialGoal.Reload, "R", "Press R to reload before your magazine runs dry.", "RELOAD", "Tap RELOAD before your magazine runs dry.", "BtnReload"),
-        (TutorialGoal.Jump, "SPACE", "Press SPACE to jump over low cover.", "JUMP", "Tap JUMP to jump over low cover.", "BtnJump"),
+        (TutorialGoal.Move, "W A S D", "TutorialMoveKeys", "STICK", "TutorialMoveTouch", "MoveStick"),
+        (TutorialGoal.Look, "MOUSE", "TutorialLookMouse", "SWIPE", "TutorialLookTouch", "LookArea"),
+        (TutorialGoal.Kill, "AIM", "TutorialAim", "AIM", "TutorialAim", "BtnAttack"),
+        (TutorialGoal.Reload, "R", "TutorialReloadKey", "RELOAD", "TutorialReloadTouch", "BtnReload"),
+        (TutorialGoal.Jump, "SPACE", "TutorialJumpKey", "JUMP", "TutorialJumpTouch", "BtnJump"),
     };
 
     public static void Build(World world)
@@ -57,7 +61,7 @@ public static class TutorialScene
             var step = Steps[i];
             var hint = HintKey(root, i, touch ? step.TouchCaption : step.Keys);
             var target = touch ? controls.Transform.FindDeep(step.TouchControl)?.Object.GetComponent<RectTransform>() : null;
-            steps[i] = new BtnsInfo { Obj = hint, animatedHand = Hand(root, target, i), info = touch ? step.Touch : step.Desktop };
+            steps[i] = new BtnsInfo { Obj = hint, animatedHand = Hand(root, target, i), info = Localization.Get(touch ? step.Touch : step.Desktop) };
         }
         tutorial.ins = steps;
         director.practiceSoldier = PracticeSoldier(world, director);
@@ -67,7 +71,8 @@ public static class TutorialScene
             var goal = button.action switch { "Reload" => TutorialGoal.Reload, "Jump" => TutorialGoal.Jump, _ => (TutorialGoal?)null };
             if (goal is { } g) button.Object.AddComponent<TutorialSwipeEvent>().SwipeEnd.Add(() => director.Cue(g));
         }
-        var skip = UiKit.Button(root, "btnSkip", "SKIP TUTORIAL", UiKit.TopRight, new Vector2(-24, 20), tutorial.SkipTutorial, UiKit.QuietButtonColor, new Vector2(230, 50));
+        var skip = UiKit.Button(root, "btnSkip", "", UiKit.TopRight, new Vector2(-24, 20), tutorial.SkipTutorial, UiKit.QuietButtonColor, new Vector2(230, 50));
+        MainMenuCanvas.Localize(skip, "SkipTutorial");
         skip.OnClick.AddPersistentListener(ButtonSound);
         // The closing prompt is a panel: it covers the HUD and the touch controls.
         tutorial.PnlRate = RatePrompt(UiBuilder.Canvas(world, "TutorialPanels", 12).Transform, tutorial);
@@ -85,7 +90,8 @@ public static class TutorialScene
         panel.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(-80, 160), new Vector2(700, 100));
         tutorial.InfoPnl = panel.Object;
         tutorial.Discription = UiKit.Label(panel.Transform, "Discription", "", UiKit.TopLeft, new Vector2(24, 5), new Vector2(652, 90), 24, UiAlignment.MiddleLeft);
-        var next = UiKit.Button(root, "Nextbtn", "NEXT", UiKit.TopCenter, new Vector2(360, 160), tutorial.Next, UiKit.ButtonColor, new Vector2(140, 100));
+        var next = UiKit.Button(root, "Nextbtn", "", UiKit.TopCenter, new Vector2(360, 160), tutorial.Next, UiKit.ButtonColor, new Vector2(140, 100));
+        MainMenuCanvas.Localize(next, "Next");
         next.OnClick.AddPersistentListener(ButtonSound);
         next.Object.SetActive(false);
         tutorial.Nextbtn = next.Object;
@@ -139,12 +145,15 @@ public static class TutorialScene
     /// <summary>The end of the tutorial: a rating request; either answer goes on to the first level.</summary>
     private static SceneObject RatePrompt(Transform root, Tutorial tutorial)
     {
-        var dialog = UiKit.Dialog(root, "PnlRate", "TRAINING COMPLETE", new Vector2(620, 330));
+        var dialog = UiKit.Dialog(root, "PnlRate", "", new Vector2(620, 330));
         var box = UiKit.Box(dialog);
-        UiKit.Label(box, "Text", "Enjoying Ravenstep? A rating helps us a lot.", UiKit.TopCenter, new Vector2(0, 96), new Vector2(560, 70), 24);
-        var rate = UiKit.Button(box, "btnRateTutorial", "RATE US", new Vector2(0.5f, 1), new Vector2(-140, -34), tutorial.MoveToLoading, UiKit.QuietButtonColor, new Vector2(240, 60));
+        box.Find("Title")!.Object.AddComponent<LocalizedText>().key = "TrainingComplete";
+        UiKit.Label(box, "Text", "", UiKit.TopCenter, new Vector2(0, 96), new Vector2(560, 70), 24).Object.AddComponent<LocalizedText>().key = "RatePrompt";
+        var rate = UiKit.Button(box, "btnRateTutorial", "", new Vector2(0.5f, 1), new Vector2(-140, -34), tutorial.MoveToLoading, UiKit.QuietButtonColor, new Vector2(240, 60));
+        MainMenuCanvas.Localize(rate, "Rate");
         MainMenuCanvas.AddRateUs(rate);
-        var play = UiKit.Button(box, "btnStartPlaying", "PLAY", new Vector2(0.5f, 1), new Vector2(140, -34), tutorial.MoveToLoading, UiKit.ButtonColor, new Vector2(240, 60));
+        var play = UiKit.Button(box, "btnStartPlaying", "", new Vector2(0.5f, 1), new Vector2(140, -34), tutorial.MoveToLoading, UiKit.ButtonColor, new Vector2(240, 60));
+        MainMenuCanvas.Localize(play, "Play");
         play.OnClick.AddPersistentListener(ButtonSound);
         return dialog;
     }
@@ -156,10 +165,10 @@ public static class TutorialScene
         world.Render.Sky = new Color(0.62f, 0.72f, 0.82f);
         SceneKit.Sun(world, new Vector3(-40, 30, 0), new Color(1f, 0.94f, 0.82f), 1.1f);
         var set = new SceneObject(world, "Training Yard").Transform;
-        var sand = new Material("Yard sand", new Color(0.78f, 0.70f, 0.52f));
-        var fence = new Material("Yard fence", new Color(0.50f, 0.40f, 0.30f));
-        var bags = new Material("Sandbag", new Color(0.66f, 0.60f, 0.44f));
-        var crate = new Material("Crate wood", new Color(0.55f, 0.38f, 0.20f));
+        var sand = Surfaces.Sand();
+        var fence = Surfaces.Planks();
+        var bags = Surfaces.Sandbags();
+        var crate = Surfaces.Crate();
         SceneKit.Ground(set, sand, 60);
         SceneKit.Perimeter(set, fence, 40, 2.5f);
         Shapes.Part(set, "Marker", Primitives.Cylinder, new Material("Marker", new Color(0.3f, 0.9f, 0.4f)) { Emission = 0.6f }, new Vector3(0, 0.02f, 7), new Vector3(1.6f, 0.02f, 1.6f), isStatic: true);
