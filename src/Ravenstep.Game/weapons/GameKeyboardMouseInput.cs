@@ -7,18 +7,12 @@ namespace Ravenstep.Game.Weapons;
 
 /// <summary>
 /// Desktop controls whose attack step keeps the auto-fire trigger's request in force. The on-screen buttons
-/// stay usable: they count as their keys, and a click on a widget does not grab the cursor.
+/// stay usable: they count as their keys.
 /// </summary>
 public sealed class GameKeyboardMouseInput : KeyboardMouseInput
 {
     private const string FiringLine = "TRIGGERBOT.ISFIRING  True";
     private const string NotFiringLine = "TRIGGERBOT.ISFIRING  False";
-
-    protected override void OnFrame()
-    {
-        LockCursorOnClick = !World.Ui.IsPointerOverUi;
-        base.OnFrame();
-    }
 
     protected override bool IsHeld(string button) => base.IsHeld(button) || (TouchControls.Instance?.IsHeld(button) ?? false);
 

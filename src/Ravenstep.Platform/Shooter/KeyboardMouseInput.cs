@@ -1,11 +1,13 @@
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Platform.Shooter;
 
 /// <summary>
 /// Desktop controls: WASD and mouse look while the cursor is locked to the game view, left button fires, right
 /// button zooms, R reloads, Space jumps, C crouches, Shift runs, 1-9 and the wheel pick weapons, Escape frees
-/// the cursor and a click locks it again. While the touch controls are shown the mouse is a pointer: it presses
+/// the cursor and a click in the uncovered game view locks it again; while a panel or a full-screen ad covers
+/// play the cursor stays free, so the cover's buttons take the clicks. While the touch controls are shown the mouse is a pointer: it presses
 /// on-screen buttons and neither aims nor fires by itself.
 /// </summary>
 public class KeyboardMouseInput : PlayerInput
@@ -33,8 +35,9 @@ public class KeyboardMouseInput : PlayerInput
 
     protected internal override void OnFrame()
     {
-        if (Controls.GetKeyDown(Key.Escape)) Controls.CursorLocked = false;
-        else if (LockCursorOnClick && !Controls.CursorLocked && Controls.GetMouseButtonDown(MouseButton.Left)) Controls.CursorLocked = true;
+        var ui = World.Ui;
+        if (Controls.GetKeyDown(Key.Escape) || ui.IsPlayCovered) Controls.CursorLocked = false;
+        else if (LockCursorOnClick && !ui.IsPointerOverUi && !Controls.CursorLocked && Controls.GetMouseButtonDown(MouseButton.Left)) Controls.CursorLocked = true;
         base.OnFrame();
     }
 

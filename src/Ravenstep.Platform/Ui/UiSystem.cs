@@ -32,6 +32,7 @@ public sealed class UiSystem : WorldService
     private Component? _dragTarget;
     private bool _dragging;
     private bool _wasDown;
+    private bool _adTookPointer;
     private Vector2 _lastPosition;
 
     internal UiSystem(World world) => _world = world;
@@ -41,8 +42,18 @@ public sealed class UiSystem : WorldService
     /// <summary>The graphic the pointer was over at the last routing, if any.</summary>
     public Graphic? HoveredGraphic { get; private set; }
 
-    /// <summary>True when the pointer was over a raycast target at the last routing (clicks there are the UI's).</summary>
-    public bool IsPointerOverUi => HoveredGraphic is { IsDestroyed: false };
+    /// <summary>
+    /// True when the pointer was over a raycast target, or a full-screen ad took it, at the last routing
+    /// (clicks there are not play's).
+    /// </summary>
+    public bool IsPointerOverUi => HoveredGraphic is { IsDestroyed: false } || _adTookPointer;
+
+    /// <summary>
+    /// True while a panel or a full-screen ad covers play (the cover rule under which the HUD is not drawn):
+    /// the pointer then belongs to the cover, so play must not take the mouse. Read now, so a panel hidden by
+    /// this frame's click no longer counts.
+    /// </summary>
+    public bool IsPlayCovered => AdCovers() || _world.Gui.Uses(DrawLayer.Panels) || Shows(DrawLayer.Panels);
 
     /// <summary>True while scripted pointer steps (<see cref="Click"/>, <see cref="PressAt"/> ...) are waiting.</summary>
     public bool IsScripting => _script.Count > 0;
@@ -145,7 +156,8 @@ public sealed class UiSystem : WorldService
         if (scripted) Apply(step, input);
 
         // A full-screen ad (drawn last frame) takes every click; nothing under it is pressed.
-        if (input.CursorCaptured || _world.Gui.Uses(DrawLayer.FullScreenAds))
+        _adTookPointer = AdCovers();
+        if (input.CursorCaptured || _adTookPointer)
         {
             if (scripted) _world.Logger.Info("UI pointer step not routed: the cursor is locked");
             CancelPointer();
@@ -250,6 +262,32 @@ public sealed class UiSystem : WorldService
             _sorted.Insert(at, c);
         }
         for (int i = 0; i < _sorted.Count; i++) Walk(_sorted[i].Transform, _sorted[i], list, forDrawing);
+    }
+
+    private bool AdCovers() => _world.Gui.Uses(DrawLayer.FullScreenAds) || Shows(DrawLayer.FullScreenAds);
+
+    /// <summary>Whether a shown canvas of that layer draws anything, as the screen's composition would see it.</summary>
+    private bool Shows(DrawLayer layer)
+    {
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i] is { IsShown: true } c && c.Layer == layer && Draws(c.Transform, c)) return true;
+        return false;
+    }
+
+    private static bool Draws(Transform t, Canvas canvas)
+    {
+        var o = t.Object;
+        if (!o.ActiveSelf || o.IsDestroyed) return false;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas nested && nested != canvas) return false;
+            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g && g.ResolvedColor.A > 0) return true;
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Draws(children[i], canvas)) return true;
+        return false;
     }
 
     private static bool Before(Canvas a, Canvas b) =>
