@@ -20,6 +20,12 @@ public static class GameplayCanvas
     private static readonly Vector2 ResultSize = new(700, 520);
     private const float ResultTop = 20;
 
+    // Two buttons side by side at a dialog's foot, placed from its centre: a button's anchor is also its pivot,
+    // so anchors spread across the box would pull the pair together.
+    private static readonly Vector2 BottomCenter = new(0.5f, 1);
+    private static readonly Vector2 PairLeft = new(-130, -30);
+    private static readonly Vector2 PairRight = new(130, -30);
+
     public static SceneObject Build(Transform parent, UIManager ui)
     {
         var canvas = UiBuilder.Canvas(parent.Object.World, "GamePlayCanvas", 10);
@@ -171,8 +177,8 @@ public static class GameplayCanvas
         (ui.txtLevlFailKills, ui.txtlevlFailHeadshots, ui.txtLevelFail) = Results(box);
         ui.btnSkipLevel = RewardButton(UiKit.Button(box, "btnSkipLevel", "SKIP LEVEL", UiKit.TopCenter, new Vector2(0, 300), ui.SkipLevel, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
         ui.btnSkipLevel.SetActive(false);
-        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0.3f, 1), new Vector2(0, -30), ui.Restart), AdSlots.OnFailure);
-        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(0.7f, 1), new Vector2(0, -30), ui.MainMenu, UiKit.QuietButtonColor), AdSlots.OnFailure);
+        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", BottomCenter, PairLeft, ui.Restart), AdSlots.OnFailure);
+        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", BottomCenter, PairRight, ui.MainMenu, UiKit.QuietButtonColor), AdSlots.OnFailure);
         Banner(panel, native: 0);
         panel.AddComponent<SkipLevelReward>();
         return panel;
@@ -213,9 +219,9 @@ public static class GameplayCanvas
         var panel = UiKit.Dialog(root, "RatePanel", "ENJOYING THE GAME?", new Vector2(640, 340));
         var box = UiKit.Box(panel);
         UiKit.Label(box, "Rate text", "Rate us five stars and help the squad grow.", UiKit.Center, new Vector2(0, -20), new Vector2(560, 80), 26);
-        var rate = UiKit.Button(box, "btnRate", "RATE", new Vector2(0.3f, 1), new Vector2(0, -30), ui.LvlUpRate);
+        var rate = UiKit.Button(box, "btnRate", "RATE", BottomCenter, PairLeft, ui.LvlUpRate);
         MainMenuCanvas.AddRateUs(rate);
-        UiKit.Button(box, "btnCancelRate", "LATER", new Vector2(0.7f, 1), new Vector2(0, -30), ui.CancelRate, UiKit.QuietButtonColor);
+        UiKit.Button(box, "btnCancelRate", "LATER", BottomCenter, PairRight, ui.CancelRate, UiKit.QuietButtonColor);
         return panel;
     }
 }

@@ -13,7 +13,8 @@ namespace Ravenstep.Game.Tests.Ui;
 
 /// <summary>
 /// What a player sees on each screen of a story level, composed as the host draws it: nothing of one layer
-/// overlaps something of another, and the crosshair shows only while play is uncovered.
+/// overlaps something of another, no two buttons of one canvas overlap, and the crosshair shows only while play is
+/// uncovered.
 /// </summary>
 public sealed class ScreenLayoutTests : IDisposable
 {
@@ -21,7 +22,7 @@ public sealed class ScreenLayoutTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    public enum Moment { Instruction, Play, PlayWithHeadshotNotice, Pause, Complete, Failed, Interstitial }
+    public enum Moment { Instruction, Play, PlayWithHeadshotNotice, Pause, Complete, Failed, Rate, Interstitial }
 
     [Theory]
     [InlineData(Moment.Instruction, false)]
@@ -30,6 +31,7 @@ public sealed class ScreenLayoutTests : IDisposable
     [InlineData(Moment.Pause, false)]
     [InlineData(Moment.Complete, false)]
     [InlineData(Moment.Failed, false)]
+    [InlineData(Moment.Rate, false)]
     [InlineData(Moment.Interstitial, false)]
     public void No_two_layers_overlap_and_the_crosshair_shows_only_in_open_play(Moment moment, bool crosshair)
     {
@@ -58,6 +60,9 @@ public sealed class ScreenLayoutTests : IDisposable
                 Assert.True(run.RunUntil(() => run.Shown("LevelFailedPanel"), 8));
                 WaitForAds(run);
                 break;
+            case Moment.Rate:
+                run.Ui.EventLevelUpRate.Invoke();
+                break;
             case Moment.Interstitial:
                 var ad = AdNetworkHub.For(run.World).AdMob.CreateInterstitial("layout-test");
                 ad.LoadAd(new AdRequestBuilder().Build());
@@ -80,6 +85,19 @@ public sealed class ScreenLayoutTests : IDisposable
         var drawn = items.Select(i => (i.Layer, i.Rect, i.Name)).ToList();
         if (moment is Moment.Play or Moment.PlayWithHeadshotNotice) drawn.Add((DrawLayer.Weapon, WeaponOnScreen(run.World), "weapon"));
         AssertNoOverlapAcrossLayers(drawn, run.World.Screen);
+        AssertButtonsApart(items);
+    }
+
+    /// <summary>Two buttons of one canvas never cover each other, even in part.</summary>
+    private static void AssertButtonsApart(List<ScreenItem> items)
+    {
+        var buttons = items.Where(i => i.Widget is { } w && w.Graphic.GetComponent<Button>() is not null).Select(i => i.Widget!.Value).ToList();
+        foreach (var a in buttons)
+            foreach (var b in buttons)
+            {
+                if (a.Graphic == b.Graphic || a.Canvas != b.Canvas) continue;
+                Assert.False(Overlap(a.Rect, b.Rect), $"button '{a.Graphic.Name}' {a.Rect} overlaps button '{b.Graphic.Name}' {b.Rect}");
+            }
     }
 
     private static void WaitForAds(GameRun run) =>
@@ -95,10 +113,11 @@ public sealed class ScreenLayoutTests : IDisposable
             foreach (var b in checkedItems)
             {
                 if (a.Layer >= b.Layer) continue;
-                bool overlap = a.Rect.X < b.Rect.Right && b.Rect.X < a.Rect.Right && a.Rect.Y < b.Rect.Bottom && b.Rect.Y < a.Rect.Bottom;
-                Assert.False(overlap, $"{a.Layer} '{a.Name}' {a.Rect} overlaps {b.Layer} '{b.Name}' {b.Rect}");
+                Assert.False(Overlap(a.Rect, b.Rect), $"{a.Layer} '{a.Name}' {a.Rect} overlaps {b.Layer} '{b.Name}' {b.Rect}");
             }
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>The screen rectangle of the wielded weapon's model, projected through the player's camera.</summary>
     private static Rect WeaponOnScreen(World world)
