@@ -5,7 +5,7 @@ using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Weapons;
 
-/// <summary>Shows the wielded weapon's name and its ammunition as magazine / reserve; the texts change only when
+/// <summary>Shows the wielded weapon's display name and its ammunition as magazine / reserve; the texts change only when
 /// the figures do, so a steady HUD allocates nothing.</summary>
 public sealed class AmmoCounter : Behaviour
 {
@@ -22,7 +22,7 @@ public sealed class AmmoCounter : Behaviour
         if (weapon != _shown)
         {
             _shown = weapon;
-            if (txtWeapon is not null) txtWeapon.Content = weapon?.Name ?? "";
+            if (txtWeapon is not null) txtWeapon.Content = weapon is null ? "" : WeaponTable.DisplayName(weapon.Name);
             _ammo = _reserve = -1;
         }
         if (txtAmmo is null) return;

@@ -14,6 +14,16 @@ public static class WeaponTable
     public const string AssaultRifle = "Assault Rifle";
     public const string SniperRifle = "Sniper Rifle";
 
+    /// <summary>
+    /// The name a player reads (HUD, shop); wielding, the stored "GunName" and the shop go by the table's own names.
+    /// </summary>
+    public static string DisplayName(string weapon) => weapon switch
+    {
+        Pistol => "10mm Pistol",
+        HeavyPistol => "Heavy Pistol",
+        _ => weapon,
+    };
+
     public static readonly IReadOnlyList<WeaponSpec> Rows = new WeaponSpec[]
     {
         new()

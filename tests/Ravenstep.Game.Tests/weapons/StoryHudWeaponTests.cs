@@ -19,7 +19,7 @@ public class StoryHudWeaponTests
         run.Click("btnOk");
         Assert.True(run.RunUntil(() => LocalPlayer.Instance!.Weapons!.CurrentWeapon?.Name == WeaponTable.Pistol && !LocalPlayer.Instance.Weapons.IsSwitching, 5));
         run.World.Step(GameRun.Frame);
-        Assert.Equal(WeaponTable.Pistol, Shown(run, "txtWeapon"));
+        Assert.Equal("10mm Pistol", Shown(run, "txtWeapon"));
         Assert.Equal("12 / 60", Shown(run, "txtAmmo"));
 
         run.World.Input.TapMouse(MouseButton.Left);
@@ -31,7 +31,9 @@ public class StoryHudWeaponTests
         run.Click("btnNextWeapon");
         Assert.True(run.RunUntil(() => !LocalPlayer.Instance!.Weapons!.IsSwitching, 3));
         run.World.Step(GameRun.Frame);
-        Assert.Equal(WeaponTable.HeavyPistol, Shown(run, "txtWeapon"));
+        // The HUD reads the display name; the weapon keeps its own.
+        Assert.Equal("Heavy Pistol", Shown(run, "txtWeapon"));
+        Assert.Equal(WeaponTable.HeavyPistol, LocalPlayer.Instance!.Weapons!.CurrentWeapon!.Name);
         Assert.Equal("6 / 36", Shown(run, "txtAmmo"));
 
         run.Click("btnPistol");

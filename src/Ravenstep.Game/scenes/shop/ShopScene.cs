@@ -69,12 +69,7 @@ public static class ShopScene
     }
 
     /// <summary>The name a player reads on an item's button; the model keeps the weapon's own name.</summary>
-    private static string Title(string weapon) => weapon switch
-    {
-        WeaponTable.Pistol => "10MM PISTOL",
-        WeaponTable.HeavyPistol => "HEAVY PISTOL",
-        _ => weapon.ToUpperInvariant(),
-    };
+    private static string Title(string weapon) => WeaponTable.DisplayName(weapon).ToUpperInvariant();
 
     /// <summary>Every button of the shop plays the button sound as well.</summary>
     private static Button Bound(inappurchase shop, Button button)
