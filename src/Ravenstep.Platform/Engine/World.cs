@@ -30,7 +30,7 @@ public sealed class World : IDisposable
         Logger = new Logger { EchoToConsole = options.LogToConsole };
         Logger.FrameSource = () => Clock.FrameCount;
         App = new AppServices { PersistentDataPath = options.DataDir };
-        if (options.LogToFile) Logger.OpenFile(Path.Combine(options.DataDir, "ravenstep.log"));
+        if (options.LogToFile) Logger.OpenFile(Path.Combine(options.DataDir, WorldOptions.LogFileName));
         Random = new GameRandom(options.Seed);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);

@@ -2,6 +2,9 @@ namespace Ravenstep.Platform.Engine;
 
 public sealed class WorldOptions
 {
+    /// <summary>The log file's name in the data folder.</summary>
+    public const string LogFileName = "ravenstep.log";
+
     /// <summary>The persistent-data folder: preferences, saves, log, screenshots.</summary>
     public required string DataDir { get; init; }
 
@@ -9,6 +12,6 @@ public sealed class WorldOptions
 
     public bool LogToConsole { get; init; }
 
-    /// <summary>Writes "ravenstep.log" into the data folder.</summary>
+    /// <summary>Writes <see cref="LogFileName"/> into the data folder.</summary>
     public bool LogToFile { get; init; }
 }
