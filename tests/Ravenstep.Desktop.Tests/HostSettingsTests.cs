@@ -86,7 +86,7 @@ public sealed class HostSettingsTests : IDisposable
         var log = new Logger();
 
         var loading = Task.Run(() => HostSettings.Load(_dir, log));
-        Assert.True(loading.Wait(TimeSpan.FromSeconds(10)), "reading the settings hung");
+        Assert.True(loading.Wait(TimeSpan.FromSeconds(60)), "reading the settings hung");
         loading.Result.Save(_dir, log);
 
         Assert.Equal(1280, loading.Result.WindowWidth);

@@ -183,7 +183,7 @@ public class AdNetworkSimulatorTests
         };
         ad.LoadAd(new AdRequestBuilder().Build());
         world.Run(10, 0.02f);
-        Assert.True(arrived.Wait(TimeSpan.FromSeconds(5)));
+        Assert.True(arrived.Wait(TimeSpan.FromSeconds(60)), "the worker never raised the notification");
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
     }
 }

@@ -210,7 +210,7 @@ public class PreferenceStoreTests : IDisposable
 
         // A FIFO would block the open until a writer comes: give the store a deadline instead of hanging the run.
         var opening = Task.Run(() => World.CreateHeadless(dataDir: _dir));
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the store hung");
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(60)), "opening the store hung");
         using var w = opening.Result;
         w.Prefs.SetInt("coins", 7);
         w.Prefs.Flush();

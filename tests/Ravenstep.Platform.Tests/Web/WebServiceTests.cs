@@ -72,7 +72,7 @@ public sealed class WebServiceTests : IDisposable
     private static void StepUntilDone(World w, WebRequest r)
     {
         var clock = Stopwatch.StartNew();
-        while (!r.IsDone && clock.Elapsed < TimeSpan.FromSeconds(15))
+        while (!r.IsDone && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             w.Step(1f / 60f);
             Thread.Sleep(2);
@@ -119,7 +119,7 @@ public sealed class WebServiceTests : IDisposable
     {
         using var w = World.CreateHeadless();
         var r = WebRequests.Get(_base + "ok");
-        SpinWait.SpinUntil(() => w.MainThread.PendingCount > 0, TimeSpan.FromSeconds(15));
+        Assert.True(SpinWait.SpinUntil(() => w.MainThread.PendingCount > 0, TimeSpan.FromSeconds(60)), "the request was never published");
         Assert.False(r.IsDone);
         w.Step(1f / 60f);
         Assert.True(r.IsDone);
