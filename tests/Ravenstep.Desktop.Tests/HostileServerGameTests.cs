@@ -11,11 +11,15 @@ namespace Ravenstep.Desktop.Tests;
 public sealed class HostileServerGameTests : IDisposable
 {
     // The faults these probes found stalled one frame for 0.7 s to more than 90 s of the game's own work; an
-    // idle machine shows a longest frame of about 20 ms. On a loaded machine the display server can hold a
-    // frame's present far longer, so a frame over the first bound passes when the game's own share of it (the
-    // simulation time the host reports for a slow frame) stays under the second.
-    private const float LongestFrameBoundMs = 100f;
-    private const float GameWorkBoundMs = 50f;
+    // idle machine shows a longest frame of about 20 ms. A loaded machine stretches every frame and the display
+    // server can hold a present far longer, so only the game's own share of the longest frame (the simulation
+    // time the host reports for a slow frame) is bounded, at half the shortest stall: a freeze fails, a slow
+    // machine does not. Speed is the bench's business.
+    private const float FreezeBoundMs = 350f;
+
+    // Three seconds of frames after the one second the answer is held back, so the two-second deadline of the
+    // drip and the refusal of a 14 MB answer are logged before the game ends, however slowly it started.
+    private const string Frames = "240";
 
     private static readonly TimeSpan Delay = TimeSpan.FromSeconds(1);
 
@@ -62,13 +66,13 @@ public sealed class HostileServerGameTests : IDisposable
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), "{ \"AdConfigTimeoutSeconds\": 2 }");
 
-        var game = GameProcess.Run(_dir, new[] { "--ad-config-host", server.Host, "--frames", "180" }, TimeSpan.FromSeconds(120));
+        var game = GameProcess.Run(_dir, new[] { "--ad-config-host", server.Host, "--frames", Frames }, TimeSpan.FromSeconds(120));
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Errors}");
         Assert.Equal(1, server.RequestCount);
         Assert.Contains(logged, game.Log);
         bool refusedDocument = logged.StartsWith("not well-formed", StringComparison.Ordinal);
         Assert.Equal(!refusedDocument, game.Log.Contains("] Error\n", StringComparison.Ordinal));
-        Assert.True(game.LongestFrameMs < LongestFrameBoundMs || game.LongestFrameSimulationMs < GameWorkBoundMs, $"{probe}: {game.FrameFigures}");
+        Assert.True(game.LongestFrameSimulationMs < FreezeBoundMs, $"{probe}: {game.FrameFigures}");
     }
 }
