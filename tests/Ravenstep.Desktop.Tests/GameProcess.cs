@@ -48,7 +48,16 @@ public sealed class GameProcess
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke(p);
+        try
+        {
+            whileRunning?.Invoke(p);
+        }
+        catch
+        {
+            // A failed check beside the game must not leave it and its display server running.
+            p.Kill(entireProcessTree: true);
+            throw;
+        }
         if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);

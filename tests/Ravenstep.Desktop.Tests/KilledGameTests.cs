@@ -56,7 +56,10 @@ public sealed class KilledGameTests : IDisposable
 
         var game = GameProcess.Run(_dir, new[] { "--frames", "100000" }, TimeSpan.FromSeconds(60), whileRunning: p =>
         {
-            SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllText(log).Contains("] Start\n", StringComparison.Ordinal), TimeSpan.FromSeconds(30));
+            // The game listens for signals once its window is open, which a loaded machine can make seconds after
+            // the menu's first log lines: a signal before that is the system's to handle, so wait for the first frame.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllText(log).Contains(StartupTimeline.FirstFrameLine, StringComparison.Ordinal), TimeSpan.FromSeconds(60)),
+                "the game drew no frame");
             int pid = GamePid(p.Id) ?? throw new InvalidOperationException("the game's own process was not found under xvfb-run");
             using var kill = System.Diagnostics.Process.Start("kill", new[] { "-" + signal, pid.ToString() });
             kill.WaitForExit();
