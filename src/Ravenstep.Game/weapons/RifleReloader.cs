@@ -4,7 +4,7 @@ using static Ravenstep.Game.Weapons.ReloadGuard;
 namespace Ravenstep.Game.Weapons;
 
 /// <summary>The bolt rifle's reload: the bolt lifted twice, then drawn back with the rifle tilting up.</summary>
-public class RifleReloader : SteppedReloader
+public sealed class RifleReloader : SteppedReloader
 {
     /// <summary>Step times from the reload start: 0.40, 0.80, 0.95, 1.30 and 1.40 s.</summary>
     public static readonly IReadOnlyList<ReloadStep> Sequence = new ReloadStep[]

@@ -4,7 +4,7 @@ using static Ravenstep.Game.Weapons.ReloadGuard;
 namespace Ravenstep.Game.Weapons;
 
 /// <summary>The pump shotgun's reload: four shells pushed in, then the pump worked back and the gun tilted up.</summary>
-public class ShotgunReloader : SteppedReloader
+public sealed class ShotgunReloader : SteppedReloader
 {
     /// <summary>Step times from the reload start: 0.18, 0.40, 0.62, 0.84, 0.99, 1.34 and 1.44 s.</summary>
     public static readonly IReadOnlyList<ReloadStep> Sequence = new ReloadStep[]

@@ -1,5 +1,6 @@
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Audio;
+using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Game.Tests.Weapons;
@@ -12,20 +13,13 @@ public class ReloadSequenceTests
         public double Start;
     }
 
-    private sealed class RecordingShotgun : ShotgunReloader
+    /// <summary>A reloader with a weapon's own step table that notes every step it takes.</summary>
+    private sealed class RecordingReloader : SteppedReloader
     {
+        public IReadOnlyList<ReloadStep> Table = [];
         public readonly Steps Taken = new();
 
-        protected override void Act(ReloadAction action)
-        {
-            Taken.Add(((float)(World.Clock.Elapsed - Taken.Start), action));
-            base.Act(action);
-        }
-    }
-
-    private sealed class RecordingRifle : RifleReloader
-    {
-        public readonly Steps Taken = new();
+        public override IReadOnlyList<ReloadStep> Steps => Table;
 
         protected override void Act(ReloadAction action)
         {
@@ -39,17 +33,22 @@ public class ReloadSequenceTests
 
     private static (Armoury Armoury, SteppedReloader Reloader, Steps Taken) Ready(string weapon)
     {
+        static Func<SceneObject, WeaponReloader> Recording(IReadOnlyList<ReloadStep> table) => o =>
+        {
+            var recording = o.AddComponent<RecordingReloader>();
+            recording.Table = table;
+            return recording;
+        };
         var armoury = new Armoury(row: r => r.Name switch
         {
-            WeaponTable.PumpShotgun => r with { CreateReloader = static o => o.AddComponent<RecordingShotgun>() },
-            WeaponTable.SniperRifle => r with { CreateReloader = static o => o.AddComponent<RecordingRifle>() },
+            WeaponTable.PumpShotgun => r with { CreateReloader = Recording(ShotgunReloader.Sequence) },
+            WeaponTable.SniperRifle => r with { CreateReloader = Recording(RifleReloader.Sequence) },
             _ => r,
         });
         armoury.Wield(weapon);
-        var reloader = armoury.Weapon.GetComponent<SteppedReloader>()!;
-        var taken = reloader is RecordingShotgun s ? s.Taken : ((RecordingRifle)reloader).Taken;
+        var reloader = armoury.Weapon.GetComponent<RecordingReloader>()!;
         armoury.Weapon.GetComponent<FirstPersonShooter>()!.Ammo = 1;
-        return (armoury, reloader, taken);
+        return (armoury, reloader, reloader.Taken);
     }
 
     private static void Start(Armoury armoury, Steps taken)
