@@ -8,6 +8,12 @@ public static class LegacySaveFiles
 {
     public const string Library = "Ravenstep.Legacy, Version=1.2.0.0, Culture=neutral, PublicKeyToken=null";
 
+    // SerializationHeaderRecord: type 0, root id 1, header id -1, major version 1, minor version 0.
+    private static byte[] Header => [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00];
+
+    // BinaryLibrary: type 12, library id 2, name with a one-byte length prefix (71).
+    private static byte[] LibraryRecord => [0x0C, 0x02, 0x00, 0x00, 0x00, 0x47, .. System.Text.Encoding.ASCII.GetBytes(Library)];
+
     /// <summary>The progress the level file holds: 12 levels, 1 to 5 unlocked, stars on the first four.</summary>
     public static readonly int[] Stars = [3, 2, 3, 1, 0, 0, 0, 0, 0, 0, 0, 0];
 
@@ -15,10 +21,8 @@ public static class LegacySaveFiles
 
     public static byte[][] LevelDataRecords() =>
     [
-        // SerializationHeaderRecord: type 0, root id 1, header id -1, major version 1, minor version 0.
-        [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00],
-        // BinaryLibrary: type 12, library id 2, name with a one-byte length prefix (71).
-        [0x0C, 0x02, 0x00, 0x00, 0x00, 0x47, .. "Ravenstep.Legacy, Version=1.2.0.0, Culture=neutral, PublicKeyToken=null"u8],
+        Header,
+        LibraryRecord,
         [
             // ClassWithMembersAndTypes: type 5, object id 1, class name, 4 members.
             0x05, 0x01, 0x00, 0x00, 0x00, 0x09, .. "LevelData"u8, 0x04, 0x00, 0x00, 0x00,
@@ -46,8 +50,8 @@ public static class LegacySaveFiles
     /// <summary>Player stats: level 7, health 85, experience 1200, stamina 52.5.</summary>
     public static byte[][] PlayerDataRecords() =>
     [
-        [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00],
-        [0x0C, 0x02, 0x00, 0x00, 0x00, 0x47, .. "Ravenstep.Legacy, Version=1.2.0.0, Culture=neutral, PublicKeyToken=null"u8],
+        Header,
+        LibraryRecord,
         [
             // ClassWithMembersAndTypes: "PlayerData", 4 primitive members: Int32, Int32, Int32, Single.
             0x05, 0x01, 0x00, 0x00, 0x00, 0x0A, .. "PlayerData"u8, 0x04, 0x00, 0x00, 0x00,
