@@ -45,6 +45,12 @@ public sealed class HostSettings
     [JsonConverter(typeof(JsonStringEnumConverter<TouchControlsMode>))]
     public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
 
+    /// <summary>The options panel's music volume (0 to 1); none stored leaves the sound settings' own value.</summary>
+    public float? MusicVolume { get; set; }
+
+    /// <summary>The options panel's sound-effect volume (0 to 1); none stored leaves the sound settings' own value.</summary>
+    public float? SoundVolume { get; set; }
+
     /// <summary>
     /// Flips full screen with the window at the given size. Going full screen keeps that size as the windowed
     /// one, so the file never stores the full-screen size.
@@ -144,5 +150,9 @@ public sealed class HostSettings
         TargetFps = Math.Clamp(TargetFps, 30, 1000);
         AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
         MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, 0.01f, 1f) : InputState.DefaultMouseSensitivity;
+        MusicVolume = Volume(MusicVolume);
+        SoundVolume = Volume(SoundVolume);
     }
+
+    private static float? Volume(float? stored) => stored is { } v && float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : null;
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 
 namespace Ravenstep.Desktop;
 
@@ -21,6 +22,11 @@ public sealed class WindowOptions
         world.Input.MouseSensitivity = settings.MouseSensitivity;
         world.Input.InvertLook = settings.InvertLook;
         world.Input.TouchControls = settings.TouchControls;
+        if (Sound(world) is { } sound)
+        {
+            if (settings.MusicVolume is { } music) sound.MusicVolume = music;
+            if (settings.SoundVolume is { } effects) sound.SFXVolume = effects;
+        }
     }
 
     /// <summary>Puts the world's options back into the settings, for the file; full screen is kept in step by <see cref="Apply"/>.</summary>
@@ -31,7 +37,16 @@ public sealed class WindowOptions
         settings.MouseSensitivity = world.Input.MouseSensitivity;
         settings.InvertLook = world.Input.InvertLook;
         settings.TouchControls = world.Input.TouchControls;
+        if (Sound(world) is { } sound)
+        {
+            settings.MusicVolume = sound.MusicVolume;
+            settings.SoundVolume = sound.SFXVolume;
+        }
     }
+
+    /// <summary>The sound settings record the volume sliders write into; the same instance for the whole run.</summary>
+    private static GameSettings? Sound(World world) =>
+        world.Resources.Has(GameSettings.ResourceName) ? world.Resources.Load<GameSettings>(GameSettings.ResourceName) : null;
 
     /// <summary>The vertical sync the window was opened with.</summary>
     public void Opened(bool vsync) => _vsync = vsync;

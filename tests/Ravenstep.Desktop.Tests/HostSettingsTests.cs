@@ -1,6 +1,7 @@
 using Ravenstep.Desktop;
 using Ravenstep.Tests;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 
 namespace Ravenstep.Desktop.Tests;
 
@@ -39,6 +40,43 @@ public sealed class HostSettingsTests : IDisposable
         var again = HostSettings.Load(_dir, log);
         Assert.Equal((false, 0.3f, TouchControlsMode.On), (again.InvertLook, again.MouseSensitivity, again.TouchControls));
         Assert.Empty(log.Captured);
+    }
+
+    /// <summary>
+    /// The volume sliders write the sound settings record; its volumes reach the settings file at exit and the
+    /// record of the next launch. A file from before keeps the record's own values, and a bad value is mended.
+    /// </summary>
+    [Theory]
+    [InlineData("{ }", 0.7f, 0.9f)]
+    [InlineData("{ \"MusicVolume\": 0.4, \"SoundVolume\": 0 }", 0.4f, 0f)]
+    [InlineData("{ \"MusicVolume\": 3, \"SoundVolume\": -1 }", 1f, 0f)]
+    public void Volumes_are_kept_across_launches(string stored, float music, float effects)
+    {
+        var log = new Logger();
+        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), stored);
+        var settings = HostSettings.Load(_dir, log);
+        var first = Launch(settings);
+        var sound = first.Resources.Load<GameSettings>(GameSettings.ResourceName)!;
+        Assert.Equal((music, effects), (sound.MusicVolume, sound.SFXVolume));
+
+        sound.MusicVolume = 0.25f;
+        sound.SFXVolume = 0.5f;
+        WindowOptions.Store(first, settings);
+        settings.Save(_dir, log);
+        first.Dispose();
+
+        using var second = Launch(HostSettings.Load(_dir, log));
+        var again = second.Resources.Load<GameSettings>(GameSettings.ResourceName)!;
+        Assert.Equal((0.25f, 0.5f), (again.MusicVolume, again.SFXVolume));
+        Assert.Empty(log.Captured);
+    }
+
+    private static World Launch(HostSettings settings)
+    {
+        var world = World.CreateHeadless();
+        world.Resources.Register(GameSettings.ResourceName, () => new GameSettings());
+        WindowOptions.Load(settings, world);
+        return world;
     }
 
     [Theory]
