@@ -391,6 +391,7 @@ public sealed class DesktopHost : IDisposable
         }
         _floor?.Dispose();
         _fonts?.Dispose();
+        _input.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();
         Raylib.CloseWindow();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Ravenstep.Platform.Engine;
@@ -9,18 +10,26 @@ namespace Ravenstep.Desktop.Input;
 /// <summary>
 /// Copies the window's keyboard and mouse into a world's input before each frame, and applies cursor capture.
 /// The host polls the window's events several times while it waits for the next frame; every press seen by
-/// any poll reaches the game, so a click or key tap that goes down and up between two frames is not lost.
+/// any poll reaches the game, so a click or key tap that goes down and up between two frames is not lost, nor
+/// (through the X server's raw input, where there is one) a click that goes down and up within one poll.
 /// </summary>
-internal sealed class InputMapper
+internal sealed class InputMapper : IDisposable
 {
     private static readonly KeyboardKey[] KeyTable = BuildKeyTable();
     private static readonly Key[] KeyOfCode = BuildCodeTable();
     private static readonly RlMouseButton[] MouseTable = { RlMouseButton.Left, RlMouseButton.Right, RlMouseButton.Middle };
 
     private readonly PressRecord _presses = new((int)Key.Count, MouseTable.Length);
+    private readonly RawPressFilter _rawFilter = new(MouseTable.Length);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Action<int> _rawPress;
+    private X11RawPresses? _raw;
+    private bool _rawOpened;
     private Vector2 _mouseDelta;
     private float _wheel;
     private bool _cursorCaptured;
+
+    public InputMapper() => _rawPress = RawPress;
 
     /// <summary>Reads what the latest poll of window events brought; call after every poll.</summary>
     public void Collect()
@@ -28,12 +37,36 @@ internal sealed class InputMapper
         // The queue keeps keys that went down and up within one poll, which the key state cannot show.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (code < KeyOfCode.Length && KeyOfCode[code] != Key.None) _presses.Key((int)KeyOfCode[code]);
+        double now = _clock.Elapsed.TotalSeconds;
         for (int b = 0; b < MouseTable.Length; b++)
-            if (Raylib.IsMouseButtonPressed(MouseTable[b])) _presses.Mouse(b);
+        {
+            if (Raylib.IsMouseButtonPressed(MouseTable[b]))
+            {
+                _presses.Mouse(b);
+                _rawFilter.WindowPress(b, now);
+            }
+            if (_rawFilter.TakeMissed(b)) _presses.Mouse(b);
+        }
+        if (!_rawOpened)
+        {
+            _rawOpened = true;
+            _raw = X11RawPresses.TryOpen();
+        }
+        _raw?.Drain(_rawPress);
         // Each poll restarts the motion and the wheel, so both add up over the polls of one frame.
         _mouseDelta += Raylib.GetMouseDelta();
         _wheel += Raylib.GetMouseWheelMove();
     }
+
+    /// <summary>A raw press anywhere on the display: ours only while the window has the focus and the pointer.</summary>
+    private void RawPress(int xButton)
+    {
+        int b = xButton switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
+        if (b < 0 || !Raylib.IsWindowFocused() || !(Raylib.IsCursorOnScreen() || _cursorCaptured)) return;
+        _rawFilter.RawPress(b, _clock.Elapsed.TotalSeconds);
+    }
+
+    public void Dispose() => _raw?.Dispose();
 
     public void Apply(InputState input)
     {
