@@ -37,12 +37,15 @@ public sealed class GameProcess
     /// </summary>
     public static GameProcess Run(string dataDir, IEnumerable<string> args, TimeSpan limit, Action<Process>? whileRunning = null)
     {
-        var start = new ProcessStartInfo("xvfb-run")
+        // A test run started in the background or under nohup hands its children the stop signals ignored, and
+        // the game, as any program, leaves an inherited ignore alone: start it with them at their defaults, as a
+        // terminal or a desktop would.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Ravenstep.Desktop.dll"), "--data-dir", dataDir, "--seed", "1" })
+        foreach (var a in new[] { "--default-signal=HUP,INT,TERM", "xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Ravenstep.Desktop.dll"), "--data-dir", dataDir, "--seed", "1" })
             start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;

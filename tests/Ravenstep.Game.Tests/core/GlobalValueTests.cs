@@ -70,10 +70,13 @@ public class GlobalValueTests
     {
         using var w = World.CreateHeadless();
         GlobalValue.selectedModType = ModType.DailyMod;
+        // Midnight may pass between the completions and the check.
+        string before = DateTime.Now.ToShortDateString();
         GlobalValue.LevelCompleted();
         GlobalValue.LevelCompleted();
+        string after = DateTime.Now.ToShortDateString();
         Assert.Equal(1, Prefs.GetInt("D_Mission"));
-        Assert.Equal(DateTime.Now.ToShortDateString(), Prefs.GetString("Date"));
+        Assert.Contains(Prefs.GetString("Date"), new[] { before, after });
         Assert.Equal(3, GlobalValue.CurrentLevel);
     }
 
