@@ -117,7 +117,8 @@ public sealed class UIManager : Behaviour
     public void OnSceneUnloaded(string scene, int index)
     {
         if (SceneNames.IsMainMenu(scene)) cnvsMainMenu?.SetActive(false);
-        else if (SceneNames.IsStory(scene)) cnvsGamePlay?.SetActive(false);
+        // Every gameplay scene takes its canvas with it; left up, its panels would lie over the main menu.
+        else if (SceneNames.IsGameplay(scene)) cnvsGamePlay?.SetActive(false);
     }
 
     public void ButtonSound() => GlobalSoundPlayer.Instance?.PlaySound("ButtonSound");

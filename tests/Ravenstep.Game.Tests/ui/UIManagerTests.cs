@@ -59,6 +59,29 @@ public class UIManagerTests
         Assert.False(run.Ui.cnvsGamePlay!.ActiveSelf);
     }
 
+    /// <summary>Leaving any gameplay scene for the main menu takes its panels away, so the menu takes the clicks.</summary>
+    [Theory]
+    [InlineData("MainScene2", ModType.StoryMod, "LevelFailedPanel")]
+    [InlineData("ZombieScene", ModType.ZombieMod, "LevelFailedPanel")]
+    [InlineData("DailyScene", ModType.DailyMod, "LevelFailedPanel")]
+    [InlineData("ZombieScene", ModType.ZombieMod, "PausePanel")]
+    [InlineData("DailyScene", ModType.DailyMod, "PausePanel")]
+    public void The_main_menu_button_of_a_panel_leaves_the_menu_usable(string scene, ModType mode, string panel)
+    {
+        using var run = new GameRun((scene, TestLevels.Scene(3, LevelType.Time, 2)));
+        run.Play(2, scene, mode);
+        run.Click("btnOk");
+        if (panel == "PausePanel") run.Tap(Key.Escape);
+        else GameManager.isPlayerDead = true;
+        Assert.True(run.RunUntil(() => run.Shown(panel), 5));
+        run.Click("btnMainMenu");
+        Assert.True(run.RunUntil(() => run.World.Scenes.ActiveName == "MainMenu", 5));
+        run.World.Run(2);
+        Assert.False(run.Ui.cnvsGamePlay!.ActiveSelf);
+        run.Click("btnPlay");
+        Assert.True(run.RunUntil(() => run.World.Scenes.ActiveName == "LevelSelection", 5), "the main menu took no click");
+    }
+
     [Fact]
     public void Restart_reloads_the_level_from_its_instruction_panel()
     {
