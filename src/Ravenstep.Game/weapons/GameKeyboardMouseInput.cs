@@ -21,7 +21,7 @@ public sealed class GameKeyboardMouseInput : KeyboardMouseInput
 
     protected override void InputAttack()
     {
-        if (!Controls.CursorLocked) return;
+        if (!Aiming()) return;
         Log.Info(TriggerBot.isFiring ? FiringLine : NotFiringLine);
         Hold(Player!.Attack, TriggerBot.isFiring || IsHeld("Attack") || Controls.GetAxis("RightTrigger") > 0.5f);
     }

@@ -15,9 +15,12 @@ public class KeyboardMouseInput : PlayerInput
     /// <summary>A click in the game view locks the cursor when it is free.</summary>
     public bool LockCursorOnClick { get; set; } = true;
 
+    private bool _aiming;
+    private bool _lockingClick;
+
     protected override bool IsHeld(string button) => button switch
     {
-        "Attack" => Controls.CursorCaptured && Controls.GetMouseButton(MouseButton.Left),
+        "Attack" => Controls.CursorCaptured && Controls.GetMouseButton(MouseButton.Left) && !_lockingClick,
         "Zoom" => Controls.CursorCaptured && Controls.GetMouseButton(MouseButton.Right),
         "Reload" => Controls.GetKey(Key.R),
         "Jump" => Controls.GetKey(Key.Space),
@@ -37,7 +40,13 @@ public class KeyboardMouseInput : PlayerInput
     {
         var ui = World.Ui;
         if (Controls.GetKeyDown(Key.Escape) || ui.IsPlayCovered) Controls.CursorLocked = false;
-        else if (LockCursorOnClick && !ui.IsPointerOverUi && !Controls.CursorLocked && Controls.GetMouseButtonDown(MouseButton.Left)) Controls.CursorLocked = true;
+        else if (LockCursorOnClick && !ui.IsPointerOverUi && !Controls.CursorLocked && Controls.GetMouseButtonDown(MouseButton.Left))
+        {
+            Controls.CursorLocked = true;
+            // The click that takes the mouse back is not a shot.
+            _lockingClick = true;
+        }
+        if (!Controls.GetMouseButton(MouseButton.Left)) _lockingClick = false;
         base.OnFrame();
     }
 
@@ -50,8 +59,20 @@ public class KeyboardMouseInput : PlayerInput
     /// <summary>Fires in play (cursor locked) while the attack button is held or the right trigger is pulled.</summary>
     protected override void InputAttack()
     {
-        if (!Controls.CursorLocked) return;
+        if (!Aiming()) return;
         Hold(Player!.Attack, IsHeld("Attack") || Controls.GetAxis("RightTrigger") > 0.5f);
+    }
+
+    /// <summary>
+    /// Whether the mouse aims (the cursor is locked). Once, when the cursor is freed, the attack it was holding
+    /// stops: its release may come while the cursor is free, where the fire button is not read.
+    /// </summary>
+    protected bool Aiming()
+    {
+        bool locked = Controls.CursorLocked;
+        if (_aiming && !locked) Player!.Attack.TryStop();
+        _aiming = locked;
+        return locked;
     }
 
     protected override void InputSetWeapon()

@@ -60,6 +60,42 @@ public class FiringTests
         Assert.Equal(before, yard.Gun.Ammo);
     }
 
+    /// <summary>Escape (or a panel) frees the cursor while the button is held; the release then is not read.</summary>
+    [Fact]
+    public void Freeing_the_cursor_while_firing_stops_the_fire()
+    {
+        using var yard = new Yard();
+        yard.World.Input.SetMouseButton(MouseButton.Left, true);
+        yard.Seconds(0.3f);
+        Assert.True(yard.Bus.Attack.Active);
+        yard.World.Input.Tap(Key.Escape);
+        yard.Step();
+        yard.World.Input.SetMouseButton(MouseButton.Left, false);
+        yard.Step();
+        int after = yard.Gun.Ammo;
+        yard.Seconds(0.5f);
+        Assert.False(yard.Bus.Attack.Active);
+        Assert.Equal(after, yard.Gun.Ammo);
+    }
+
+    [Fact]
+    public void The_click_that_locks_the_cursor_does_not_fire_but_the_next_one_does()
+    {
+        using var yard = new Yard();
+        yard.World.Input.CursorLocked = false;
+        int before = yard.Gun.Ammo;
+        yard.World.Input.SetMouseButton(MouseButton.Left, true);
+        yard.Seconds(0.3f);
+        Assert.True(yard.World.Input.CursorLocked);
+        Assert.Equal(before, yard.Gun.Ammo);
+
+        yard.World.Input.SetMouseButton(MouseButton.Left, false);
+        yard.Step();
+        yard.World.Input.SetMouseButton(MouseButton.Left, true);
+        yard.Step();
+        Assert.Equal(before - 1, yard.Gun.Ammo);
+    }
+
     [Fact]
     public void A_dry_weapon_reloads_by_itself_when_automatic_reload_is_on()
     {
