@@ -1,4 +1,5 @@
 using System.Text;
+using Ravenstep.Game.Core;
 
 namespace Ravenstep.Desktop;
 
@@ -74,6 +75,9 @@ public sealed class HostOptions
         }
         if (options.Level is not null && options.Scene is null)
             throw new HostOptionsException("--level needs --scene NAME (the gameplay scene to play)");
+        // The level is stored as the player's progress in the scene's mode: a scene without levels has none.
+        if (options.Level is not null && !SceneNames.IsGameplay(options.Scene!))
+            throw new HostOptionsException($"--level needs a gameplay scene ({SceneNames.StoryYard}, {SceneNames.StoryCompound}, {SceneNames.Zombie} or {SceneNames.Daily}), not '{options.Scene}'");
         if (options.BenchFloor && !options.BenchRender)
             throw new HostOptionsException("--bench-floor needs --bench-render (frames are compared unpaced)");
         if (options.ScreenshotPath is not null && options.Frames is null)

@@ -75,6 +75,8 @@ public class HostOptionsTests
     [InlineData("--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not 'admob'", "--ad-sim=admob")]
     [InlineData("--level needs a whole number of at least 1, not '0'", "--scene", "MainScene2", "--level", "0")]
     [InlineData("--level needs --scene NAME (the gameplay scene to play)", "--level", "2")]
+    [InlineData("--level needs a gameplay scene (MainScene1, MainScene2, ZombieScene or DailyScene), not 'Range'", "--scene", "Range", "--level", "2")]
+    [InlineData("--level needs a gameplay scene (MainScene1, MainScene2, ZombieScene or DailyScene), not 'LevelSelection'", "--level", "3", "--scene", "LevelSelection")]
     [InlineData("--screenshot needs --frames N (the screenshot is taken on the last frame)", "--screenshot", "a.png")]
     [InlineData("--bench-floor needs --bench-render (frames are compared unpaced)", "--bench-floor")]
     public void Bad_input_gives_one_clear_line(string message, params string[] args)
