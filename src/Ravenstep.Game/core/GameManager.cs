@@ -186,13 +186,15 @@ public sealed class GameManager : Behaviour
         ShowTime();
     }
 
+    /// <summary>
+    /// Minutes and seconds come from one rounded whole number of seconds, so 119.6 s reads 02:00, never 01:60;
+    /// the last frame's step below zero reads 00:00.
+    /// </summary>
     private void ShowTime()
     {
-        float minutes = MathF.Floor(myTimer / 60);
-        float seconds = myTimer % 60;
-        int key = (int)MathF.Round(minutes, MidpointRounding.AwayFromZero) * 100 + (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
-        if (txtTime is not null && _shownTime.Changed(txtTime, key))
-            txtTime.Content = minutes.ToString("00") + ":" + seconds.ToString("00");
+        int total = Math.Max(0, (int)MathF.Round(myTimer, MidpointRounding.AwayFromZero));
+        if (txtTime is not null && _shownTime.Changed(txtTime, total))
+            txtTime.Content = (total / 60).ToString("00") + ":" + (total % 60).ToString("00");
     }
 
     public void TurnEnemiesOn()

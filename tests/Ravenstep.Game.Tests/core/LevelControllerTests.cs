@@ -72,6 +72,28 @@ public class LevelControllerTests
     }
 
     [Theory]
+    [InlineData(0.01f, "00:00", "00:00")]
+    [InlineData(0.4f, "00:00", "00:00")]
+    [InlineData(0.5f, "00:01", "00:00")]
+    [InlineData(59.4f, "00:59", "00:59")]
+    [InlineData(59.5f, "01:00", "00:59")]
+    [InlineData(59.6f, "01:00", "01:00")]
+    [InlineData(60f, "01:00", "01:00")]
+    [InlineData(119.6f, "02:00", "02:00")]
+    [InlineData(125.4f, "02:05", "02:05")]
+    [InlineData(501f, "08:21", "08:21")]
+    public void The_countdown_reads_whole_minutes_and_seconds_and_never_60_seconds(float time, string atStart, string afterOneFrame)
+    {
+        using var run = Run(time: time);
+        run.Play(1);
+        Assert.Equal(atStart, run.Ui.txtTime!.Content);
+        run.Click("btnOk");
+        run.Gm.myTimer = time;
+        run.World.Step(GameRun.Frame);
+        Assert.Equal(afterOneFrame, run.Ui.txtTime.Content);
+    }
+
+    [Theory]
     [InlineData(LevelType.Target, "--:--")]
     [InlineData(LevelType.Time, "02:05")]
     public void The_next_level_shows_its_own_countdown_or_none_whatever_came_before(LevelType next, string shown)
