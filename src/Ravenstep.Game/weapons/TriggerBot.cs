@@ -51,14 +51,18 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
         isFiring = false;
     }
 
-    /// <summary>A living soldier's hit zone under soldier rules (a limp body's zones are not kinematic), else a zombie's.</summary>
+    /// <summary>
+    /// A living soldier's hit zone under soldier rules (a limp body's zones are not kinematic), else a living
+    /// zombie's: a corpse keeps its bodies, so its health says it is gone and no rounds are spent on it.
+    /// </summary>
     public static bool IsTarget(in RaycastHit hit, bool soldierRules)
     {
         var collider = hit.Collider!;
         var body = hit.RigidBody;
         return soldierRules
             ? body is not null && collider.CompareTag(SoldierTemplates.HitBoxTag) && body.IsKinematic
-            : body is not null && (collider.CompareTag("EmeraldTag") || collider.CompareTag(SoldierTemplates.ZombieTag));
+            : body is not null && (collider.CompareTag("EmeraldTag") || collider.CompareTag(SoldierTemplates.ZombieTag))
+              && collider.GetComponentInParent<SoldierHealth>() is not { IsDead: true };
     }
 
     /// <summary>Story and tutorial scenes fight soldiers' hit zones; every other scene fights zombies.</summary>

@@ -3,6 +3,7 @@ using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Tests.Weapons;
 
@@ -14,8 +15,11 @@ public class TriggerBotTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    /// <summary>A scene where the line of sight looks at one collider 5 units ahead, or at nothing.</summary>
-    private void Open(string scene, string? tag, bool? kinematic)
+    /// <summary>
+    /// A scene where the line of sight looks at one collider 5 units ahead, or at nothing; with a health, the
+    /// collider is a body part of a character that has it.
+    /// </summary>
+    private void Open(string scene, string? tag, bool? kinematic, float? health = null)
     {
         _world.Scenes.Add(scene, w =>
         {
@@ -25,7 +29,9 @@ public class TriggerBotTests : IDisposable
             eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
             _bot = eye.AddComponent<TriggerBot>();
             if (tag is null) return;
-            var target = new SceneObject(w, "Target") { Tag = tag };
+            var character = health is null ? null : new SceneObject(w, "Character") { Tag = tag };
+            if (character is not null) character.AddComponent<SoldierHealth>().health = health!.Value;
+            var target = new SceneObject(w, "Target", character?.Transform) { Tag = tag };
             target.Transform.Position = new Vector3(0, 1.6f, -5);
             target.AddComponent<BoxCollider>();
             if (kinematic is { } k)
@@ -55,6 +61,18 @@ public class TriggerBotTests : IDisposable
         Assert.Equal(fires, _bus.Attack.Active);
         Assert.Equal(fires, TriggerBot.isFiring);
         Assert.Equal(fires && scene == "ZombieScene", _world.Logger.Contains("TargetFiring = True"));
+    }
+
+    [Theory]
+    [InlineData("Zombie", 120f, true)]
+    [InlineData("Zombie", 0f, false)]
+    [InlineData("EmeraldTag", 0f, false)]
+    public void A_dead_zombies_body_under_the_sight_does_not_fire(string tag, float health, bool fires)
+    {
+        Open("ZombieScene", tag, kinematic: true, health);
+        _world.Run(3);
+        Assert.Equal(fires, _bus.Attack.Active);
+        Assert.Equal(fires, TriggerBot.isFiring);
     }
 
     [Fact]
