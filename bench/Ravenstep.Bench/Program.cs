@@ -5,7 +5,6 @@ using Ravenstep.Bench.Window;
 using Ravenstep.Desktop;
 using Ravenstep.Game;
 using Ravenstep.Platform.Engine;
-using Ravenstep.Game;
 
 // Usage: [scenario|all] [frames]   headless figures
 //        --render scenario [frames] the same scene in the desktop window (needs a display or xvfb-run)
