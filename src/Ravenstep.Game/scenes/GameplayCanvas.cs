@@ -82,9 +82,10 @@ public static class GameplayCanvas
         UiKit.Label(t, "Time caption", "TIME", UiKit.TopCenter, new Vector2(0, 8), new Vector2(200, 24), 18);
         ui.txtTime = UiKit.Label(t, "txtTime", GameManager.NoCountdown, UiKit.TopCenter, new Vector2(0, 30), new Vector2(200, 44), 40);
         UiKit.Label(t, "Targets caption", "TARGETS", UiKit.TopRight, new Vector2(-110, 8), new Vector2(220, 24), 18);
-        ui.txtCmplt = UiKit.Label(t, "txtCmplt", "0", UiKit.TopRight, new Vector2(-150, 30), new Vector2(80, 44), 36, UiAlignment.MiddleRight);
-        UiKit.Label(t, "Targets slash", "/", UiKit.TopRight, new Vector2(-100, 30), new Vector2(20, 44), 36);
-        ui.txtTotal = UiKit.Label(t, "txtTotal", "0", UiKit.TopRight, new Vector2(-10, 30), new Vector2(80, 44), 36, UiAlignment.MiddleLeft);
+        // Count and total hug the slash from either side, one space's width away, so they read "0 / 4" under the caption.
+        ui.txtCmplt = UiKit.Label(t, "txtCmplt", "0", UiKit.TopRight, new Vector2(-236, 30), new Vector2(80, 44), 36, UiAlignment.MiddleRight);
+        UiKit.Label(t, "Targets slash", "/", UiKit.TopRight, new Vector2(-210, 30), new Vector2(20, 44), 36);
+        ui.txtTotal = UiKit.Label(t, "txtTotal", "0", UiKit.TopRight, new Vector2(-124, 30), new Vector2(80, 44), 36, UiAlignment.MiddleLeft);
         UiKit.Label(t, "Headshots caption", "HEADSHOTS", UiKit.TopLeft, new Vector2(20, 8), new Vector2(200, 24), 18, UiAlignment.MiddleLeft);
         ui.txtHeadshots = UiKit.Label(t, "txtHeadshots", "0", UiKit.TopLeft, new Vector2(20, 30), new Vector2(200, 44), 36, UiAlignment.MiddleLeft);
         ui.txtScore = UiKit.Label(t, "txtScore", "", UiKit.TopLeft, new Vector2(20, 124), new Vector2(200, 30), 22, UiAlignment.MiddleLeft);

@@ -34,6 +34,9 @@ public sealed class AmmoCounter : Behaviour
         if (gun.Ammo == _ammo && gun.ReserveAmmo == _reserve) return;
         _ammo = gun.Ammo;
         _reserve = gun.ReserveAmmo;
-        txtAmmo.Content = string.Create(CultureInfo.InvariantCulture, $"{_ammo} / {_reserve}");
+        txtAmmo.Content = Text(_ammo, _reserve);
     }
+
+    /// <summary>How every HUD writes a weapon's ammunition: magazine / reserve.</summary>
+    public static string Text(int ammo, int reserve) => string.Create(CultureInfo.InvariantCulture, $"{ammo} / {reserve}");
 }

@@ -1,3 +1,4 @@
+using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
 
@@ -11,6 +12,9 @@ public sealed class RangeHud : Behaviour
     private static readonly string[] Numbers = MakeNumbers(1000);
 
     public RangeDirector? director;
+
+    private int _ammo = -1, _reserve = -1;
+    private string _ammoText = "";
 
     protected override void OnGui()
     {
@@ -27,9 +31,7 @@ public sealed class RangeHud : Behaviour
         if (weapon?.GetComponent<FirstPersonShooter>() is { } gun)
         {
             Gui.Label(new Rect(300, 620, 300, 30), weapon.Name, 20, Ink);
-            Gui.Label(new Rect(300, 650, 60, 30), Number(gun.Ammo), 24, gun.Ammo == 0 ? Warning : Ink);
-            Gui.Label(new Rect(360, 650, 20, 30), "/", 24, Ink);
-            Gui.Label(new Rect(380, 650, 80, 30), Number(gun.ReserveAmmo), 24, Ink);
+            Gui.Label(new Rect(300, 650, 300, 30), AmmoText(gun), 24, gun.Ammo == 0 ? Warning : Ink);
         }
         if (director is not null)
         {
@@ -39,6 +41,18 @@ public sealed class RangeHud : Behaviour
             Gui.Label(new Rect(1160, 50, 80, 30), Number(director.Standing), 22, Ink);
         }
         Gui.Label(new Rect(24, 690, 900, 24), "WASD move  MOUSE aim/fire  RMB zoom  R reload  1-5/Q weapons  SPACE jump  C crouch  ESC cursor", 16, Ink);
+    }
+
+    /// <summary>The ammunition as one text, rebuilt only when a figure changes.</summary>
+    private string AmmoText(FirstPersonShooter gun)
+    {
+        if (gun.Ammo != _ammo || gun.ReserveAmmo != _reserve)
+        {
+            _ammo = gun.Ammo;
+            _reserve = gun.ReserveAmmo;
+            _ammoText = AmmoCounter.Text(_ammo, _reserve);
+        }
+        return _ammoText;
     }
 
     /// <summary>Text of a whole number without allocating for the values a HUD shows.</summary>
