@@ -12,7 +12,7 @@ internal sealed class AdNetworkHost : Behaviour
     protected internal override void OnFrame()
     {
         _hub.Tick(World.Clock.UnscaledDeltaTime);
-        _hub.Screen.HandlePointer(World.Input, World.Screen);
+        _hub.Screen.HandleInput(World.Input, World.Screen);
     }
 
     protected internal override void OnGui() => _hub.Screen.Draw(World.Gui, World.Screen);

@@ -100,9 +100,19 @@ public sealed class AdScreen
         }
     }
 
-    internal void HandlePointer(InputState input, ScreenInfo screen)
+    /// <summary>
+    /// Escape (the desktop's back) presses the close button once it shows; the ad takes the key either way, so
+    /// nothing under it (a pause panel) reacts to it too.
+    /// </summary>
+    internal void HandleInput(InputState input, ScreenInfo screen)
     {
-        if (Current is null || !input.GetMouseButtonDown(MouseButton.Left)) return;
+        if (Current is null) return;
+        if (input.TakeKeyDown(Key.Escape))
+        {
+            Close();
+            return;
+        }
+        if (!input.GetMouseButtonDown(MouseButton.Left)) return;
         if (CloseButton(screen).Contains(input.MousePosition)) Close();
         else if (CardArea(screen).Contains(input.MousePosition)) Current.OnScreenClicked();
     }

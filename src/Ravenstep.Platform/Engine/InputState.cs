@@ -74,6 +74,19 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !_down[(int)key] && _prev[(int)key];
 
+    /// <summary>
+    /// Whether the key was pressed this frame; if so the press is taken, and readers later in the frame see the
+    /// key held but not pressed.
+    /// </summary>
+    public bool TakeKeyDown(Key key)
+    {
+        if (!GetKeyDown(key)) return false;
+        int i = (int)key;
+        _pressed[i] = false;
+        _prev[i] = _down[i];
+        return true;
+    }
+
     public bool GetMouseButton(MouseButton b) => _mouse[(int)b];
 
     public bool GetMouseButtonDown(MouseButton b) => _mousePressed[(int)b] || (_mouse[(int)b] && !_mousePrev[(int)b]);

@@ -3,6 +3,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Game.Tests.Ads;
 using Ravenstep.Game.Tests.Core;
 using Ravenstep.Platform.AdNetworks;
+using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 using Ravenstep.Tools;
 
@@ -27,14 +28,42 @@ public class RewardedVideoTests : IDisposable
     /// <summary>Waits for a loaded video, presses the button, watches the video to its end and closes it.</summary>
     private void Watch(string buttonName)
     {
+        Open(buttonName);
+        Screen.WatchToEnd();
+        Assert.True(Screen.Close());
+    }
+
+    /// <summary>Waits for a loaded video and presses the button that asks for it.</summary>
+    private void Open(string buttonName)
+    {
         var button = _run.World.Ui.FindButton(buttonName)!;
         Assert.True(_run.RunUntil(() => adAvailable.AnyLoaded, 20), "no rewarded video became ready");
         _run.World.Step(GameRun.Frame);
         Assert.True(button.Interactable);
         _run.Click(buttonName);
         Assert.True(_run.RunUntil(() => Screen.Current is not null), "no video was shown");
-        Screen.WatchToEnd();
-        Assert.True(Screen.Close());
+    }
+
+    [Theory]
+    [InlineData(true, 306)]
+    [InlineData(false, 300)]
+    public void Escape_closes_the_double_coins_video_once_it_can_be_closed_and_pays_only_a_watched_one(bool watched, int coins)
+    {
+        _run.Play(2);
+        _run.Click("btnOk");
+        GameManager.enemyCount = 0;
+        Assert.True(_run.RunUntil(() => _run.Shown("LevelCompletePanel"), 5));
+        Open("btn2xCoins");
+        _run.Tap(Key.Escape);
+        Assert.NotNull(Screen.Current);
+        Assert.True(_run.RunUntil(() => Screen.CloseAvailable));
+        if (watched) Screen.WatchToEnd();
+        _run.Tap(Key.Escape);
+        Assert.Null(Screen.Current);
+        _run.Seconds(1);
+        Assert.Equal(coins, GlobalValue.TotalCoins);
+        Assert.Equal(!watched, _run.Shown("btn2xCoins"));
+        Assert.True(_run.Shown("LevelCompletePanel"));
     }
 
     [Fact]

@@ -117,6 +117,64 @@ public class AdNetworkSimulatorTests
         Assert.False(ad.IsLoaded());
     }
 
+    /// <summary>Whether Escape reached the game under the ad this frame, as the pause key reads it.</summary>
+    private sealed class EscapeReader : Behaviour
+    {
+        public int Seen;
+
+        protected internal override void OnLateFrame()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Seen++;
+        }
+    }
+
+    // The close button shows after 1 s; a video plays 2 s.
+    [Theory]
+    [InlineData(false, 0.5f, false, false)]
+    [InlineData(false, 1.2f, true, false)]
+    [InlineData(true, 0.5f, false, false)]
+    [InlineData(true, 1.2f, true, false)]
+    [InlineData(true, 2.2f, true, true)]
+    public void Escape_closes_a_full_screen_ad_as_its_close_button_does_once_the_button_shows(bool video, float seconds, bool closes, bool rewarded)
+    {
+        var (world, hub) = Make();
+        using var _ = world;
+        var reader = new SceneObject(world, "Game").AddComponent<EscapeReader>();
+        int closed = 0, rewards = 0;
+        FullScreenAd ad;
+        Action show;
+        if (video)
+        {
+            var rewardedVideo = hub.AdMob.RewardBasedVideo;
+            rewardedVideo.OnAdRewarded += (_, _) => rewards++;
+            rewardedVideo.LoadAd(new AdRequestBuilder().Build(), "unit");
+            (ad, show) = (rewardedVideo, rewardedVideo.Show);
+        }
+        else
+        {
+            var interstitial = hub.AdMob.CreateInterstitial("unit");
+            interstitial.LoadAd(new AdRequestBuilder().Build());
+            (ad, show) = (interstitial, interstitial.Show);
+        }
+        ad.OnAdClosed += (_, _) => closed++;
+        world.Run(10, 0.02f);
+        show();
+        world.Run((int)MathF.Round(seconds / 0.02f), 0.02f);
+
+        world.Input.Tap(Key.Escape);
+        world.Run(2, 0.02f);
+        Assert.Equal(closes, hub.Screen.Current is null);
+        Assert.Equal(closes ? 1 : 0, closed);
+        Assert.Equal(rewarded ? 1 : 0, rewards);
+        Assert.Equal(0, reader.Seen);
+        if (closes)
+        {
+            world.Input.Tap(Key.Escape);
+            world.Run(1, 0.02f);
+            Assert.Equal(1, reader.Seen);
+        }
+    }
+
     [Theory]
     [InlineData(true, ShowResult.Finished)]
     [InlineData(false, ShowResult.Skipped)]
