@@ -38,9 +38,10 @@ public static class AdsRig
 
     private static FbNativeAd BuildFacebookPanel(Transform canvas)
     {
-        var panel = Panel(canvas, "FbNativePanel");
+        var (panel, card) = Panel(canvas, "FbNativePanel");
         var t = panel.Transform;
         var view = panel.Object.AddComponent<FbNativeAd>();
+        view.card = card;
         view.iconImage = Place(UiBuilder.Image(t, "Icon", new Color(0.2f, 0.5f, 0.95f)), 12, 12, 56, 56).Object;
         view.advertiserName = Place(UiBuilder.Text(t, "AdvertiserName", "", 18), 76, 36, 172, 24);
         view.socialContext = Place(UiBuilder.Text(t, "SocialContext", "", 14), 76, 60, 172, 18);
@@ -56,9 +57,10 @@ public static class AdsRig
 
     private static AdmobNativeAd BuildAdmobPanel(Transform canvas)
     {
-        var panel = Panel(canvas, "AdmobNativePanel");
+        var (panel, card) = Panel(canvas, "AdmobNativePanel");
         var t = panel.Transform;
         var view = panel.Object.AddComponent<AdmobNativeAd>();
+        view.card = card;
         view.Logo = Place(UiBuilder.Image(t, "Logo", Color.White), 12, 12, 56, 56);
         view.Heading = Place(UiBuilder.Text(t, "Heading", "", 18), 76, 12, 172, 56);
         view.image = Place(UiBuilder.Image(t, "Image", Color.White), 12, 84, 236, 110);
@@ -69,13 +71,17 @@ public static class AdsRig
 
     /// <summary>
     /// Both panels are a card in the top right corner, right of the result dialogs (which stand 700 wide in the
-    /// middle and end above the fixed banner at the bottom left).
+    /// middle and end above the fixed banner at the bottom left). Each card stands on a canvas of its own, which
+    /// its view switches on once the ad's content is there.
     /// </summary>
-    private static Image Panel(Transform canvas, string name)
+    private static (Image Panel, Canvas Card) Panel(Transform canvas, string name)
     {
-        var panel = UiBuilder.Image(canvas, name, PanelColour);
+        var card = UiBuilder.Canvas(canvas.Object.World, name + "Card", DrawLayer.Banners);
+        card.Transform.SetParent(canvas, keepWorld: false);
+        card.Enabled = false;
+        var panel = UiBuilder.Image(card.Transform, name, PanelColour);
         panel.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-12, 20), new Vector2(260, 318));
-        return panel;
+        return (panel, card);
     }
 
     private static T Place<T>(T widget, float x, float y, float width, float height) where T : Component

@@ -129,12 +129,15 @@ public class AdTriggerTests
     [InlineData(0, "fn", "", "FbNativePanel")] // Facebook fills
     [InlineData(0, "", "an", "AdmobNativePanel")] // Facebook fails: the AdMob panel takes over
     [InlineData(1, "fn", "", "FbNativePanel")] // AdMob fails: the Facebook panel takes over
-    public void A_failed_native_load_hands_over_to_the_other_panel(int selector, string facebookId, string admobId, string filled)
+    public void A_failed_native_load_hands_over_to_the_other_panel_and_only_a_filled_card_is_drawn(int selector, string facebookId, string admobId, string filled)
     {
         using var h = Configured(AdDocument.With(("FacebookNativeId", facebookId), ("AdmobNativeAdUnitID", admobId == "" ? "" : admobId)));
         if (selector == 1) h.Mediator.AdIdList.AdmobNativeAdUnitID = "";
         h.Mediator.ShowNativeAds(selector);
+        h.World.Step(AdsHarness.Dt);
+        Assert.Empty(DrawnCards(h));
         h.Run(1f);
+        Assert.Equal(new[] { filled }, DrawnCards(h));
 
         var fb = h.Mediator.nativePnl!.GetComponent<FbNativeAd>();
         var admob = h.Mediator.AdmobNativepnl!.GetComponent<AdmobNativeAd>();
@@ -151,6 +154,17 @@ public class AdTriggerTests
             Assert.True(h.Logged("Native ad failed to load with error: Facebook native: the ad unit id is empty, so nothing can be requested"));
             Assert.StartsWith("Ravenstep partner offer", admob!.Heading!.Content);
         }
+    }
+
+    /// <summary>The native cards that draw anything: the panel itself or a widget on it.</summary>
+    private static string[] DrawnCards(AdsHarness h) =>
+        h.World.Ui.CollectDrawList().Select(i => Card(i.Graphic.Transform)).OfType<string>().Distinct().ToArray();
+
+    private static string? Card(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.Object.Name is "FbNativePanel" or "AdmobNativePanel") return t.Object.Name;
+        return null;
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class AdmobNativeAd : Behaviour
     public UnifiedNativeAd? contentAd;
     public bool AdmobNativeLoaded;
 
+    /// <summary>The canvas the card stands on: off until an ad's content fills it, so no empty card shows.</summary>
+    public Canvas? card;
+
     protected override void OnCreate()
     {
         if (Instance == null) Instance = this;
@@ -32,6 +35,7 @@ public sealed class AdmobNativeAd : Behaviour
     protected override void OnEnable()
     {
         Log.Info("on");
+        if (card != null) card.Enabled = false;
         RequestNativeAd();
     }
 
@@ -74,6 +78,7 @@ public sealed class AdmobNativeAd : Behaviour
         if (images.Count > 0 && image != null) image.Sprite = images[0];
         if (Body != null) Body.Content = ad.GetBodyText();
         SetShown(true, Logo, image, CallToAction, Heading, Body);
+        if (card != null) card.Enabled = true;
         if (CallToAction == null) return;
         ad.RegisterCallToActionObject(CallToAction.Object);
         if (CallToAction.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Content = ad.GetCallToActionText();

@@ -25,6 +25,9 @@ public sealed class FbNativeAd : Behaviour
     public AdChoices? adChoices;
     public bool fbnativeLoaded;
 
+    /// <summary>The canvas the card stands on: off until an ad's content fills it, so no empty card shows.</summary>
+    public Canvas? card;
+
     protected override void OnCreate()
     {
         ins = this;
@@ -34,6 +37,7 @@ public sealed class FbNativeAd : Behaviour
     protected override void OnEnable()
     {
         Log("on");
+        if (card != null) card.Enabled = false;
         LoadAd();
     }
 
@@ -75,6 +79,7 @@ public sealed class FbNativeAd : Behaviour
         if (body != null) body.Content = ad.Body;
         if (sponsored != null) sponsored.Content = ad.SponsoredTranslation;
         if (callToActionButton != null && callToActionButton.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Content = ad.CallToAction;
+        if (card != null) card.Enabled = true;
     }
 
     private void HandleMediaDownloaded()
