@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 
@@ -19,6 +20,8 @@ public sealed class MapRun : IDisposable
     {
         World = World.CreateHeadless(dataDir: dataDir);
         GameState.Reset(World);
+        // The map's result strip is shown with the debug menu only; these runs drive it.
+        World.Resources.Register(MenuSettings.ResourceName, () => new MenuSettings { DebugMenu = true });
         World.Scenes.Add(SceneNames.MainMenu, _ => { });
         World.Scenes.Add(LevelMapScene.Name, w => LevelMapScene.Build(w, totalLevels, zigzag, icons));
         World.Scenes.Add(SceneNames.Loading, _ => { });

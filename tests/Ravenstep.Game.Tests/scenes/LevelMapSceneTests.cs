@@ -1,6 +1,7 @@
 using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Ui;
 using Ravenstep.Game.Tests.Core;
 using Ravenstep.Game.Tests.Ads;
 using Ravenstep.Platform.AdNetworks;
@@ -14,7 +15,23 @@ namespace Ravenstep.Game.Tests.Scenes;
 /// <summary>The level map and the stats panel as the player reaches them from the main menu.</summary>
 public class LevelMapSceneTests
 {
-    private static GameRun Run() => new((LevelMapScene.Name, LevelMapScene.Build));
+    /// <summary>A run with the debug menu, whose result strip the tests drive.</summary>
+    private static GameRun Run()
+    {
+        var run = new GameRun((LevelMapScene.Name, LevelMapScene.Build));
+        run.World.Resources.Register(MenuSettings.ResourceName, () => new MenuSettings { DebugMenu = true });
+        return run;
+    }
+
+    [Fact]
+    public void A_player_without_the_debug_menu_meets_no_win_or_reset_buttons()
+    {
+        using var run = new GameRun((LevelMapScene.Name, LevelMapScene.Build));
+        run.Click("btnLevelMap");
+        Assert.Equal(LevelMapScene.Name, run.World.Scenes.ActiveName);
+        foreach (var name in new[] { "btnReset", "btnChosen1", "btnCurrent3" }) Assert.Null(run.World.Ui.FindButton(name));
+        Assert.NotNull(run.World.Ui.FindButton("btnBack"));
+    }
 
     private static bool NativeUp(GameRun run) => run.World.Objects.Single(o => o.Name == "AdmobNativePanel").ActiveSelf;
 

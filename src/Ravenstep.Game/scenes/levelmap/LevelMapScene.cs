@@ -68,7 +68,8 @@ public static class LevelMapScene
         // Pictures in either layout: the surviving manager fills the buttons and may switch to the grid later.
         manager.icon = new Texture?[totalLevels];
         for (int i = 0; i < totalLevels; i++) manager.icon[i] = sprites.Landscape(i + 1);
-        ResultBar(root, screen);
+        // Wins at a click and a one-click wipe of the stars are a developer's tools, not a player's.
+        if (MenuSettings.For(world).DebugMenu) ResultBar(root, screen);
         return manager;
     }
 
