@@ -113,18 +113,62 @@ public sealed class HostSettings
         }
         catch (JsonException e)
         {
+            var skipped = new List<string>();
+            var salvaged = Salvage(bytes, skipped);
+            string damage = salvaged is null ? $"is damaged ({e.Message})" : $"has entries of the wrong type ({string.Join(", ", skipped)})";
+            string kept = salvaged is null ? "using defaults" : "keeping its other entries";
             string aside = DataFile.DamagedPath(path);
             try
             {
                 File.Move(path, aside);
-                log.Error($"Settings file '{path}' is damaged ({e.Message}); moved to '{aside}', using defaults");
-                return new HostSettings();
+                log.Error($"Settings file '{path}' {damage}; moved to '{aside}', {kept}");
+                return salvaged ?? new HostSettings();
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                log.Error($"Settings file '{path}' is damaged ({e.Message}) and cannot be moved aside ({moveError.Message}); using defaults");
-                return new HostSettings { _keepFile = true };
+                log.Error($"Settings file '{path}' {damage} and cannot be moved aside ({moveError.Message}); {kept}");
+                var s = salvaged ?? new HostSettings();
+                s._keepFile = true;
+                return s;
             }
+        }
+    }
+
+    /// <summary>
+    /// The entries of a settings object that read on their own, when others are of the wrong type (one value
+    /// edited by hand must not take the window size and every option with it); null when it is no JSON object.
+    /// </summary>
+    private static HostSettings? Salvage(byte[] bytes, List<string> skipped)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(new MemoryStream(bytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
+            var good = new List<string>();
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                string one = JsonSerializer.Serialize(entry.Name, HostSettingsJson.Default.String) + ":" + entry.Value.GetRawText();
+                try
+                {
+                    JsonSerializer.Deserialize("{" + one + "}", HostSettingsJson.Default.HostSettings);
+                    good.Add(one);
+                }
+                catch (JsonException)
+                {
+                    skipped.Add(entry.Name);
+                }
+            }
+            var s = JsonSerializer.Deserialize("{" + string.Join(",", good) + "}", HostSettingsJson.Default.HostSettings) ?? new HostSettings();
+            s.Sanitise();
+            return s;
         }
     }
 

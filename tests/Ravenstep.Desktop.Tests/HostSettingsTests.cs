@@ -103,6 +103,21 @@ public sealed class HostSettingsTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_of_the_wrong_type_is_skipped_and_the_others_are_kept()
+    {
+        var log = new Logger();
+        string path = Path.Combine(_dir, HostSettings.FileName);
+        const string Stored = "{ \"WindowWidth\": 1024, \"TouchControls\": \"sometimes\", \"InvertLook\": true, \"MouseSensitivity\": \"fast\" }";
+        File.WriteAllText(path, Stored);
+        var s = HostSettings.Load(_dir, log);
+        Assert.Equal((1024, true, TouchControlsMode.Auto, 0.1f), (s.WindowWidth, s.InvertLook, s.TouchControls, s.MouseSensitivity));
+        Assert.Equal(Stored, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, HostSettings.FileName + ".damaged-*"))));
+        var line = Assert.Single(log.Captured).Message;
+        Assert.Contains("has entries of the wrong type (TouchControls, MouseSensitivity)", line);
+        Assert.EndsWith("keeping its other entries", line);
+    }
+
+    [Fact]
     public void A_second_damaged_file_keeps_the_first_damaged_copy()
     {
         string path = Path.Combine(_dir, HostSettings.FileName);
