@@ -159,7 +159,7 @@ public sealed class UiSystem : WorldService
         _adTookPointer = AdCovers();
         if (input.CursorCaptured || _adTookPointer)
         {
-            if (scripted) _world.Logger.Info("UI pointer step not routed: the cursor is locked");
+            if (scripted) _world.Logger.Info(_adTookPointer ? "UI pointer step not routed: a full-screen ad is up" : "UI pointer step not routed: the cursor is locked");
             CancelPointer();
             return;
         }

@@ -53,6 +53,35 @@ public class PointerRoutingTests
         Assert.Equal(clicked, string.Join(" ", ui.Clicks));
     }
 
+    public enum Over { HudOnly, Panel, HiddenPanel, FullScreenAd }
+
+    /// <summary>
+    /// Play is covered while a panel or a full-screen ad draws, as the screen's composition sees it; a full-screen
+    /// ad takes the pointer wherever it is, and a pointer step it swallows is logged as such.
+    /// </summary>
+    [Theory]
+    [InlineData(Over.HudOnly, false, false)]
+    [InlineData(Over.Panel, true, false)]
+    [InlineData(Over.HiddenPanel, false, false)]
+    [InlineData(Over.FullScreenAd, true, true)]
+    public void Panels_and_full_screen_ads_cover_play(Over over, bool covered, bool adTakesPointer)
+    {
+        using var world = World.CreateHeadless();
+        var hud = UiBuilder.Canvas(world, "Hud", DrawLayer.Hud);
+        UiBuilder.Image(hud.Transform, "Health", Color.White).RectTransform.SetAnchored(Vector2.Zero, new Vector2(10, 10), new Vector2(100, 20));
+        if (over is Over.Panel or Over.HiddenPanel)
+            UiBuilder.Panel(UiBuilder.Canvas(world, "Panels").Transform, "Dialog", new Color(0, 0, 0, 0.5f)).Object.SetActive(over == Over.Panel);
+        if (over == Over.FullScreenAd)
+            UiBuilder.Panel(UiBuilder.Canvas(world, "Ad", DrawLayer.FullScreenAds).Transform, "Video", Color.Black);
+        world.Input.MousePosition = new Vector2(600, 400);
+        world.Step(1f / 60f);
+        world.Ui.ClickAt(new Vector2(600, 400));
+        world.Run(2);
+        Assert.Equal(covered, world.Ui.IsPlayCovered);
+        Assert.Equal(covered, world.Ui.IsPointerOverUi);
+        Assert.Equal(adTakesPointer, world.Logger.Lines.Contains("UI pointer step not routed: a full-screen ad is up"));
+    }
+
     public enum Block { Clickable, NotInteractable, Inactive, ParentInactive, ComponentDisabled, CursorLocked }
 
     [Theory]
