@@ -75,17 +75,15 @@ public sealed class AdsHarness : IDisposable
         return new AdsHarness(world, hub, mediator!, server);
     }
 
-    /// <summary>Steps frames in real time until the condition holds (worker threads and sockets need wall time).</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 10)
+    /// <summary>Steps frames until the condition holds, for at most <paramref name="seconds"/> of game time.</summary>
+    public bool StepUntil(Func<bool> condition, float seconds = 10)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
+        for (float t = 0; t < seconds; t += Dt)
         {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            if (condition()) return true;
             Frame();
-            Thread.Sleep(1);
         }
-        return true;
+        return condition();
     }
 
     /// <summary>Waits until the configuration reader has reported its outcome.</summary>
