@@ -213,7 +213,11 @@ public sealed class UiSystem : WorldService
         _wasDown = down;
     }
 
-    /// <summary>Ends hover and any press without a click (the cursor got captured).</summary>
+    /// <summary>
+    /// Ends hover and any press without a click (the cursor got captured, or a full-screen ad is up). A button
+    /// held now went down unseen by the widgets (it aimed, or pressed the ad's Close): it counts as held, so it
+    /// becomes no press, and no click, on whatever lies under the pointer once routing resumes.
+    /// </summary>
     private void CancelPointer()
     {
         Send<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e), "OnPointerExit");
@@ -221,7 +225,7 @@ public sealed class UiSystem : WorldService
         HoveredGraphic = null;
         if (_wasDown) EndPress();
         _clickTarget = null;
-        _wasDown = false;
+        _wasDown = _world.Input.GetMouseButton(MouseButton.Left);
     }
 
     private void EndPress()

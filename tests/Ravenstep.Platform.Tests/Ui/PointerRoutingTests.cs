@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ravenstep.Platform.AdNetworks;
+using Ravenstep.Platform.AdNetworks.AdMob;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 
@@ -169,6 +171,50 @@ public class PointerRoutingTests
         ui.Settle();
         Assert.Equal(new[] { "down", "up" }, hold.Events);
         Assert.Equal(throwOnDown, ui.World.Logger.Contains("Exception in 'Zoom' HoldButton.OnPointerDown: InvalidOperationException: jammed"));
+    }
+
+    public enum Taker { CapturedCursor, FullScreenAdsClose }
+
+    /// <summary>
+    /// A press that the UI did not see go down (the cursor was captured, or a full-screen ad's Close took it)
+    /// clicks nothing when the button is let go over a widget, however long it was held; the next one does.
+    /// </summary>
+    [Theory]
+    [InlineData(Taker.CapturedCursor)]
+    [InlineData(Taker.FullScreenAdsClose)]
+    public void A_press_taken_before_the_UI_saw_it_never_clicks_the_widget_it_is_released_over(Taker taker)
+    {
+        using var ui = new UiFixture();
+        var world = ui.World;
+        var input = world.Input;
+        ui.Button("Under", new Vector2(world.Screen.Width - 200, 0));
+        input.MousePosition = new Vector2(world.Screen.Width - 80, 40);
+        var screen = AdNetworkHub.For(world).Screen;
+        if (taker == Taker.CapturedCursor) input.CursorLocked = true;
+        else
+        {
+            var ad = AdNetworkHub.For(world).AdMob.CreateInterstitial("unit");
+            ad.LoadAd(new AdRequestBuilder().Build());
+            Assert.True(world.RunUntil(ad.IsLoaded, 10));
+            ad.Show();
+            Assert.True(world.RunUntil(() => screen.CloseAvailable, 30));
+        }
+        world.Step(1f / 60f);
+
+        input.SetMouseButton(MouseButton.Left, true);
+        world.Step(1f / 60f);
+        input.CursorLocked = false;
+        world.Run(6);
+        input.SetMouseButton(MouseButton.Left, false);
+        world.Run(2);
+        Assert.Null(screen.Current);
+        Assert.Empty(ui.Clicks);
+
+        input.SetMouseButton(MouseButton.Left, true);
+        world.Step(1f / 60f);
+        input.SetMouseButton(MouseButton.Left, false);
+        world.Step(1f / 60f);
+        Assert.Equal(new[] { "Under" }, ui.Clicks);
     }
 
     [Fact]
