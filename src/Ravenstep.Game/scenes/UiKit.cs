@@ -68,6 +68,7 @@ public static class UiKit
     public static SceneObject Dialog(Transform parent, string name, string title, Vector2 size, float? top = null)
     {
         var screen = UiBuilder.Panel(parent, name, new Color(0, 0, 0, 0.45f));
+        screen.Object.AddComponent<ModalPanel>();
         var box = UiBuilder.Image(screen.Transform, "Box", PanelColor);
         box.CornerRadius = PanelRadius;
         if (top is { } y) box.RectTransform.SetAnchored(TopCenter, new Vector2(0, y), size);

@@ -5,6 +5,7 @@ using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Tests.Flow;
 
@@ -22,7 +23,7 @@ public class FirstLaunchTests
     private static bool Shown(GameRun run, string name) => run.World.FindByName(name)?.ActiveInHierarchy ?? false;
 
     private static string Label(GameRun run, string button) =>
-        run.World.FindByName(button)!.Transform.Find("Text")!.Object.GetComponent<Ravenstep.Platform.Ui.Text>()!.Content;
+        (run.World.FindByName(button)?.Transform ?? run.Ui.cnvsMainMenu!.Transform.FindDeep(button)!).Find("Text")!.Object.GetComponent<Ravenstep.Platform.Ui.Text>()!.Content;
 
     [Fact]
     public void A_first_launch_asks_the_language_and_the_privacy_consent_then_plays_the_tutorial_before_level_1()
@@ -30,7 +31,10 @@ public class FirstLaunchTests
         using var run = new GameRun(returning: false, null, null, Scenes);
         Assert.True(Shown(run, "LanguagePanel"));
         Assert.False(Shown(run, "PolicyPanel"));
-        run.Click("btnPlay");
+        // The entry is hidden under the panel, and a click where it stands reaches nothing behind.
+        Assert.Null(run.World.Ui.FindButton("btnPlay"));
+        run.World.Ui.ClickAt(run.Ui.cnvsMainMenu!.Transform.FindDeep("btnPlay")!.Object.GetComponent<RectTransform>()!.ScreenRect.Center);
+        run.World.Run(3);
         Assert.Equal(SceneNames.MainMenu, run.World.Scenes.ActiveName);
 
         run.Click("btnSpanish");

@@ -26,22 +26,23 @@ public static class MainMenuCanvas
         var root = canvas.Transform;
         var column = UiBuilder.Image(root, "Column", new Color(0.05f, 0.06f, 0.08f, 0.96f));
         column.RectTransform.SetAnchorsAndInsets(new Vector2(0, 0), new Vector2(0, 1), 0, 0, -ColumnWidth, 0);
-        UiKit.Label(root, "Title", "RAVENSTEP", UiKit.TopLeft, new Vector2(44, 36), new Vector2(380, 84), 66, UiAlignment.MiddleLeft);
-        UiKit.Label(root, "Subtitle", "FIRST-PERSON SHOOTER", UiKit.TopLeft, new Vector2(48, 116), new Vector2(380, 30), 20, UiAlignment.MiddleLeft);
+        canvas.Object.AddComponent<MenuColumnCover>().column = column.Object;
+        var entries = column.Transform;
+        UiKit.Label(entries, "Title", "RAVENSTEP", UiKit.TopLeft, new Vector2(44, 36), new Vector2(380, 84), 66, UiAlignment.MiddleLeft);
+        UiKit.Label(entries, "Subtitle", "FIRST-PERSON SHOOTER", UiKit.TopLeft, new Vector2(48, 116), new Vector2(380, 30), 20, UiAlignment.MiddleLeft);
 
         SceneObject? options = null;
         // One row per entry, top to bottom; the column has room for eight.
-        var play = Entry(root, 0, "btnPlay", "Play", ui.MM_PlayLevel, UiKit.ButtonColor);
+        var play = Entry(entries, 0, "btnPlay", "Play", ui.MM_PlayLevel, UiKit.ButtonColor);
         play.Object.AddComponent<Ad>().argu = AdSlots.MainMenu;
-        Entry(root, 1, "btnLevelMap", "LevelMap", ui.OpenLevelMap);
-        Entry(root, 2, "btnShop", "Shop", () => OpenShop(ui));
-        var openStats = Entry(root, 3, "btnPlayerStats", "Stats", ui.ButtonSound);
-        Entry(root, 4, "btnOptions", "Settings", () => { ui.ButtonSound(); options?.SetActive(true); });
-        Entry(root, 5, "btnMore", "More", ui.More);
-        AddRateUs(Entry(root, 6, "btnRate", "Rate", ui.Rate));
-        Entry(root, 7, "btnExit", "Exit", ui.Exit);
-        // Built after the entries, so the dialogs cover them.
-        options = OptionsDialog(root, ui);
+        Entry(entries, 1, "btnLevelMap", "LevelMap", ui.OpenLevelMap);
+        Entry(entries, 2, "btnShop", "Shop", () => OpenShop(ui));
+        var openStats = Entry(entries, 3, "btnPlayerStats", "Stats", ui.ButtonSound);
+        Entry(entries, 4, "btnOptions", "Settings", () => { ui.ButtonSound(); options?.SetActive(true); });
+        Entry(entries, 5, "btnMore", "More", ui.More);
+        AddRateUs(Entry(entries, 6, "btnRate", "Rate", ui.Rate));
+        Entry(entries, 7, "btnExit", "Exit", ui.Exit);
+                options = OptionsDialog(root, ui);
         var stats = PlayerStatsPanel.Build(root, ui);
         openStats.OnClick.AddPersistentListener(() => stats.SetActive(true));
         return canvas.Object;
