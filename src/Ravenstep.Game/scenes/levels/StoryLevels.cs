@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
+using static Ravenstep.Game.Scenes.RowValues;
 
 namespace Ravenstep.Game.Scenes;
 
@@ -152,8 +153,4 @@ public static class StoryLevels
             },
         ],
     };
-
-    private static Vector3 V(float x, float y, float z) => new(x, y, z);
-
-    private static SquadPlacement Sq(Vector3 captain, params Vector3[] members) => new(captain, members);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
+using static Ravenstep.Game.Scenes.RowValues;
 
 namespace Ravenstep.Game.Scenes;
 
@@ -169,11 +170,4 @@ public static class ZombieLevels
             },
         ],
     };
-
-    private static Vector3 V(float x, float y, float z) => new(x, y, z);
-
-    /// <summary>A roaming dog.</summary>
-    private static DogPlacement Dog(float x, float z) => new(new Vector3(x, 0, z));
-
-    private static WalkableRect W(float minX, float minZ, float maxX, float maxZ) => new(minX, minZ, maxX, maxZ);
 }
