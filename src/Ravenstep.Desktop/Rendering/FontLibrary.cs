@@ -48,8 +48,6 @@ internal sealed class FontLibrary : IDisposable
 
     public string Source { get; }
 
-    public bool IsTrueType => _owned;
-
     /// <summary>When set, every text drawn is also written here (the bench's floor measurement).</summary>
     public DrawRecorder? Recorder { get; set; }
 

@@ -62,9 +62,6 @@ public sealed class Tutorial : Behaviour
 
     public void Testing() => Log.Info("Test fun called");
 
-    /// <summary>True while step <paramref name="a"/> is the current one; the scene's step goals ask this.</summary>
-    public bool IsOnStep(int a) => x == a;
-
     private IEnumerator Step(int a)
     {
         if (a > 0)

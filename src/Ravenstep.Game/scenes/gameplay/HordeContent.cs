@@ -27,7 +27,6 @@ public static class HordeContent
     public const float SenseRadius = 3f;
 
     private static readonly Material GateBars = new("Gate bars", new Color(0.18f, 0.18f, 0.2f));
-    private static readonly Material SurvivorShirt = new("Survivor shirt", new Color(0.25f, 0.45f, 0.7f));
 
     /// <summary>Adds the row's extras to a level; hunters and dogs pick their prey among the hostages, then the survivors.</summary>
     public static void Place(World world, LevelRow row, Transform item, SceneObject enemies, List<SceneObject> hostages)
