@@ -126,14 +126,26 @@ public sealed class DesktopHost : IDisposable
         }
 
         using var host = new DesktopHost(options, settings, world, startup);
+        string stage = "start-up";
         try
         {
             // The window takes the longest of start-up and needs no world: the first scene builds meanwhile.
             var firstScene = new FirstSceneBuild(world, () => BuildFirstScene(world, options, settings, scene));
             JitWarmUp.StartInBackground(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
-            bool opened = host.OpenWindow();
+            bool opened;
+            try
+            {
+                opened = host.OpenWindow();
+            }
+            catch
+            {
+                // The world goes down with this method, so never while the build still works on it.
+                firstScene.Abandon();
+                throw;
+            }
             using var adConfigServer = firstScene.Join();
             if (!opened) return 1;
+            stage = "frame loop";
             host.AttachWorld();
             using var signals = QuitSignals.Listen(world);
             host.Loop();
@@ -142,8 +154,8 @@ public sealed class DesktopHost : IDisposable
         }
         catch (Exception e)
         {
-            world.Logger.Exception(e, "host", "frame loop");
-            Console.Error.WriteLine($"Ravenstep stopped: {e.GetType().Name}: {e.Message} (details in {Path.Combine(dataDir, "ravenstep.log")})");
+            world.Logger.Exception(e, "host", stage);
+            Console.Error.WriteLine($"Ravenstep stopped: {e.GetType().Name}: {e.Message} (details in {Path.Combine(dataDir, WorldOptions.LogFileName)})");
             return 1;
         }
     }
@@ -306,7 +318,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     private HostReport Report() => new(_stats.Figures(WarmUpFrames), _floor is null ? null : _floorStats.Figures(WarmUpFrames),
-        Process.GetCurrentProcess().PeakWorkingSet64, Path.Combine(_world.App.PersistentDataPath, "ravenstep.log"));
+        Process.GetCurrentProcess().PeakWorkingSet64, Path.Combine(_world.App.PersistentDataPath, WorldOptions.LogFileName));
 
     /// <summary>
     /// Waits out the rest of the frame at the target rate, polling the window's events every millisecond, so

@@ -30,6 +30,13 @@ internal sealed class FirstSceneBuild
         _thread.Start();
     }
 
+    /// <summary>Waits for the build and stops what it made: for a start-up that fails before the world is used.</summary>
+    public void Abandon()
+    {
+        _thread.Join();
+        _result?.Dispose();
+    }
+
     /// <summary>Waits for the build; rethrows what it threw, else answers what it made.</summary>
     public IDisposable? Join()
     {
