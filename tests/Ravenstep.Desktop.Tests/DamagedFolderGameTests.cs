@@ -9,8 +9,6 @@ namespace Ravenstep.Desktop.Tests;
 /// </summary>
 public sealed class DamagedFolderGameTests : IDisposable
 {
-    private const string Progress = "{\"ints\": {\"coins\": 1234, \"CurrentLevelNoStoryMod\": 3}, \"strings\": {\"GunName\": \"Rifle\"}}";
-
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ravenstep-damaged-tests", Guid.NewGuid().ToString("N"));
 
     private string Prefs => Path.Combine(_dir, "prefs.json");
@@ -51,12 +49,12 @@ public sealed class DamagedFolderGameTests : IDisposable
         string? unavailable = GameProcess.Unavailable();
         Skip.If(unavailable is not null, unavailable);
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(Prefs, Progress);
+        File.WriteAllText(Prefs, GameProcess.SampleProgress);
         switch (folder)
         {
-            case "byte-order mark in prefs.json": File.WriteAllText(Prefs, "\uFEFF" + Progress); break;
-            case "one value of the wrong type": File.WriteAllText(Prefs, Progress.Replace("\"coins\": 1234,", "\"coins\": 1234, \"gems\": \"many\",", StringComparison.Ordinal)); break;
-            case "a section of a newer build": File.WriteAllText(Prefs, Progress.TrimEnd('}') + "}, \"shop\": {\"skins\": [4, 7]}}"); break;
+            case "byte-order mark in prefs.json": File.WriteAllText(Prefs, "\uFEFF" + GameProcess.SampleProgress); break;
+            case "one value of the wrong type": File.WriteAllText(Prefs, GameProcess.SampleProgress.Replace("\"coins\": 1234,", "\"coins\": 1234, \"gems\": \"many\",", StringComparison.Ordinal)); break;
+            case "a section of a newer build": File.WriteAllText(Prefs, GameProcess.SampleProgress.TrimEnd('}') + "}, \"shop\": {\"skins\": [4, 7]}}"); break;
             case "a FIFO at prefs.json": File.Delete(Prefs); Assert.Null(Shell.Run("mkfifo", Prefs)); break;
             case "a FIFO at settings.json": Assert.Null(Shell.Run("mkfifo", Settings)); break;
             case "prefs.json a link to /dev/zero": File.Delete(Prefs); File.CreateSymbolicLink(Prefs, "/dev/zero"); break;
@@ -85,7 +83,7 @@ public sealed class DamagedFolderGameTests : IDisposable
                 Assert.True(info.LinkTarget is not null || Directory.Exists(Prefs) || info.Length == 0, "the special file was replaced");
                 break;
             case Keeps.TheUntouchedFile:
-                Assert.Equal(Progress, File.ReadAllText(Prefs));
+                Assert.Equal(GameProcess.SampleProgress, File.ReadAllText(Prefs));
                 break;
         }
     }

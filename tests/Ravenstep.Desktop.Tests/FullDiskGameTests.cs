@@ -6,8 +6,6 @@ namespace Ravenstep.Desktop.Tests;
 /// <summary>The real game with its data folder on a tiny file system that fills up: it plays on and the progress stays whole.</summary>
 public sealed class FullDiskGameTests : IDisposable
 {
-    private const string Progress = "{\"ints\": {\"coins\": 1234, \"CurrentLevelNoStoryMod\": 3}, \"strings\": {\"GunName\": \"Rifle\"}}";
-
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ravenstep-full-disk-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -25,7 +23,7 @@ public sealed class FullDiskGameTests : IDisposable
         using var disk = ScratchMount.Tmpfs(_dir, 512);
         Skip.If(disk is null, ScratchMount.Reason);
         string prefs = Path.Combine(_dir, "prefs.json");
-        File.WriteAllText(prefs, Progress);
+        File.WriteAllText(prefs, GameProcess.SampleProgress);
         if (!duringPlay) disk.Fill();
 
         var game = GameProcess.Run(_dir, new[] { "--frames", "240" }, TimeSpan.FromSeconds(120), whileRunning: _ =>

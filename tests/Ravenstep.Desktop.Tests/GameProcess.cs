@@ -5,6 +5,9 @@ namespace Ravenstep.Desktop.Tests;
 /// <summary>The real game, started as its own process in a virtual display, with its exit code, output and log.</summary>
 public sealed class GameProcess
 {
+    /// <summary>A player's progress as prefs.json holds it: what the runs on a damaged, full or killed folder must keep.</summary>
+    public const string SampleProgress = "{\"ints\": {\"coins\": 1234, \"CurrentLevelNoStoryMod\": 3}, \"strings\": {\"GunName\": \"Rifle\"}}";
+
     private GameProcess(int exitCode, string output, string errors, string log)
     {
         ExitCode = exitCode;

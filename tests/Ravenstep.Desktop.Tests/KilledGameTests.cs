@@ -8,8 +8,6 @@ namespace Ravenstep.Desktop.Tests;
 /// </summary>
 public sealed class KilledGameTests : IDisposable
 {
-    private const string Progress = "{\"ints\": {\"coins\": 1234, \"CurrentLevelNoStoryMod\": 3}, \"strings\": {\"GunName\": \"Rifle\"}}";
-
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ravenstep-killed-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -24,7 +22,7 @@ public sealed class KilledGameTests : IDisposable
         Skip.If(unavailable is not null, unavailable);
         Directory.CreateDirectory(_dir);
         string prefs = Path.Combine(_dir, "prefs.json");
-        File.WriteAllText(prefs, Progress);
+        File.WriteAllText(prefs, GameProcess.SampleProgress);
         string log = Path.Combine(_dir, "ravenstep.log");
 
         // The ad id cache makes the store dirty as the main menu starts; it is written about two seconds later.
