@@ -35,7 +35,7 @@ public static class BenchRunner
         GameBootstrap.RegisterContent(world);
         world.Scenes.Add(scenario.Name, scenario.Build);
         world.Scenes.LoadNow(scenario.Name);
-        return Measure(world, scenario.Name, frames, WarmUpFrames, WarmUpSeconds, scenario.Check);
+        return Measure(world, scenario.Name, frames, scenario.WarmUpFrames, WarmUpSeconds, scenario.Check);
     }
 
     /// <summary>

@@ -15,6 +15,9 @@ public interface IBenchScenario
     /// <summary>Builds the scene's objects into the world (called as the scene's builder).</summary>
     void Build(World world);
 
+    /// <summary>Frames stepped before the timed part of the warm-up.</summary>
+    int WarmUpFrames => BenchRunner.WarmUpFrames;
+
     /// <summary>After the warm-up: why the scene is not what <see cref="Description"/> says, or null when it is.</summary>
     string? Check(World world) => null;
 }

@@ -5,7 +5,8 @@ namespace Ravenstep.Platform.Engine;
 /// </summary>
 public sealed class Logger : IDisposable
 {
-    private const int CaptureLimit = 20000;
+    /// <summary>The most lines the in-memory capture holds; past it the older half is dropped.</summary>
+    public const int CaptureLimit = 20000;
     private readonly List<LogEntry> _captured = new();
     private readonly object _gate = new();
     private LogFile? _file;
