@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ravenstep.Game.Actors;
 using Ravenstep.Game.Ads;
 using Ravenstep.Game.Ui;
 using Ravenstep.Game.Weapons;
@@ -105,7 +106,7 @@ public static class ShopScene
         Shapes.Part(deck.Transform, "Rim", Primitives.Cylinder, stripe, new Vector3(0, -0.04f, 0), new Vector3(1.74f, 0.015f, 1.74f));
         var spinner = new SceneObject(world, "Spinner", deck.Transform);
         spinner.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
-        spinner.AddComponent<Turntable>();
+        spinner.AddComponent<Spin>().degreesPerSecond = 24f;
 
         platform = platformObject.AddComponent<Animator>();
         platform.AddState("Idle", AnimationClip.Hold("Idle", 1));
