@@ -53,7 +53,7 @@ public class PressRecordTests
         Assert.Equal(1, clicks);
     }
 
-    public enum Seen { WindowOnly, RawOnly, WindowThenRawSamePoll, RawAPollBeforeWindow, WindowLongBeforeRaw }
+    public enum Seen { WindowOnly, RawOnly, WindowThenRawSamePoll, RawAPollBeforeWindow, RawPollsBeforeWindow, WindowLongBeforeRaw }
 
     /// <summary>A raw press counts only when the window's state missed it, so no click is lost and none is taken twice.</summary>
     [Theory]
@@ -61,6 +61,7 @@ public class PressRecordTests
     [InlineData(Seen.RawOnly, 1)]
     [InlineData(Seen.WindowThenRawSamePoll, 1)]
     [InlineData(Seen.RawAPollBeforeWindow, 1)]
+    [InlineData(Seen.RawPollsBeforeWindow, 1)]
     [InlineData(Seen.WindowLongBeforeRaw, 2)]
     public void Raw_presses_count_once_with_the_windows(Seen seen, int presses)
     {
@@ -75,7 +76,7 @@ public class PressRecordTests
                 filter.WindowPress(left, now);
                 counted++;
             }
-            if (filter.TakeMissed(left)) counted++;
+            if (filter.TakeMissed(left, now)) counted++;
             if (raw) filter.RawPress(left, now);
         }
         switch (seen)
@@ -86,6 +87,11 @@ public class PressRecordTests
             case Seen.RawAPollBeforeWindow:
                 Poll(0, window: false, raw: true);
                 Poll(0.004, window: true, raw: false);
+                break;
+            case Seen.RawPollsBeforeWindow:
+                Poll(0, window: false, raw: true);
+                Poll(0.004, window: false, raw: false);
+                Poll(0.03, window: true, raw: false);
                 break;
             case Seen.WindowLongBeforeRaw:
                 Poll(0, window: true, raw: false);

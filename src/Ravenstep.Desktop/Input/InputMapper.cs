@@ -45,7 +45,7 @@ internal sealed class InputMapper : IDisposable
                 _presses.Mouse(b);
                 _rawFilter.WindowPress(b, now);
             }
-            if (_rawFilter.TakeMissed(b)) _presses.Mouse(b);
+            if (_rawFilter.TakeMissed(b, now)) _presses.Mouse(b);
         }
         if (!_rawOpened)
         {
