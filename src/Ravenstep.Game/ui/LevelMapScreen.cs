@@ -18,6 +18,7 @@ public sealed class LevelMapScreen : Behaviour
     public Text? txtStars;
     public Text? txtChosen;
     public Text? txtCurrent;
+    public Text? txtStarts;
 
     public static bool IconLayout => Prefs.GetInt(LayoutKey, 0) == 1;
 
@@ -31,7 +32,16 @@ public sealed class LevelMapScreen : Behaviour
         int chosen = Prefs.GetInt(LevelManger.CompleteKey, 0);
         if (txtChosen is not null) txtChosen.Content = chosen > 0 ? $"LEVEL {chosen}" : "NONE CHOSEN YET";
         if (txtCurrent is not null) txtCurrent.Content = $"LEVEL {manager.currentLevel}";
+        // A level button records the map's choice only; the game plays the mode and level last picked on mode selection.
+        if (txtStarts is not null) txtStarts.Content = $"A LEVEL BUTTON PLAYS {ModeName(GlobalValue.selectedModType)} LEVEL {GlobalValue.CurrentLevel}, AS PICKED ON MODE SELECTION";
     }
+
+    private static string ModeName(ModType mode) => mode switch
+    {
+        ModType.ZombieMod => "ZOMBIE",
+        ModType.DailyMod => "DAILY",
+        _ => "STORY",
+    };
 
     public void ShowRoute() => ShowLayout(icons: false);
 

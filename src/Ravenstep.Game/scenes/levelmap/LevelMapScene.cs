@@ -82,6 +82,7 @@ public static class LevelMapScene
         UiKit.Label(root, "Stars caption", "STARS", UiKit.TopLeft, new Vector2(744, 23), new Vector2(90, 46), 20, UiAlignment.MiddleRight);
         screen.txtStars = UiKit.Label(root, "txtStars", "", UiKit.TopLeft, new Vector2(844, 20), new Vector2(150, 52), 36, UiAlignment.MiddleLeft);
         screen.txtStars.Color = LevelButtonTemplate.Gold;
+        screen.txtStarts = UiKit.Label(root, "txtStarts", "", UiKit.TopLeft, new Vector2(196, 78), new Vector2(800, 26), 18, UiAlignment.MiddleLeft);
     }
 
     /// <summary>One row of the route; the second is set off by half a step, so the levels zig-zag between them.</summary>
