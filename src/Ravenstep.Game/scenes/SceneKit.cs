@@ -24,6 +24,15 @@ public static class SceneKit
         light.Intensity = intensity;
     }
 
+    /// <summary>A root camera at <paramref name="from"/> looking at <paramref name="at"/>.</summary>
+    public static Camera Camera(World world, string name, Vector3 from, Vector3 at)
+    {
+        var o = new SceneObject(world, name);
+        o.Transform.Position = from;
+        o.Transform.LookAt(at);
+        return o.AddComponent<Camera>();
+    }
+
     public static void Ground(Transform parent, Material material, float size) =>
         Solid(parent, "Ground", material, new Vector3(0, -0.5f, 0), new Vector3(size, 1, size));
 

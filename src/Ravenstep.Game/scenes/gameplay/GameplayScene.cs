@@ -55,13 +55,8 @@ public static class GameplayScene
         return areas.Count > 0 ? areas.ToArray() : [environment.WalkableArea];
     }
 
-    private static void OverviewCamera(World world, GameplayEnvironment environment)
-    {
-        var o = new SceneObject(world, "Overview Camera");
-        o.Transform.Position = environment.OverviewFrom;
-        o.Transform.LookAt(environment.OverviewAt);
-        o.AddComponent<Camera>().Depth = -10;
-    }
+    private static void OverviewCamera(World world, GameplayEnvironment environment) =>
+        SceneKit.Camera(world, "Overview Camera", environment.OverviewFrom, environment.OverviewAt).Depth = -10;
 
     private static Text HeadshotNotice(World world)
     {

@@ -32,10 +32,7 @@ public static class MainMenuScene
         world.Render.FogStart = 18;
         world.Render.FogEnd = 70;
         SceneKit.Sun(world, new Vector3(-32, 150, 0), new Color(1f, 0.78f, 0.60f), 1.3f);
-        var camera = new SceneObject(world, "Menu Camera");
-        camera.Transform.LocalPosition = new Vector3(-1.2f, 2.6f, 9.5f);
-        camera.Transform.LookAt(new Vector3(1.4f, 1.2f, 0));
-        camera.AddComponent<Camera>();
+        SceneKit.Camera(world, "Menu Camera", new Vector3(-1.2f, 2.6f, 9.5f), new Vector3(1.4f, 1.2f, 0));
         var set = new SceneObject(world, "Menu Set").Transform;
         var dirt = Surfaces.Dirt(new Color(0.85f, 0.72f, 0.62f));
         var stone = Surfaces.Brick(new Color(0.72f, 0.66f, 0.62f));
@@ -80,10 +77,7 @@ public static class MainMenuScene
         world.Render.Ambient = new Color(0.40f, 0.36f, 0.32f);
         world.Render.Sky = new Color(0.72f, 0.62f, 0.50f);
         SceneKit.Sun(world, new Vector3(-30, 40, 0), new Color(1f, 0.86f, 0.68f), 1.1f);
-        var camera = new SceneObject(world, "Menu Camera");
-        camera.Transform.LocalPosition = new Vector3(0, 2.2f, 9);
-        camera.Transform.LookAt(new Vector3(0, 1.6f, 0));
-        camera.AddComponent<Camera>();
+        SceneKit.Camera(world, "Menu Camera", new Vector3(0, 2.2f, 9), new Vector3(0, 1.6f, 0));
         var set = new SceneObject(world, "Menu Set").Transform;
         var sand = new Material("Sand", new Color(0.80f, 0.69f, 0.48f));
         var brick = new Material("Mud brick", new Color(0.70f, 0.54f, 0.38f));

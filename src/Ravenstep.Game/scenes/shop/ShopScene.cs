@@ -88,10 +88,7 @@ public static class ShopScene
         world.Render.FogStart = 12;
         world.Render.FogEnd = 40;
         SceneKit.Sun(world, new Vector3(-50, 20, 0), new Color(1f, 0.95f, 0.86f), 1.25f);
-        var camera = new SceneObject(world, "Shop Camera");
-        camera.Transform.LocalPosition = new Vector3(0.2f, 1.9f, 3.6f);
-        camera.Transform.LookAt(new Vector3(0.35f, 1.15f, 0));
-        camera.AddComponent<Camera>().FieldOfView = 50;
+        SceneKit.Camera(world, "Shop Camera", new Vector3(0.2f, 1.9f, 3.6f), new Vector3(0.35f, 1.15f, 0)).FieldOfView = 50;
         var set = new SceneObject(world, "Showroom").Transform;
         Shapes.Box(set, "Floor", new Material("Showroom floor", new Color(0.16f, 0.17f, 0.20f)), new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30), isStatic: true);
         Shapes.Box(set, "Back wall", new Material("Showroom wall", new Color(0.20f, 0.22f, 0.27f)), new Vector3(0, 3, -4), new Vector3(30, 6, 0.2f), isStatic: true);
