@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
@@ -100,7 +101,7 @@ public sealed class inappurchase : Behaviour
             Log.Info($"Shop item {p} has no skin {x}");
             return;
         }
-        if (Playerprice is not null) Playerprice.Content = item.texturePrices[x].ToString(CultureInfo.InvariantCulture);
+        ShowPrice(skin, item.texturePrices[x]);
         switch (Prefs.GetInt(skin, 0))
         {
             case 0:
@@ -140,6 +141,7 @@ public sealed class inappurchase : Behaviour
         Hide(BuyPnl);
         if (SkinName(p, textureNo) is not { } skin || Price(p, textureNo) is not { } price) return;
         Prefs.SetInt(skin, 1);
+        ShowPrice(skin, price);
         scorecount -= price;
         GlobalValue.TotalCoins = scorecount;
         Prefs.SetInt(SetTextureKey, textureNo);
@@ -245,6 +247,11 @@ public sealed class inappurchase : Behaviour
 
     private string? SkinName(int item, int skin) =>
         Item(item) is { } entry && skin >= 0 && skin < entry.P_BodyTexture.Length ? entry.P_BodyTexture[skin].Name : null;
+
+    private void ShowPrice(string skin, int price)
+    {
+        if (Playerprice is not null) Playerprice.Content = SkinPriceTag.Caption(Prefs.GetInt(skin, 0) == 1, price);
+    }
 
     private int? Price(int item, int skin) =>
         Item(item) is { } entry && skin >= 0 && skin < entry.texturePrices.Length ? entry.texturePrices[skin] : null;

@@ -76,10 +76,13 @@ public class ShopTests
         shop.ChooseTexture(1);
         run.Seconds(0.5f);
         Assert.True(Shown(run, "btnBuy"));
+        Assert.Equal("300", shop.Playerprice!.Content);
         shop.openBuyPnl();
         shop.openbuyy();
         run.World.Step(GameRun.Frame);
         Assert.Equal(bought, Owned(run, 0, 1));
+        // The price line beside PLAY reads as the skin buttons do once the skin is the player's.
+        Assert.Equal(bought ? "OWNED" : "300", shop.Playerprice.Content);
         Assert.Equal(coinsAfter, GlobalValue.TotalCoins);
         Assert.Equal(coinsAfter.ToString(), shop.scoretxt!.Content);
         Assert.Equal(!bought, Shown(run, "watchVideoPanel"));

@@ -22,6 +22,10 @@ public sealed class SkinPriceTag : Behaviour
         bool owned = Prefs.GetInt(skinKey, 0) == 1;
         if (_text is null || owned == _owned) return;
         _owned = owned;
-        _text.Content = owned ? "OWNED" : price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture);
+        _text.Content = Caption(owned, price);
     }
+
+    /// <summary>What a price line reads: "OWNED" once the skin is the player's, else "FREE" or the price.</summary>
+    public static string Caption(bool owned, int price) =>
+        owned ? "OWNED" : price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture);
 }
