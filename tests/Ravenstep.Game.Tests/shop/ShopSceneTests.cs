@@ -24,6 +24,34 @@ public class ShopSceneTests
         (StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard)),
     };
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_weapon_on_show_keeps_its_side_to_the_camera(int item)
+    {
+        using var run = new GameRun(Scenes);
+        run.Click("btnShop");
+        run.Click($"btnItem{item}");
+        run.Seconds(0.6f);
+        var model = inappurchase.ins!.playerData[item].Player!.Transform;
+        var camera = Camera.Main!.Transform;
+        for (int sample = 0; sample < 80; sample++)
+        {
+            run.Seconds(0.25f);
+            var barrel = Flat(model.Forward);
+            var sight = Flat(model.Position - camera.Position);
+            // Seen from the side, the barrel lies across the line of sight; end-on it lies along it.
+            float along = MathF.Abs(System.Numerics.Vector3.Dot(barrel, sight));
+            Assert.True(along < MathF.Sin(40 * MathF.PI / 180), $"item {item} turned {MathF.Acos(along) * 180 / MathF.PI:F0} degrees from end-on only, at {sample * 0.25f} s");
+        }
+    }
+
+    private static System.Numerics.Vector3 Flat(System.Numerics.Vector3 v) =>
+        System.Numerics.Vector3.Normalize(v with { Y = 0 });
+
     [Fact]
     public void A_skin_bought_in_the_shop_is_worn_by_the_weapon_picked_there_in_the_next_level()
     {

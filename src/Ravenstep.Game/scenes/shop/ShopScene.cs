@@ -27,6 +27,8 @@ public static class ShopScene
 
     // The weapon list down the left and the skin row along the bottom.
     private static readonly Vector2 ItemOrigin = new(28, 120), ItemStep = new(0, 64), ItemSize = new(280, 54);
+    /// <summary>How far the weapon on show sways either side of its side view.</summary>
+    public const float SwingDegrees = 30f;
     private static readonly Vector2 SkinOrigin = new(28, -34), SkinStep = new(142, 0), SkinSize = new(132, 124);
 
     public static void Build(World world)
@@ -103,7 +105,9 @@ public static class ShopScene
         Shapes.Part(deck.Transform, "Rim", Primitives.Cylinder, stripe, new Vector3(0, -0.04f, 0), new Vector3(1.74f, 0.015f, 1.74f));
         var spinner = new SceneObject(world, "Spinner", deck.Transform);
         spinner.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
-        spinner.AddComponent<Spin>().degreesPerSecond = 24f;
+        var spin = spinner.AddComponent<Spin>();
+        spin.degreesPerSecond = 24f;
+        spin.swingDegrees = SwingDegrees;
 
         platform = platformObject.AddComponent<Animator>();
         platform.AddState("Idle", AnimationClip.Hold("Idle", 1));
