@@ -11,22 +11,7 @@ namespace Ravenstep.Game.Actors;
 /// </summary>
 public sealed class HordeWaves : Behaviour
 {
-    public sealed class Wave
-    {
-        public SceneObject? root;
-
-        /// <summary>Seconds after play begins at which the wave comes at the latest.</summary>
-        public float time;
-
-        /// <summary>Hidden when the wave is let in.</summary>
-        public SceneObject? gate;
-
-        public readonly List<EnemyHealth> enemies = new();
-
-        public bool released;
-    }
-
-    public readonly List<Wave> waves = new();
+    public readonly List<WaveRoot> waves = new();
 
     /// <summary>Magazines the player gets as each later wave comes.</summary>
     public int supplyMagazines = 4;

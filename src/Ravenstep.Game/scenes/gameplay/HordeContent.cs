@@ -93,14 +93,14 @@ public static class HordeContent
     {
         var waves = enemies.AddComponent<HordeWaves>();
         waves.notice = WaveNotice(world, row.Number);
-        var opening = new HordeWaves.Wave();
+        var opening = new WaveRoot();
         opening.enemies.AddRange(first);
         waves.waves.Add(opening);
         for (int i = 0; i < row.Waves.Length; i++)
         {
             var data = row.Waves[i];
             var root = new SceneObject(world, $"Wave {i + 2}", enemies.Transform);
-            var wave = new HordeWaves.Wave { root = root, time = data.Time };
+            var wave = new WaveRoot { root = root, time = data.Time };
             foreach (var spot in data.Zombies)
                 wave.enemies.Add(Weaken(world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(spot), Facing, root.Transform).GetComponent<ZombieBrain>()!, row.Survivors.Length > 0));
             foreach (var dog in data.Dogs) wave.enemies.Add(Dog(world, root.Transform, dog, hostages));
