@@ -193,7 +193,7 @@ public sealed class HostSettings
         WindowHeight = Math.Clamp(WindowHeight, 240, 4320);
         TargetFps = Math.Clamp(TargetFps, 30, 1000);
         AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
-        MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, 0.01f, 1f) : InputState.DefaultMouseSensitivity;
+        MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity) : InputState.DefaultMouseSensitivity;
         MusicVolume = Volume(MusicVolume);
         SoundVolume = Volume(SoundVolume);
     }

@@ -80,8 +80,8 @@ public sealed class HostSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("5", 1f)]
-    [InlineData("0", 0.01f)]
+    [InlineData("5", InputState.MaxMouseSensitivity)]
+    [InlineData("0", InputState.MinMouseSensitivity)]
     public void A_mouse_sensitivity_out_of_range_is_brought_within_it(string stored, float read)
     {
         File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), $"{{ \"MouseSensitivity\": {stored} }}");

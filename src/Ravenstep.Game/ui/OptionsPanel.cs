@@ -10,9 +10,6 @@ namespace Ravenstep.Game.Ui;
 /// </summary>
 public sealed class OptionsPanel : Behaviour
 {
-    public const float MinSensitivity = 0.02f;
-    public const float MaxSensitivity = 0.4f;
-
     public Slider? sensitivitySlider;
     public Text? txtInvertLook;
     public Text? txtFullscreen;

@@ -28,6 +28,10 @@ public sealed class InputState
 
     public const float DefaultMouseSensitivity = 0.1f;
 
+    /// <summary>The range the options slider offers; a stored sensitivity outside it is brought within it.</summary>
+    public const float MinMouseSensitivity = 0.02f;
+    public const float MaxMouseSensitivity = 0.4f;
+
     public float MouseSensitivity { get; set; } = DefaultMouseSensitivity;
 
     /// <summary>Moving the mouse forward looks down instead of up.</summary>

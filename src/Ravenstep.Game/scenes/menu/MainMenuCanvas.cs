@@ -84,7 +84,7 @@ public static class MainMenuCanvas
         var panel = dialog.AddComponent<OptionsPanel>();
         ui.musicSlider = SliderRow(box, 0, "musicSlider", "MUSIC", 0, 1, 0.7f, () => ui.ChangeMusisVolume());
         ui.soundSlider = SliderRow(box, 1, "soundSlider", "SOUND", 0, 1, 0.9f, () => ui.ChangeSoundVolume());
-        panel.sensitivitySlider = SliderRow(box, 2, "sensitivitySlider", "MOUSE SENSITIVITY", OptionsPanel.MinSensitivity, OptionsPanel.MaxSensitivity, InputState.DefaultMouseSensitivity, panel.ChangeSensitivity);
+        panel.sensitivitySlider = SliderRow(box, 2, "sensitivitySlider", "MOUSE SENSITIVITY", InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity, InputState.DefaultMouseSensitivity, panel.ChangeSensitivity);
         panel.txtInvertLook = ToggleRow(box, 3, "btnInvertLook", "INVERT LOOK", panel, panel.ToggleInvertLook);
         panel.txtFullscreen = ToggleRow(box, 4, "btnFullscreen", "FULL SCREEN", panel, panel.ToggleFullscreen);
         panel.txtVSync = ToggleRow(box, 5, "btnVSync", "VERTICAL SYNC", panel, panel.ToggleVSync);
