@@ -14,7 +14,7 @@ namespace Ravenstep.Game.Actors;
 public sealed class EnemyHealth : SoldierHealth
 {
     /// <summary>Raised once, when the character has died (a zombie dog leaves its kill reward here).</summary>
-    public readonly ActionList Died = new();
+    public readonly ActionList Died = new("EnemyHealth.Died");
 
     public override HitZone AddHitZone(SceneObject part) => part.AddComponent<EnemyHitZone>();
 

@@ -8,9 +8,9 @@ namespace Ravenstep.Game.Actors;
 public sealed class TriggerEventHandler : Behaviour, ITriggerHandler
 {
     public string tagToCompare = "";
-    public readonly ActionList Enter = new();
-    public readonly ActionList Stay = new();
-    public readonly ActionList Exit = new();
+    public readonly ActionList Enter = new("TriggerEventHandler.Enter");
+    public readonly ActionList Stay = new("TriggerEventHandler.Stay");
+    public readonly ActionList Exit = new("TriggerEventHandler.Exit");
 
     public void OnTriggerEnter(Collider other)
     {

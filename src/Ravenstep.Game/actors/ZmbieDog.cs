@@ -33,7 +33,7 @@ public sealed class ZmbieDog : Behaviour
     public float attackDelay = 1.5f;
     public float tempAttackDelay;
     public bool shouldAttackDelayed;
-    public readonly ActionList attackEvent = new();
+    public readonly ActionList attackEvent = new("ZmbieDog.attackEvent");
 
     [Separator("Movement")]
     public float runSpeed = 5f;

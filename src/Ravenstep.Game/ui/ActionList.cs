@@ -3,9 +3,12 @@ using Ravenstep.Platform.Engine;
 namespace Ravenstep.Game.Ui;
 
 /// <summary>An ordered list of parameterless actions set up by a scene and invoked by code.</summary>
-public sealed class ActionList
+public sealed class ActionList(string name)
 {
     private readonly List<Action> _actions = new();
+
+    /// <summary>Owner and field, e.g. "UIManager.EventLevelUp", so a failing step's log line can be traced.</summary>
+    public string Name { get; } = name;
 
     public void Add(Action action) => _actions.Add(action);
 
@@ -20,7 +23,7 @@ public sealed class ActionList
             }
             catch (Exception e)
             {
-                Log.Error("Action list step failed", e);
+                Log.Error($"Action list {Name} step {i} ({_actions[i].Method.Name}) failed", e);
             }
         }
     }

@@ -60,14 +60,14 @@ public sealed class UIManager : Behaviour
     public Text?[] txtInsDaily = Array.Empty<Text?>();
     public Text?[] txtInsZombie = Array.Empty<Text?>();
     public Text?[] txtInsStory = Array.Empty<Text?>();
-    public readonly ActionList BeforeInstruction = new();
-    public readonly ActionList EventInstruction = new();
-    public readonly ActionList EventGameStart = new();
-    public readonly ActionList EventGamePause = new();
-    public readonly ActionList EventGameResume = new();
-    public readonly ActionList EventGameOver = new();
-    public readonly ActionList EventLevelUp = new();
-    public readonly ActionList EventLevelUpRate = new();
+    public readonly ActionList BeforeInstruction = new("UIManager.BeforeInstruction");
+    public readonly ActionList EventInstruction = new("UIManager.EventInstruction");
+    public readonly ActionList EventGameStart = new("UIManager.EventGameStart");
+    public readonly ActionList EventGamePause = new("UIManager.EventGamePause");
+    public readonly ActionList EventGameResume = new("UIManager.EventGameResume");
+    public readonly ActionList EventGameOver = new("UIManager.EventGameOver");
+    public readonly ActionList EventLevelUp = new("UIManager.EventLevelUp");
+    public readonly ActionList EventLevelUpRate = new("UIManager.EventLevelUpRate");
     public GameSettings? settings;
 
     /// <summary>The store page of the game's maker, opened by the more-games button.</summary>
