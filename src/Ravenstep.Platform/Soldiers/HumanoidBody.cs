@@ -38,7 +38,8 @@ public static class HumanoidBody
         Shapes.Box(hips.Transform, "Pelvis", look.Trousers, Vector3.Zero, new Vector3(0.34f, 0.2f, 0.22f));
 
         var spine = Zone(hips.Transform, Spine, new Vector3(0, 0.1f, 0), hitTag, TorsoMultiplier, 12f, health);
-        spine.AddComponent(new BoxCollider { Center = new Vector3(0, 0.28f, 0), Size = new Vector3(0.42f, 0.52f, 0.26f) });
+        // Up to the head's sphere: the drawn neck is no gap a shot passes through.
+        spine.AddComponent(new BoxCollider { Center = new Vector3(0, 0.31f, 0), Size = new Vector3(0.42f, 0.58f, 0.26f) });
         Shapes.Box(spine.Transform, "Torso", look.Shirt, new Vector3(0, 0.28f, 0), new Vector3(0.42f, 0.52f, 0.26f));
         if (look.Vest is not null)
         {

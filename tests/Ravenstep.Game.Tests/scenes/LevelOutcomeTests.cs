@@ -59,6 +59,11 @@ public class LevelOutcomeTests
     public void Running_out_of_time_fails_with_00_00()
     {
         using var run = Level3();
+        // The spawn's sight rests on a soldier's neck: the trigger is let go so that no kill is paid.
+        var trigger = run.World.FindFirst<Ravenstep.Game.Weapons.TriggerBot>()!;
+        trigger.AutoFire = false;
+        trigger.m_Player!.Attack.TryStop();
+        Ravenstep.Game.Weapons.TriggerBot.isFiring = false;
         run.Gm.myTimer = 0.5f;
         Assert.True(run.RunUntil(() => run.Shown("LevelFailedPanel"), 5));
         Assert.Equal("00:00", run.Ui.txtTime!.Content);
