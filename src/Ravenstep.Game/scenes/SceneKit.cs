@@ -15,6 +15,20 @@ public static class SceneKit
         return o;
     }
 
+    /// <summary>Sets the scene's look from one row; the parts <paramref name="a"/> leaves out stay as the scene load reset them.</summary>
+    public static void SetAtmosphere(World world, Atmosphere a)
+    {
+        var r = world.Render;
+        r.Ambient = a.Ambient;
+        r.Sky = a.Sky;
+        if (a.SkyTop is { } skyTop) r.SkyTop = skyTop;
+        if (a.FogColor is { } fogColor) r.FogColor = fogColor;
+        if (a.FogStart is { } fogStart) r.FogStart = fogStart;
+        if (a.FogEnd is { } fogEnd) r.FogEnd = fogEnd;
+        if (a.Horizon is { } horizon) r.Horizon = horizon;
+        if (a.HorizonColor is { } horizonColor) r.HorizonColor = horizonColor;
+    }
+
     public static void Sun(World world, Vector3 euler, Color color, float intensity)
     {
         var sun = new SceneObject(world, "Sun");

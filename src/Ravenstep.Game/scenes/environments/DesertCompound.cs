@@ -12,14 +12,7 @@ public static class DesertCompound
 
     public static void Build(World world)
     {
-        world.Render.Ambient = new Color(0.50f, 0.45f, 0.40f);
-        world.Render.Sky = new Color(0.88f, 0.80f, 0.66f);
-        world.Render.SkyTop = new Color(0.38f, 0.58f, 0.84f);
-        world.Render.FogColor = new Color(0.86f, 0.78f, 0.64f);
-        world.Render.FogStart = 45;
-        world.Render.FogEnd = 210;
-        world.Render.Horizon = HorizonShape.Dunes;
-        world.Render.HorizonColor = new Color(0.74f, 0.60f, 0.44f);
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.50f, 0.45f, 0.40f), new Color(0.88f, 0.80f, 0.66f), SkyTop: new Color(0.38f, 0.58f, 0.84f), FogColor: new Color(0.86f, 0.78f, 0.64f), FogStart: 45, FogEnd: 210, Horizon: HorizonShape.Dunes, HorizonColor: new Color(0.74f, 0.60f, 0.44f)));
         SceneKit.Sun(world, new Vector3(-50, 35, 0), new Color(1f, 0.9f, 0.72f), 1.15f);
 
         var sand = Surfaces.Sand();

@@ -16,14 +16,7 @@ public static class DuskHarbour
 
     public static void Build(World world)
     {
-        world.Render.Ambient = new Color(0.38f, 0.32f, 0.34f);
-        world.Render.Sky = new Color(0.96f, 0.58f, 0.36f);
-        world.Render.SkyTop = new Color(0.30f, 0.26f, 0.46f);
-        world.Render.FogColor = new Color(0.66f, 0.45f, 0.38f);
-        world.Render.FogStart = 30;
-        world.Render.FogEnd = 150;
-        world.Render.Horizon = HorizonShape.Hills;
-        world.Render.HorizonColor = new Color(0.30f, 0.22f, 0.26f);
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.38f, 0.32f, 0.34f), new Color(0.96f, 0.58f, 0.36f), SkyTop: new Color(0.30f, 0.26f, 0.46f), FogColor: new Color(0.66f, 0.45f, 0.38f), FogStart: 30, FogEnd: 150, Horizon: HorizonShape.Hills, HorizonColor: new Color(0.30f, 0.22f, 0.26f)));
         // The sun low over the basin.
         SceneKit.Sun(world, new Vector3(-8, -170, 0), new Color(1f, 0.64f, 0.40f), 0.95f);
 

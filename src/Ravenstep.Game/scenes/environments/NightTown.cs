@@ -16,14 +16,7 @@ public static class NightTown
 
     public static void Build(World world)
     {
-        world.Render.Ambient = new Color(0.30f, 0.33f, 0.44f);
-        world.Render.Sky = new Color(0.16f, 0.19f, 0.28f);
-        world.Render.SkyTop = new Color(0.03f, 0.04f, 0.09f);
-        world.Render.FogColor = new Color(0.13f, 0.15f, 0.22f);
-        world.Render.FogStart = 18;
-        world.Render.FogEnd = 95;
-        world.Render.Horizon = HorizonShape.Town;
-        world.Render.HorizonColor = new Color(0.06f, 0.07f, 0.11f);
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.30f, 0.33f, 0.44f), new Color(0.16f, 0.19f, 0.28f), SkyTop: new Color(0.03f, 0.04f, 0.09f), FogColor: new Color(0.13f, 0.15f, 0.22f), FogStart: 18, FogEnd: 95, Horizon: HorizonShape.Town, HorizonColor: new Color(0.06f, 0.07f, 0.11f)));
         // The moon: a cold light whose disc hangs over the church.
         SceneKit.Sun(world, new Vector3(-24, 160, 0), new Color(0.66f, 0.74f, 1f), 0.75f);
 

@@ -12,14 +12,7 @@ public static class WoodedYard
 
     public static void Build(World world)
     {
-        world.Render.Ambient = new Color(0.36f, 0.40f, 0.44f);
-        world.Render.Sky = new Color(0.72f, 0.78f, 0.80f);
-        world.Render.SkyTop = new Color(0.34f, 0.50f, 0.72f);
-        world.Render.FogColor = new Color(0.66f, 0.72f, 0.74f);
-        world.Render.FogStart = 35;
-        world.Render.FogEnd = 170;
-        world.Render.Horizon = HorizonShape.Forest;
-        world.Render.HorizonColor = new Color(0.26f, 0.36f, 0.32f);
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.36f, 0.40f, 0.44f), new Color(0.72f, 0.78f, 0.80f), SkyTop: new Color(0.34f, 0.50f, 0.72f), FogColor: new Color(0.66f, 0.72f, 0.74f), FogStart: 35, FogEnd: 170, Horizon: HorizonShape.Forest, HorizonColor: new Color(0.26f, 0.36f, 0.32f)));
         SceneKit.Sun(world, new Vector3(-38, -60, 0), new Color(0.92f, 0.95f, 1f), 0.95f);
 
         var grass = Surfaces.Grass();

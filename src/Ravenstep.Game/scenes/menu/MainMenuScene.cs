@@ -26,11 +26,7 @@ public static class MainMenuScene
     /// <summary>A ruined yard at dusk lit by burning barrels, the beast crouched on the right of the menu.</summary>
     public static void Stage(World world)
     {
-        world.Render.Ambient = new Color(0.55f, 0.50f, 0.52f);
-        world.Render.Sky = new Color(0.56f, 0.40f, 0.36f);
-        world.Render.FogColor = new Color(0.56f, 0.40f, 0.36f);
-        world.Render.FogStart = 18;
-        world.Render.FogEnd = 70;
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.55f, 0.50f, 0.52f), new Color(0.56f, 0.40f, 0.36f), FogColor: new Color(0.56f, 0.40f, 0.36f), FogStart: 18, FogEnd: 70));
         SceneKit.Sun(world, new Vector3(-32, 150, 0), new Color(1f, 0.78f, 0.60f), 1.3f);
         SceneKit.Camera(world, "Menu Camera", new Vector3(-1.2f, 2.6f, 9.5f), new Vector3(1.4f, 1.2f, 0));
         var set = new SceneObject(world, "Menu Set").Transform;
@@ -74,8 +70,7 @@ public static class MainMenuScene
     /// <summary>The lit desert set behind the menu screens.</summary>
     public static void Backdrop(World world)
     {
-        world.Render.Ambient = new Color(0.40f, 0.36f, 0.32f);
-        world.Render.Sky = new Color(0.72f, 0.62f, 0.50f);
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.40f, 0.36f, 0.32f), new Color(0.72f, 0.62f, 0.50f)));
         SceneKit.Sun(world, new Vector3(-30, 40, 0), new Color(1f, 0.86f, 0.68f), 1.1f);
         SceneKit.Camera(world, "Menu Camera", new Vector3(0, 2.2f, 9), new Vector3(0, 1.6f, 0));
         var set = new SceneObject(world, "Menu Set").Transform;

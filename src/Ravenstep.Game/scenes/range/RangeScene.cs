@@ -26,14 +26,7 @@ public static class RangeScene
 
     public static RangeDirector Build(World world, RangeSetup setup)
     {
-        world.Render.Ambient = new Color(0.42f, 0.44f, 0.48f);
-        world.Render.Sky = new Color(0.70f, 0.80f, 0.90f);
-        world.Render.SkyTop = new Color(0.32f, 0.52f, 0.82f);
-        world.Render.FogColor = new Color(0.68f, 0.77f, 0.86f);
-        world.Render.Horizon = HorizonShape.Hills;
-        world.Render.HorizonColor = new Color(0.40f, 0.50f, 0.46f);
-        world.Render.FogStart = 60f;
-        world.Render.FogEnd = 200f;
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.42f, 0.44f, 0.48f), new Color(0.70f, 0.80f, 0.90f), SkyTop: new Color(0.32f, 0.52f, 0.82f), FogColor: new Color(0.68f, 0.77f, 0.86f), FogStart: 60f, FogEnd: 200f, Horizon: HorizonShape.Hills, HorizonColor: new Color(0.40f, 0.50f, 0.46f)));
         SceneKit.Sun(world, new Vector3(-50f, 30f, 0), new Color(1f, 0.96f, 0.88f), 1.1f);
 
         var yard = new SceneObject(world, "Yard").Transform;

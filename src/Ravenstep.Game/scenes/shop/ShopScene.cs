@@ -84,11 +84,7 @@ public static class ShopScene
     /// <summary>A dark showroom with a spotlit round platform; the returned deck holds the models.</summary>
     private static Transform Showroom(World world, out Animator platform)
     {
-        world.Render.Ambient = new Color(0.42f, 0.42f, 0.46f);
-        world.Render.Sky = new Color(0.10f, 0.11f, 0.14f);
-        world.Render.FogColor = new Color(0.10f, 0.11f, 0.14f);
-        world.Render.FogStart = 12;
-        world.Render.FogEnd = 40;
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.42f, 0.42f, 0.46f), new Color(0.10f, 0.11f, 0.14f), FogColor: new Color(0.10f, 0.11f, 0.14f), FogStart: 12, FogEnd: 40));
         SceneKit.Sun(world, new Vector3(-50, 20, 0), new Color(1f, 0.95f, 0.86f), 1.25f);
         SceneKit.Camera(world, "Shop Camera", new Vector3(0.2f, 1.9f, 3.6f), new Vector3(0.35f, 1.15f, 0)).FieldOfView = 50;
         var set = new SceneObject(world, "Showroom").Transform;

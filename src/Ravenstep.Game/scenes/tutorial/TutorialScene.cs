@@ -161,8 +161,7 @@ public static class TutorialScene
     /// <summary>A fenced sand yard with a green marker to walk to, sandbags to jump and a firing lane.</summary>
     private static void Yard(World world)
     {
-        world.Render.Ambient = new Color(0.46f, 0.44f, 0.40f);
-        world.Render.Sky = new Color(0.62f, 0.72f, 0.82f);
+        SceneKit.SetAtmosphere(world, new Atmosphere(new Color(0.46f, 0.44f, 0.40f), new Color(0.62f, 0.72f, 0.82f)));
         SceneKit.Sun(world, new Vector3(-40, 30, 0), new Color(1f, 0.94f, 0.82f), 1.1f);
         var set = new SceneObject(world, "Training Yard").Transform;
         var sand = Surfaces.Sand();
