@@ -1,4 +1,5 @@
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 
@@ -48,7 +49,7 @@ public sealed class HordeWaves : Behaviour
         if (index == 0) return;
         if (notice is not null)
         {
-            notice.Content = $"WAVE {index + 1} OF {waves.Count}";
+            Localized.Show(notice, "WaveNotice", index + 1, waves.Count);
             notice.Object.SetActive(true);
         }
         if (GameManager.ins is { } gm && GameManager.pId < gm.players.Length && gm.players[GameManager.pId] is { } player)

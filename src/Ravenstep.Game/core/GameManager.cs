@@ -1,4 +1,5 @@
 using System.Collections;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
@@ -225,12 +226,12 @@ public sealed class GameManager : Behaviour
         if (Close("LevelFail")) StartSequence(FailSequence(reason));
     }
 
-    /// <summary>The line the level-failed panel shows under its title.</summary>
-    public static string FailText(LevelFailReason reason) => reason switch
+    /// <summary>The string key of the line the level-failed panel shows under its title.</summary>
+    public static string FailKey(LevelFailReason reason) => reason switch
     {
-        LevelFailReason.TimeRanOut => "TIME RAN OUT",
-        LevelFailReason.PlayerKilled => "YOU WERE KILLED",
-        _ => "A HOSTAGE DIED",
+        LevelFailReason.TimeRanOut => "FailTime",
+        LevelFailReason.PlayerKilled => "FailKilled",
+        _ => "FailHostage",
     };
 
     public void onPause()
@@ -316,7 +317,7 @@ public sealed class GameManager : Behaviour
         Show(txtLevlFailKills, levelScore);
         Show(txtLevlFailHeadshots, Headshots);
         btnSkipLevel?.SetActive(countLevelFail >= 2);
-        if (UIManager.ins?.txtFailReason is { } why) why.Content = FailText(reason);
+        if (UIManager.ins?.txtFailReason is { } why) Localized.Show(why, FailKey(reason));
         UIManager.ins?.EventGameOver.Invoke();
     }
 

@@ -79,14 +79,14 @@ public static class GameplayCanvas
         hud.AddComponent<RectTransform>().Stretch();
         hud.AddComponent<Canvas>().Layer = DrawLayer.Hud;
         var t = hud.Transform;
-        UiKit.Label(t, "Time caption", "TIME", UiKit.TopCenter, new Vector2(0, 8), new Vector2(200, 24), 18);
+        Localized.Text(UiKit.Label(t, "Time caption", "TIME", UiKit.TopCenter, new Vector2(0, 8), new Vector2(200, 24), 18), "Time");
         ui.txtTime = UiKit.Label(t, "txtTime", GameManager.NoCountdown, UiKit.TopCenter, new Vector2(0, 30), new Vector2(200, 44), 40);
-        UiKit.Label(t, "Targets caption", "TARGETS", UiKit.TopRight, new Vector2(-110, 8), new Vector2(220, 24), 18);
+        Localized.Text(UiKit.Label(t, "Targets caption", "TARGETS", UiKit.TopRight, new Vector2(-110, 8), new Vector2(220, 24), 18), "Targets");
         // Count and total hug the slash from either side, one space's width away, so they read "0 / 4" under the caption.
         ui.txtCmplt = UiKit.Label(t, "txtCmplt", "0", UiKit.TopRight, new Vector2(-236, 30), new Vector2(80, 44), 36, UiAlignment.MiddleRight);
         UiKit.Label(t, "Targets slash", "/", UiKit.TopRight, new Vector2(-210, 30), new Vector2(20, 44), 36);
         ui.txtTotal = UiKit.Label(t, "txtTotal", "0", UiKit.TopRight, new Vector2(-124, 30), new Vector2(80, 44), 36, UiAlignment.MiddleLeft);
-        UiKit.Label(t, "Headshots caption", "HEADSHOTS", UiKit.TopLeft, new Vector2(20, 8), new Vector2(200, 24), 18, UiAlignment.MiddleLeft);
+        Localized.Text(UiKit.Label(t, "Headshots caption", "HEADSHOTS", UiKit.TopLeft, new Vector2(20, 8), new Vector2(200, 24), 18, UiAlignment.MiddleLeft), "Headshots");
         ui.txtHeadshots = UiKit.Label(t, "txtHeadshots", "0", UiKit.TopLeft, new Vector2(20, 30), new Vector2(200, 44), 36, UiAlignment.MiddleLeft);
         ui.txtScore = UiKit.Label(t, "txtScore", "", UiKit.TopLeft, new Vector2(20, 124), new Vector2(200, 30), 22, UiAlignment.MiddleLeft);
 
@@ -108,21 +108,21 @@ public static class GameplayCanvas
         counter.txtWeapon = UiKit.Label(t, "txtWeapon", "", bottom, new Vector2(-190, -72), new Vector2(300, 26), 20, UiAlignment.MiddleLeft);
         counter.txtAmmo = UiKit.Label(t, "txtAmmo", "", bottom, new Vector2(-190, -24), new Vector2(300, 44), 36, UiAlignment.MiddleLeft);
         var size = new Vector2(150, 44);
-        UiKit.Button(t, "btnNextWeapon", "NEXT GUN", bottom, new Vector2(65, -80), () => Controller()?.ChangeWeapon(), UiKit.QuietButtonColor, size);
-        UiKit.Button(t, "btnPistol", "PISTOL", bottom, new Vector2(65, -24), () => Controller()?.SetSpecificWeapon(), UiKit.QuietButtonColor, size);
+        Localized.Button(UiKit.Button(t, "btnNextWeapon", "NEXT GUN", bottom, new Vector2(65, -80), () => Controller()?.ChangeWeapon(), UiKit.QuietButtonColor, size), "NextGun");
+        Localized.Button(UiKit.Button(t, "btnPistol", "PISTOL", bottom, new Vector2(65, -24), () => Controller()?.SetSpecificWeapon(), UiKit.QuietButtonColor, size), "Pistol");
     }
 
     private static PlayerController? Controller() => LocalPlayer.Instance?.GetComponent<PlayerController>();
 
     private static SceneObject InstructionPanel(Transform root, UIManager ui)
     {
-        var panel = UiKit.Dialog(root, "InstructionPanel", "MISSION", new Vector2(760, 400));
+        var panel = Localized.Title(UiKit.Dialog(root, "InstructionPanel", "MISSION", new Vector2(760, 400)), "Mission");
         var box = UiKit.Box(panel);
         ui.txtIns = UiKit.Label(box, "txtIns", "", UiKit.TopCenter, new Vector2(0, 70), new Vector2(700, 30), 22);
         ui.txtInsStory = Instructions(box, "Story", LevelTables.For(ModType.StoryMod));
         ui.txtInsZombie = Instructions(box, "Zombie", LevelTables.For(ModType.ZombieMod));
         ui.txtInsDaily = Instructions(box, "Daily", LevelTables.For(ModType.DailyMod));
-        UiKit.Button(box, "btnOk", "OK", new Vector2(0.5f, 1), new Vector2(0, -30), ui.Ok);
+        Localized.Button(UiKit.Button(box, "btnOk", "OK", new Vector2(0.5f, 1), new Vector2(0, -30), ui.Ok), "Ok");
         return panel;
     }
 
@@ -141,13 +141,15 @@ public static class GameplayCanvas
 
     private static SceneObject PausePanel(Transform root, UIManager ui)
     {
-        var panel = UiKit.Dialog(root, "PausePanel", "PAUSED", new Vector2(560, 520));
+        var panel = Localized.Title(UiKit.Dialog(root, "PausePanel", "PAUSED", new Vector2(560, 520)), "Pause");
         var box = UiKit.Box(panel);
-        UiKit.Button(box, "btnResume", "RESUME", UiKit.TopCenter, new Vector2(0, 90), ui.Resume);
-        UiKit.Button(box, "btnRestart", "RESTART", UiKit.TopCenter, new Vector2(0, 160), ui.Restart);
-        UiKit.Button(box, "btnMainMenu", "MAIN MENU", UiKit.TopCenter, new Vector2(0, 230), ui.MainMenu);
+        Localized.Button(UiKit.Button(box, "btnResume", "RESUME", UiKit.TopCenter, new Vector2(0, 90), ui.Resume), "Resume");
+        Localized.Button(UiKit.Button(box, "btnRestart", "RESTART", UiKit.TopCenter, new Vector2(0, 160), ui.Restart), "Restart");
+        Localized.Button(UiKit.Button(box, "btnMainMenu", "MAIN MENU", UiKit.TopCenter, new Vector2(0, 230), ui.MainMenu), "MainMenu");
         var music = UiKit.Slider(box, "Pause music slider", "MUSIC", UiKit.TopCenter, new Vector2(0, 360), 0.7f, v => { if (ui.musicSlider is not null) ui.musicSlider.Value = v; });
         var sound = UiKit.Slider(box, "Pause sound slider", "SOUND", UiKit.TopCenter, new Vector2(0, 440), 0.9f, v => { if (ui.soundSlider is not null) ui.soundSlider.Value = v; });
+        Localized.Text(box.Find("Pause music slider caption")!.Object.GetComponent<Text>()!, "Music");
+        Localized.Text(box.Find("Pause sound slider caption")!.Object.GetComponent<Text>()!, "Sound");
         ui.EventGamePause.Add(() =>
         {
             if (ui.musicSlider is not null) music.SetValueWithoutNotify(ui.musicSlider.Value);
@@ -158,28 +160,28 @@ public static class GameplayCanvas
 
     private static SceneObject CompletePanel(Transform root, UIManager ui)
     {
-        var panel = UiKit.Dialog(root, "LevelCompletePanel", "LEVEL COMPLETE", ResultSize, ResultTop);
+        var panel = Localized.Title(UiKit.Dialog(root, "LevelCompletePanel", "LEVEL COMPLETE", ResultSize, ResultTop), "LevelComplete");
         var box = UiKit.Box(panel);
         (ui.txtLevlUpKills, ui.txtLevlUpHeadshots, ui.txtLevelUp) = Results(box);
-        ui.btn2xCoins = RewardButton(UiKit.Button(box, "btn2xCoins", "DOUBLE COINS", UiKit.TopCenter, new Vector2(0, 300), ui.Coin2XWatchVideo, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
-        Interstitial(UiKit.Button(box, "btnNextLevel", "NEXT LEVEL", new Vector2(0.5f, 1), new Vector2(0, -30), ui.NextLevel), AdSlots.OnSuccess);
-        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0, 1), new Vector2(30, -30), ui.Restart, UiKit.QuietButtonColor, new Vector2(190, 56)), AdSlots.OnSuccess);
-        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(1, 1), new Vector2(-30, -30), ui.MainMenu, UiKit.QuietButtonColor, new Vector2(190, 56)), AdSlots.OnSuccess);
+        ui.btn2xCoins = RewardButton(Localized.Button(UiKit.Button(box, "btn2xCoins", "DOUBLE COINS", UiKit.TopCenter, new Vector2(0, 300), ui.Coin2XWatchVideo, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)), "DoubleCoins"));
+        Interstitial(Localized.Button(UiKit.Button(box, "btnNextLevel", "NEXT LEVEL", new Vector2(0.5f, 1), new Vector2(0, -30), ui.NextLevel), "NextLevel"), AdSlots.OnSuccess);
+        Interstitial(Localized.Button(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0, 1), new Vector2(30, -30), ui.Restart, UiKit.QuietButtonColor, new Vector2(190, 56)), "Restart"), AdSlots.OnSuccess);
+        Interstitial(Localized.Button(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(1, 1), new Vector2(-30, -30), ui.MainMenu, UiKit.QuietButtonColor, new Vector2(190, 56)), "MainMenu"), AdSlots.OnSuccess);
         Banner(panel, native: 1);
         return panel;
     }
 
     private static SceneObject FailedPanel(Transform root, UIManager ui)
     {
-        var panel = UiKit.Dialog(root, "LevelFailedPanel", "LEVEL FAILED", ResultSize, ResultTop);
+        var panel = Localized.Title(UiKit.Dialog(root, "LevelFailedPanel", "LEVEL FAILED", ResultSize, ResultTop), "LevelFailed");
         var box = UiKit.Box(panel);
         ui.txtFailReason = UiKit.Label(box, "txtFailReason", "", UiKit.TopCenter, new Vector2(0, 66), new Vector2(600, 30), 24);
         ui.txtFailReason.Color = new Color(1f, 0.45f, 0.35f);
         (ui.txtLevlFailKills, ui.txtlevlFailHeadshots, ui.txtLevelFail) = Results(box);
-        ui.btnSkipLevel = RewardButton(UiKit.Button(box, "btnSkipLevel", "SKIP LEVEL", UiKit.TopCenter, new Vector2(0, 300), ui.SkipLevel, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)));
+        ui.btnSkipLevel = RewardButton(Localized.Button(UiKit.Button(box, "btnSkipLevel", "SKIP LEVEL", UiKit.TopCenter, new Vector2(0, 300), ui.SkipLevel, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)), "SkipLevel"));
         ui.btnSkipLevel.SetActive(false);
-        Interstitial(UiKit.Button(box, "btnRestart", "RESTART", BottomCenter, PairLeft, ui.Restart), AdSlots.OnFailure);
-        Interstitial(UiKit.Button(box, "btnMainMenu", "MAIN MENU", BottomCenter, PairRight, ui.MainMenu, UiKit.QuietButtonColor), AdSlots.OnFailure);
+        Interstitial(Localized.Button(UiKit.Button(box, "btnRestart", "RESTART", BottomCenter, PairLeft, ui.Restart), "Restart"), AdSlots.OnFailure);
+        Interstitial(Localized.Button(UiKit.Button(box, "btnMainMenu", "MAIN MENU", BottomCenter, PairRight, ui.MainMenu, UiKit.QuietButtonColor), "MainMenu"), AdSlots.OnFailure);
         Banner(panel, native: 0);
         panel.AddComponent<SkipLevelReward>();
         return panel;
@@ -206,10 +208,11 @@ public static class GameplayCanvas
     private static (Text Kills, Text Headshots, Text Coins) Results(Transform box)
     {
         string[] captions = { "KILLS", "HEADSHOTS", "COINS" };
+        string[] keys = { "Kills", "Headshots", "Coins" };
         var values = new Text[3];
         for (int i = 0; i < 3; i++)
         {
-            UiKit.Label(box, captions[i] + " caption", captions[i], UiKit.TopCenter, new Vector2(-120, 100 + i * 60), new Vector2(240, 44), 28, UiAlignment.MiddleLeft);
+            Localized.Text(UiKit.Label(box, captions[i] + " caption", captions[i], UiKit.TopCenter, new Vector2(-120, 100 + i * 60), new Vector2(240, 44), 28, UiAlignment.MiddleLeft), keys[i]);
             values[i] = UiKit.Label(box, "txt" + captions[i], "0", UiKit.TopCenter, new Vector2(140, 100 + i * 60), new Vector2(200, 44), 32, UiAlignment.MiddleRight);
         }
         return (values[0], values[1], values[2]);
@@ -217,12 +220,12 @@ public static class GameplayCanvas
 
     private static SceneObject RatePanel(Transform root, UIManager ui)
     {
-        var panel = UiKit.Dialog(root, "RatePanel", "ENJOYING THE GAME?", new Vector2(640, 340));
+        var panel = Localized.Title(UiKit.Dialog(root, "RatePanel", "ENJOYING THE GAME?", new Vector2(640, 340)), "RateTitle");
         var box = UiKit.Box(panel);
-        UiKit.Label(box, "Rate text", "Rate us five stars and help the squad grow.", UiKit.Center, new Vector2(0, -20), new Vector2(560, 80), 26);
-        var rate = UiKit.Button(box, "btnRate", "RATE", BottomCenter, PairLeft, ui.LvlUpRate);
+        Localized.Text(UiKit.Label(box, "Rate text", "Rate us five stars and help the squad grow.", UiKit.Center, new Vector2(0, -20), new Vector2(560, 80), 26), "RateText");
+        var rate = Localized.Button(UiKit.Button(box, "btnRate", "RATE", BottomCenter, PairLeft, ui.LvlUpRate), "RateButton");
         MainMenuCanvas.AddRateUs(rate);
-        UiKit.Button(box, "btnCancelRate", "LATER", BottomCenter, PairRight, ui.CancelRate, UiKit.QuietButtonColor);
+        Localized.Button(UiKit.Button(box, "btnCancelRate", "LATER", BottomCenter, PairRight, ui.CancelRate, UiKit.QuietButtonColor), "Later");
         return panel;
     }
 }

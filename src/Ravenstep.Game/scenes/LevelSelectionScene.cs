@@ -34,17 +34,17 @@ public static class LevelSelectionScene
         var screen = canvas.Object.AddComponent<ModSelection>();
         UiBuilder.Panel(root, "Backdrop", new Color(0.05f, 0.06f, 0.08f, 0.55f));
 
-        Bound(screen, UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.Back, UiKit.QuietButtonColor, new Vector2(150, 52)));
-        UiKit.Label(root, "Title", "CHOOSE YOUR MISSION", UiKit.TopCenter, new Vector2(0, 22), new Vector2(760, 60), 46);
-        UiKit.Label(root, "Coins caption", "COINS", UiKit.TopRight, new Vector2(-28, 18), new Vector2(220, 24), 18, UiAlignment.MiddleRight);
+        Bound(screen, Localized.Button(UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.Back, UiKit.QuietButtonColor, new Vector2(150, 52)), "Back"));
+        Localized.Text(UiKit.Label(root, "Title", "CHOOSE YOUR MISSION", UiKit.TopCenter, new Vector2(0, 22), new Vector2(760, 60), 46), "ChooseMission");
+        Localized.Text(UiKit.Label(root, "Coins caption", "COINS", UiKit.TopRight, new Vector2(-28, 18), new Vector2(220, 24), 18, UiAlignment.MiddleRight), "Coins");
         screen.txtTotalScore = UiKit.Label(root, "txtTotalScore", "0", UiKit.TopRight, new Vector2(-28, 42), new Vector2(260, 44), 38, UiAlignment.MiddleRight);
         screen.txtTotalScore.Color = UiKit.CoinColor;
 
         screen.levelMods = new[]
         {
-            Card(root, screen, tables(ModType.StoryMod), ModType.StoryMod, "STORY MODE", "CAMPAIGN", "Clear every hostile in the area and keep the hostages alive.", withBar: true, out _),
-            Card(root, screen, tables(ModType.ZombieMod), ModType.ZombieMod, "ZOMBIE MODE", "SURVIVE THE HORDE", "The dead walk. Hold your ground and put every one of them down.", withBar: true, out _),
-            Card(root, screen, tables(ModType.DailyMod), ModType.DailyMod, "DAILY MISSION", "ONE WIN A DAY", "A fresh target every day. Win it once for a big payout.", withBar: false, out screen.btnDailyChallenge),
+            Card(root, screen, tables(ModType.StoryMod), ModType.StoryMod, "StoryMode", "StoryCaption", "StoryText", withBar: true, out _),
+            Card(root, screen, tables(ModType.ZombieMod), ModType.ZombieMod, "ZombieMode", "ZombieCaption", "ZombieText", withBar: true, out _),
+            Card(root, screen, tables(ModType.DailyMod), ModType.DailyMod, "DailyMode", "DailyCaption", "DailyText", withBar: false, out screen.btnDailyChallenge),
         };
         screen.chosenMarks = new SceneObject?[screen.levelMods.Length];
         for (int a = 0; a < screen.chosenMarks.Length; a++) screen.chosenMarks[a] = ChosenMark(root, a);
@@ -56,32 +56,32 @@ public static class LevelSelectionScene
     private static void DebugButtons(Transform root, ModSelection screen)
     {
         var debug = new Color(0.85f, 0.35f, 0.30f);
-        Bound(screen, UiKit.Button(root, "btnReset", "RESET", UiKit.BottomLeft, new Vector2(24, -20), screen.Reset, debug, new Vector2(170, 48)));
-        Bound(screen, UiKit.Button(root, "btnCompleted", "COMPLETE", UiKit.BottomLeft, new Vector2(210, -20), screen.completed, debug, new Vector2(170, 48)));
+        Bound(screen, Localized.Button(UiKit.Button(root, "btnReset", "RESET", UiKit.BottomLeft, new Vector2(24, -20), screen.Reset, debug, new Vector2(170, 48)), "Reset"));
+        Bound(screen, Localized.Button(UiKit.Button(root, "btnCompleted", "COMPLETE", UiKit.BottomLeft, new Vector2(210, -20), screen.completed, debug, new Vector2(170, 48)), "Complete"));
     }
 
     /// <summary>
-    /// One mode card: a button choosing the mode, a caption, and for the levelled modes a progress bar; the number
+    /// One mode card (its texts given by string key): a button choosing the mode, a caption, and for the levelled modes a progress bar; the number
     /// of levels comes from the mode's level table (none yet: no levels), the reward from the reward formula.
     /// </summary>
-    private static LevelMods Card(Transform root, ModSelection screen, LevelTable? table, ModType mode, string name, string caption, string instruction, bool withBar, out Button button)
+    private static LevelMods Card(Transform root, ModSelection screen, LevelTable? table, ModType mode, string nameKey, string captionKey, string instructionKey, bool withBar, out Button button)
     {
         int a = (int)mode;
         bool playable = Loading.IsPlayable(root.Object.World, mode);
         var position = new Vector2(CardLeft, CardTop + a * CardStep);
         string objectName = mode == ModType.DailyMod ? "btnDailyChallenge" : $"btn{mode}";
-        button = Bound(screen, UiKit.Button(root, objectName, name, UiKit.TopLeft, position, () => screen.ModSelect(a), playable ? UiKit.ButtonColor : UiKit.QuietButtonColor, CardSize));
+        button = Bound(screen, Localized.Button(UiKit.Button(root, objectName, "", UiKit.TopLeft, position, () => screen.ModSelect(a), playable ? UiKit.ButtonColor : UiKit.QuietButtonColor, CardSize), nameKey));
         button.Interactable = playable;
         var label = button.Object.Transform.Find("Text")!.Object.GetComponent<Text>()!;
         label.FontSize = 28;
         label.RectTransform.Stretch(0, 0, 0, 24);
-        var sub = UiBuilder.Text(button.Transform, "Caption", playable ? caption : "COMING SOON", 16);
+        var sub = Localized.Text(UiBuilder.Text(button.Transform, "Caption", "", 16), playable ? captionKey : "ComingSoon");
         sub.Color = playable ? UiKit.DarkTextColor : UiKit.TextColor;
         sub.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(CardSize.X - 20, 22));
 
         // What a level of the mode really pays, from the reward formula of its scenes.
         string scene = Loading.GameplayScene(mode, 1)!;
-        var entry = new LevelMods { modType = mode, modName = name, instruction = instruction, reward = LevelReward.PerKill(scene), headshotReward = LevelReward.PerHeadshot(scene), maxLevels = table?.Count ?? 0 };
+        var entry = new LevelMods { modType = mode, modName = nameKey, instruction = instructionKey, reward = LevelReward.PerKill(scene), headshotReward = LevelReward.PerHeadshot(scene), maxLevels = table?.Count ?? 0 };
         if (!withBar) return entry;
         entry.imgModProgess = UiKit.Bar(root, $"{mode} progress", "imgModProgess", UiKit.TopLeft, position + new Vector2(0, CardSize.Y + 8), new Vector2(CardSize.X, 14), BarColor, backingAlpha: 0.55f);
         return entry;
@@ -107,22 +107,22 @@ public static class LevelSelectionScene
         var t = box.Transform;
         screen.txtModName = UiKit.Label(t, "txtModName", "", UiKit.TopCenter, new Vector2(0, 18), new Vector2(600, 56), 40);
         screen.txtIns = UiKit.Label(t, "txtIns", "", UiKit.TopCenter, new Vector2(0, 82), new Vector2(560, 96), 22);
-        screen.txtReward = Row(t, "Reward", "REWARD", 192);
+        screen.txtReward = Row(t, "Reward", "Reward", 192);
         screen.txtReward.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(90, 192), new Vector2(360, 36));
         screen.txtReward.FontSize = 22;
         screen.txtReward.Color = UiKit.CoinColor;
-        screen.txtMaxLevel = Row(t, "MaxLevel", "LEVELS IN MODE", 236);
-        UiKit.Label(t, "Level caption", "SELECT LEVEL", UiKit.TopCenter, new Vector2(0, 292), new Vector2(300, 28), 20);
+        screen.txtMaxLevel = Row(t, "MaxLevel", "LevelsInMode", 236);
+        Localized.Text(UiKit.Label(t, "Level caption", "SELECT LEVEL", UiKit.TopCenter, new Vector2(0, 292), new Vector2(300, 28), 20), "SelectLevel");
         Bound(screen, UiKit.Button(t, "btnPrevious", "<", UiKit.TopCenter, new Vector2(-130, 326), screen.PreviousLevel, UiKit.QuietButtonColor, new Vector2(72, 64)));
         screen.txtCurrentLevel = UiKit.Label(t, "txtCurrentLevel", "1", UiKit.TopCenter, new Vector2(0, 322), new Vector2(150, 72), 60);
         Bound(screen, UiKit.Button(t, "btnNext", ">", UiKit.TopCenter, new Vector2(130, 326), screen.NextLevel, UiKit.QuietButtonColor, new Vector2(72, 64)));
-        Bound(screen, UiKit.Button(t, "btnStart", "START", new Vector2(0.5f, 1), new Vector2(0, -26), screen.Play, null, new Vector2(300, 70)));
+        Bound(screen, Localized.Button(UiKit.Button(t, "btnStart", "START", new Vector2(0.5f, 1), new Vector2(0, -26), screen.Play, null, new Vector2(300, 70)), "Start"));
     }
 
     /// <summary>A caption on the left and its value on the right of the box.</summary>
-    private static Text Row(Transform box, string name, string caption, float y)
+    private static Text Row(Transform box, string name, string captionKey, float y)
     {
-        UiKit.Label(box, name + " caption", caption, UiKit.TopCenter, new Vector2(-130, y), new Vector2(300, 36), 24, UiAlignment.MiddleLeft);
+        Localized.Text(UiKit.Label(box, name + " caption", "", UiKit.TopCenter, new Vector2(-130, y), new Vector2(300, 36), 24, UiAlignment.MiddleLeft), captionKey);
         return UiKit.Label(box, "txt" + name, "", UiKit.TopCenter, new Vector2(150, y), new Vector2(240, 36), 30, UiAlignment.MiddleRight);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Game.Ui;
@@ -15,7 +16,7 @@ public sealed class CombatFeedback : Behaviour
     public const float HeadshotSeconds = 0.45f;
     public const float HurtSeconds = 0.9f;
     public const float LowHealthFraction = 0.3f;
-    public const string LowHealthText = "LOW HEALTH";
+    public static string LowHealthText => Localization.Get("LowHealth");
 
     private static readonly Color HeadshotRed = new(1f, 0.22f, 0.16f);
     private static readonly Color HurtRed = new(0.85f, 0.04f, 0.02f);

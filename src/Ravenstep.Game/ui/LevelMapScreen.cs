@@ -1,4 +1,5 @@
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
@@ -30,17 +31,21 @@ public sealed class LevelMapScreen : Behaviour
         for (int i = 0; i < Math.Min(manager.TotalLevels, manager.Stars.Length); i++) earned += Math.Max(0, manager.Stars[i]);
         if (txtStars is not null) txtStars.Content = $"{earned} / {manager.TotalLevels * 3}";
         int chosen = Prefs.GetInt(LevelManger.CompleteKey, 0);
-        if (txtChosen is not null) txtChosen.Content = chosen > 0 ? $"LEVEL {chosen}" : "NONE CHOSEN YET";
-        if (txtCurrent is not null) txtCurrent.Content = $"LEVEL {manager.currentLevel}";
+        if (txtChosen is not null)
+        {
+            if (chosen > 0) Localized.Show(txtChosen, "LevelNumber", chosen);
+            else Localized.Show(txtChosen, "NoneChosen");
+        }
+        if (txtCurrent is not null) Localized.Show(txtCurrent, "LevelNumber", manager.currentLevel);
         // A level button records the map's choice only; the game plays the mode and level last picked on mode selection.
-        if (txtStarts is not null) txtStarts.Content = $"A LEVEL BUTTON PLAYS {ModeName(GlobalValue.selectedModType)} LEVEL {GlobalValue.CurrentLevel}, AS PICKED ON MODE SELECTION";
+        if (txtStarts is not null) Localized.Show(txtStarts, "MapStarts", Localization.Get(ModeKey(GlobalValue.selectedModType)), GlobalValue.CurrentLevel);
     }
 
-    private static string ModeName(ModType mode) => mode switch
+    private static string ModeKey(ModType mode) => mode switch
     {
-        ModType.ZombieMod => "ZOMBIE",
-        ModType.DailyMod => "DAILY",
-        _ => "STORY",
+        ModType.ZombieMod => "MapModeZombie",
+        ModType.DailyMod => "MapModeDaily",
+        _ => "MapModeStory",
     };
 
     public void ShowRoute() => ShowLayout(icons: false);

@@ -8,7 +8,9 @@ namespace Ravenstep.Game.Ui;
 public sealed class LevelMods
 {
     public ModType modType;
+    /// <summary>String key of the mode's name.</summary>
     public string modName = "";
+    /// <summary>String key of the mode's instruction.</summary>
     public string instruction = "";
     /// <summary>Coins a kill pays in this mode.</summary>
     public int reward;

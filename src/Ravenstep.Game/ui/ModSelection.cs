@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
@@ -58,9 +59,9 @@ public sealed class ModSelection : Behaviour
         tempModSelected = a;
         tempMaxUnlockedLevel = GlobalValue.MaxUnlockedLevelNo;
         tempCurrentLevel = ChoosableLevel(mode);
-        if (txtModName is not null) txtModName.Content = mode.modName;
-        if (txtIns is not null) txtIns.Content = mode.instruction;
-        if (txtReward is not null) txtReward.Content = $"{Number(mode.reward)} / KILL   {Number(mode.headshotReward)} / HEADSHOT";
+        if (txtModName is not null) Localized.Show(txtModName, mode.modName);
+        if (txtIns is not null) Localized.Show(txtIns, mode.instruction);
+        if (txtReward is not null) Localized.Show(txtReward, "RewardLine", Number(mode.reward), Number(mode.headshotReward));
         if (txtMaxLevel is not null) txtMaxLevel.Content = Number(mode.maxLevels);
         ShowLevel();
         for (int i = 0; i < chosenMarks.Length; i++) chosenMarks[i]?.SetActive(i == a);

@@ -43,10 +43,17 @@ public static class Localization
         return true;
     }
 
-    /// <summary>The text of a key in the current language, else in the default language, else the key itself.</summary>
+    private static readonly HashSet<(string Language, string Key)> Reported = new();
+
+    /// <summary>
+    /// The text of a key in the current language, else in the default language, else the key itself; a key missing
+    /// from a table is logged once.
+    /// </summary>
     public static string Get(string key)
     {
-        if (Tables.Tables[CurrentLanguage].TryGetValue(key, out var text)) return text;
+        string language = CurrentLanguage;
+        if (Tables.Tables[language].TryGetValue(key, out var text)) return text;
+        if (Reported.Add((language, key))) Log.Info($"String '{key}' is missing from the {language} table; showing it in {DefaultLanguage}");
         return Tables.Tables[DefaultLanguage].TryGetValue(key, out text) ? text : key;
     }
 }

@@ -75,11 +75,11 @@ public static class LevelMapScene
 
     private static void TopBar(Transform root, LevelMapScreen screen, bool route)
     {
-        Bound(screen, UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.MainMenu, UiKit.QuietButtonColor, new Vector2(150, 52)));
-        UiKit.Label(root, "Title", "LEVEL MAP", UiKit.TopLeft, new Vector2(196, 18), new Vector2(280, 58), 42, UiAlignment.MiddleLeft);
-        Bound(screen, UiKit.Button(root, "btnRoute", "ROUTE", UiKit.TopLeft, new Vector2(500, 23), screen.ShowRoute, route ? UiKit.ButtonColor : UiKit.QuietButtonColor, new Vector2(104, 46)));
-        Bound(screen, UiKit.Button(root, "btnGrid", "GRID", UiKit.TopLeft, new Vector2(612, 23), screen.ShowGrid, route ? UiKit.QuietButtonColor : UiKit.ButtonColor, new Vector2(104, 46)));
-        UiKit.Label(root, "Stars caption", "STARS", UiKit.TopLeft, new Vector2(744, 23), new Vector2(90, 46), 20, UiAlignment.MiddleRight);
+        Bound(screen, Localized.Button(UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.MainMenu, UiKit.QuietButtonColor, new Vector2(150, 52)), "Back"));
+        Localized.Text(UiKit.Label(root, "Title", "LEVEL MAP", UiKit.TopLeft, new Vector2(196, 18), new Vector2(280, 58), 42, UiAlignment.MiddleLeft), "LevelMapTitle");
+        Bound(screen, Localized.Button(UiKit.Button(root, "btnRoute", "ROUTE", UiKit.TopLeft, new Vector2(500, 23), screen.ShowRoute, route ? UiKit.ButtonColor : UiKit.QuietButtonColor, new Vector2(104, 46)), "Route"));
+        Bound(screen, Localized.Button(UiKit.Button(root, "btnGrid", "GRID", UiKit.TopLeft, new Vector2(612, 23), screen.ShowGrid, route ? UiKit.QuietButtonColor : UiKit.ButtonColor, new Vector2(104, 46)), "Grid"));
+        Localized.Text(UiKit.Label(root, "Stars caption", "STARS", UiKit.TopLeft, new Vector2(744, 23), new Vector2(90, 46), 20, UiAlignment.MiddleRight), "Stars");
         screen.txtStars = UiKit.Label(root, "txtStars", "", UiKit.TopLeft, new Vector2(844, 20), new Vector2(150, 52), 36, UiAlignment.MiddleLeft);
         screen.txtStars.Color = LevelButtonTemplate.Gold;
         screen.txtStarts = UiKit.Label(root, "txtStarts", "", UiKit.TopLeft, new Vector2(196, 78), new Vector2(800, 26), 18, UiAlignment.MiddleLeft);
@@ -138,21 +138,21 @@ public static class LevelMapScene
         var bar = UiBuilder.Image(root, "ResultBar", UiKit.PanelColor);
         bar.RectTransform.SetAnchored(new Vector2(1, 1), new Vector2(-24, -20), new Vector2(746, 152));
         var t = bar.Transform;
-        screen.txtChosen = ResultRow(t, screen, "Chosen", "WIN THE CHOSEN LEVEL", 16, screen.CompleteChosen);
-        screen.txtCurrent = ResultRow(t, screen, "Current", "WIN THE CURRENT LEVEL", 86, screen.CompleteCurrent);
-        Bound(screen, UiKit.Button(t, "btnReset", "RESET PROGRESS", new Vector2(1, 0.5f), new Vector2(-16, 0), screen.ResetProgress, ResetColor, new Vector2(140, 120)));
+        screen.txtChosen = ResultRow(t, screen, "Chosen", "WinChosen", 16, screen.CompleteChosen);
+        screen.txtCurrent = ResultRow(t, screen, "Current", "WinCurrent", 86, screen.CompleteCurrent);
+        Bound(screen, Localized.Button(UiKit.Button(t, "btnReset", "RESET PROGRESS", new Vector2(1, 0.5f), new Vector2(-16, 0), screen.ResetProgress, ResetColor, new Vector2(140, 120)), "ResetProgress"));
     }
 
-    private static Text ResultRow(Transform bar, LevelMapScreen screen, string name, string caption, float top, Action<int> complete)
+    private static Text ResultRow(Transform bar, LevelMapScreen screen, string name, string captionKey, float top, Action<int> complete)
     {
-        UiKit.Label(bar, name + " caption", caption, UiKit.TopLeft, new Vector2(20, top - 2), new Vector2(210, 22), 15, UiAlignment.MiddleLeft);
+        Localized.Text(UiKit.Label(bar, name + " caption", "", UiKit.TopLeft, new Vector2(20, top - 2), new Vector2(210, 22), 15, UiAlignment.MiddleLeft), captionKey);
         var level = UiKit.Label(bar, "txt" + name, "", UiKit.TopLeft, new Vector2(20, top + 20), new Vector2(210, 30), 22, UiAlignment.MiddleLeft);
         level.Color = LevelButtonTemplate.Gold;
         for (int star = 1; star <= 3; star++)
         {
             int s = star;
-            string label = s == 1 ? "1 STAR" : $"{s} STARS";
-            Bound(screen, UiKit.Button(bar, $"btn{name}{s}", label, UiKit.TopLeft, new Vector2(236 + (s - 1) * 118, top), () => complete(s), null, new Vector2(110, 50)));
+            var button = UiKit.Button(bar, $"btn{name}{s}", "", UiKit.TopLeft, new Vector2(236 + (s - 1) * 118, top), () => complete(s), null, new Vector2(110, 50));
+            Bound(screen, Localized.Button(button, $"Star{s}"));
         }
         return level;
     }

@@ -59,11 +59,11 @@ public static class FirstRunPanels
         var text = UiKit.Label(box, "Text", "", UiKit.TopCenter, new Vector2(0, 90), new Vector2(640, 130), 22);
         text.Object.AddComponent<LocalizedText>().key = "PrivacyText";
         var link = UiKit.Button(box, "btnPolicyLink", "", UiKit.TopCenter, new Vector2(0, 236), consent.link, UiKit.QuietButtonColor, new Vector2(320, 52));
-        MainMenuCanvas.Localize(link, "ReadPolicy");
+        Localized.Button(link, "ReadPolicy");
         var decline = UiKit.Button(box, "btnDecline", "", new Vector2(0.5f, 1), new Vector2(-130, -28), consent.Exit, UiKit.QuietButtonColor, new Vector2(220, 56));
-        MainMenuCanvas.Localize(decline, "Decline");
+        Localized.Button(decline, "Decline");
         var agree = UiKit.Button(box, "btnAgree", "I AGREE", new Vector2(0.5f, 1), new Vector2(130, -28), consent.Agree, UiKit.ButtonColor, new Vector2(220, 56));
-        MainMenuCanvas.Localize(agree, "Agree");
+        Localized.Button(agree, "Agree");
         return holder;
     }
 }

@@ -56,13 +56,6 @@ public static class MainMenuCanvas
         button.OnClick.AddPersistentListener(rateUs.Rate);
     }
 
-    /// <summary>A button label that follows the chosen language.</summary>
-    public static void Localize(Button button, string key)
-    {
-        var label = button.Transform.Find("Text")!.Object;
-        label.AddComponent<LocalizedText>().key = key;
-    }
-
     private static void OpenShop(UIManager ui)
     {
         ui.ButtonSound();
@@ -72,7 +65,7 @@ public static class MainMenuCanvas
     private static Button Entry(Transform root, int row, string name, string key, Action onClick, Color? color = null)
     {
         var button = UiKit.Button(root, name, key, UiKit.TopLeft, new Vector2(52, EntryTop + row * EntryStep), onClick, color ?? UiKit.QuietButtonColor, EntrySize);
-        Localize(button, key);
+        Localized.Button(button, key);
         return button;
     }
 

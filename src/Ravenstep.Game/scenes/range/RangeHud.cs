@@ -1,5 +1,6 @@
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Game.Scenes;
@@ -22,10 +23,10 @@ public sealed class RangeHud : Behaviour
         var health = local?.Health;
         if (health is not null)
         {
-            Gui.Label(new Rect(24, 20, 120, 30), "HEALTH", 22, Ink);
+            Gui.Label(new Rect(24, 20, 120, 30), Localization.Get("Health"), 22, Ink);
             float percent = health.MaxHealth > 0 ? 100f * health.CurrentHealth / health.MaxHealth : 0;
             Gui.Label(new Rect(140, 20, 120, 30), Number(percent), 22, percent < 30 ? Warning : Ink);
-            if (health.IsDead) Gui.Label(new Rect(440, 320, 400, 60), "DOWN - BACK IN A MOMENT", 32, Warning);
+            if (health.IsDead) Gui.Label(new Rect(440, 320, 400, 60), Localization.Get("RangeDown"), 32, Warning);
         }
         var weapon = local?.Weapons?.CurrentWeapon;
         if (weapon?.GetComponent<FirstPersonShooter>() is { } gun)
@@ -35,9 +36,9 @@ public sealed class RangeHud : Behaviour
         }
         if (director is not null)
         {
-            Gui.Label(new Rect(1040, 20, 120, 30), "DOWN", 22, Ink);
+            Gui.Label(new Rect(1040, 20, 120, 30), Localization.Get("Down"), 22, Ink);
             Gui.Label(new Rect(1160, 20, 80, 30), Number(director.Kills), 22, Ink);
-            Gui.Label(new Rect(1040, 50, 120, 30), "STANDING", 22, Ink);
+            Gui.Label(new Rect(1040, 50, 120, 30), Localization.Get("Standing"), 22, Ink);
             Gui.Label(new Rect(1160, 50, 80, 30), Number(director.Standing), 22, Ink);
         }
         Gui.Label(new Rect(24, 690, 900, 24), "WASD move  MOUSE aim/fire  RMB zoom  R reload  1-5/Q weapons  SPACE jump  C crouch  ESC cursor", 16, Ink);

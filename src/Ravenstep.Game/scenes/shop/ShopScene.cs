@@ -65,8 +65,8 @@ public static class ShopScene
         Marks(root, shop);
         shop.Playerprice = UiKit.Label(root, "Playerprice", "", UiKit.BottomRight, new Vector2(-40, -100), new Vector2(240, 40), 30, UiAlignment.MiddleCenter);
         shop.Playerprice.Color = UiKit.CoinColor;
-        shop.btnBuy = Bound(shop, UiKit.Button(root, "btnBuy", "BUY SKIN", UiKit.BottomRight, new Vector2(-40, -34), shop.openBuyPnl, UiKit.ButtonColor, new Vector2(240, 62))).Object;
-        shop.btnPlay = Bound(shop, UiKit.Button(root, "btnPlayShop", "PLAY", UiKit.BottomRight, new Vector2(-40, -34), shop.play, UiKit.ButtonColor, new Vector2(240, 62))).Object;
+        shop.btnBuy = Bound(shop, Localized.Button(UiKit.Button(root, "btnBuy", "BUY SKIN", UiKit.BottomRight, new Vector2(-40, -34), shop.openBuyPnl, UiKit.ButtonColor, new Vector2(240, 62)), "BuySkin")).Object;
+        shop.btnPlay = Bound(shop, Localized.Button(UiKit.Button(root, "btnPlayShop", "PLAY", UiKit.BottomRight, new Vector2(-40, -34), shop.play, UiKit.ButtonColor, new Vector2(240, 62)), "PlayShop")).Object;
         shop.BuyPnl = BuyPanel(root, shop);
         shop.watchVideoPanel = VideoPanel(root, shop);
     }
@@ -139,17 +139,17 @@ public static class ShopScene
     /// <summary>The coin balance, a way to earn coins, the sound toggle, home and more games.</summary>
     private static void TopBar(Transform root, inappurchase shop)
     {
-        UiKit.Label(root, "Title", "ARMOURY", UiKit.TopLeft, new Vector2(28, 26), new Vector2(300, 64), 48, UiAlignment.MiddleLeft);
-        Bound(shop, UiKit.Button(root, "btnHome", "HOME", UiKit.TopLeft, new Vector2(340, 30), shop.GotoHome, UiKit.QuietButtonColor, new Vector2(130, 52)));
-        UiKit.Label(root, "Coins caption", "COINS", UiKit.TopRight, new Vector2(-300, 22), new Vector2(200, 22), 18, UiAlignment.MiddleRight);
+        Localized.Text(UiKit.Label(root, "Title", "ARMOURY", UiKit.TopLeft, new Vector2(28, 26), new Vector2(300, 64), 48, UiAlignment.MiddleLeft), "Armoury");
+        Bound(shop, Localized.Button(UiKit.Button(root, "btnHome", "HOME", UiKit.TopLeft, new Vector2(340, 30), shop.GotoHome, UiKit.QuietButtonColor, new Vector2(130, 52)), "Home"));
+        Localized.Text(UiKit.Label(root, "Coins caption", "COINS", UiKit.TopRight, new Vector2(-300, 22), new Vector2(200, 22), 18, UiAlignment.MiddleRight), "Coins");
         shop.scoretxt = UiKit.Label(root, "scoretxt", "0", UiKit.TopRight, new Vector2(-300, 44), new Vector2(240, 44), 38, UiAlignment.MiddleRight);
         shop.scoretxt.Color = UiKit.CoinColor;
-        Bound(shop, UiKit.Button(root, "btnGetCoins", "+ COINS", UiKit.TopRight, new Vector2(-150, 30), shop.getCoins, UiKit.ButtonColor, new Vector2(130, 52)));
+        Bound(shop, Localized.Button(UiKit.Button(root, "btnGetCoins", "+ COINS", UiKit.TopRight, new Vector2(-150, 30), shop.getCoins, UiKit.ButtonColor, new Vector2(130, 52)), "GetCoins"));
         var volume = Bound(shop, UiKit.Button(root, "volumeBtn", "", UiKit.TopRight, new Vector2(-24, 30), shop.triggerAudio, Color.White, new Vector2(52, 52)));
         shop.volumeBtn = volume;
         shop.volImg = new[] { SpeakerSprite.Off, SpeakerSprite.On };
         volume.Object.GetComponent<Image>()!.Sprite = shop.volImg[1];
-        Bound(shop, UiKit.Button(root, "btnMoreGames", "MORE GAMES", UiKit.TopLeft, new Vector2(28, 460), shop.moregames, UiKit.QuietButtonColor, new Vector2(280, 46)));
+        Bound(shop, Localized.Button(UiKit.Button(root, "btnMoreGames", "MORE GAMES", UiKit.TopLeft, new Vector2(28, 460), shop.moregames, UiKit.QuietButtonColor, new Vector2(280, 46)), "MoreGames"));
     }
 
     /// <summary>One item's skins along the bottom: style, price (or owned) and a swatch of the skin.</summary>
@@ -179,22 +179,22 @@ public static class ShopScene
 
     private static SceneObject BuyPanel(Transform root, inappurchase shop)
     {
-        var dialog = UiKit.Dialog(root, "BuyPnl", "BUY THIS SKIN?", new Vector2(560, 300));
+        var dialog = Localized.Title(UiKit.Dialog(root, "BuyPnl", "BUY THIS SKIN?", new Vector2(560, 300)), "BuyTitle");
         var box = UiKit.Box(dialog);
-        UiKit.Label(box, "Text", "The coins are taken from your balance and the skin is yours for good.", UiKit.TopCenter, new Vector2(0, 86), new Vector2(500, 80), 22);
-        Bound(shop, UiKit.Button(box, "btnBuyLater", "CANCEL", new Vector2(0.5f, 1), new Vector2(-130, -30), shop.BuyLater, UiKit.QuietButtonColor, new Vector2(220, 58)));
-        Bound(shop, UiKit.Button(box, "btnConfirmBuy", "BUY", new Vector2(0.5f, 1), new Vector2(130, -30), shop.openbuyy, UiKit.ButtonColor, new Vector2(220, 58)));
+        Localized.Text(UiKit.Label(box, "Text", "The coins are taken from your balance and the skin is yours for good.", UiKit.TopCenter, new Vector2(0, 86), new Vector2(500, 80), 22), "BuyText");
+        Bound(shop, Localized.Button(UiKit.Button(box, "btnBuyLater", "CANCEL", new Vector2(0.5f, 1), new Vector2(-130, -30), shop.BuyLater, UiKit.QuietButtonColor, new Vector2(220, 58)), "Cancel"));
+        Bound(shop, Localized.Button(UiKit.Button(box, "btnConfirmBuy", "BUY", new Vector2(0.5f, 1), new Vector2(130, -30), shop.openbuyy, UiKit.ButtonColor, new Vector2(220, 58)), "Buy"));
         return dialog;
     }
 
     /// <summary>The offer of coins for a video; the watch button waits until a video is loaded.</summary>
     private static SceneObject VideoPanel(Transform root, inappurchase shop)
     {
-        var dialog = UiKit.Dialog(root, "watchVideoPanel", "NEED MORE COINS?", new Vector2(600, 320));
+        var dialog = Localized.Title(UiKit.Dialog(root, "watchVideoPanel", "NEED MORE COINS?", new Vector2(600, 320)), "VideoTitle");
         var box = UiKit.Box(dialog);
-        UiKit.Label(box, "Text", $"Watch a short video and get {inappurchase.VideoReward} coins.", UiKit.TopCenter, new Vector2(0, 90), new Vector2(540, 70), 24);
-        Bound(shop, UiKit.Button(box, "btnNoThanks", "NO THANKS", new Vector2(0.5f, 1), new Vector2(-140, -30), shop.NowatchVideo, UiKit.QuietButtonColor, new Vector2(240, 58)));
-        var watch = UiKit.Button(box, "btnWatchVideo", "WATCH VIDEO", new Vector2(0.5f, 1), new Vector2(140, -30), shop.watchVideo, UiKit.ButtonColor, new Vector2(240, 58));
+        Localized.Show(UiKit.Label(box, "Text", "", UiKit.TopCenter, new Vector2(0, 90), new Vector2(540, 70), 24), "VideoText", inappurchase.VideoReward);
+        Bound(shop, Localized.Button(UiKit.Button(box, "btnNoThanks", "NO THANKS", new Vector2(0.5f, 1), new Vector2(-140, -30), shop.NowatchVideo, UiKit.QuietButtonColor, new Vector2(240, 58)), "NoThanks"));
+        var watch = Localized.Button(UiKit.Button(box, "btnWatchVideo", "WATCH VIDEO", new Vector2(0.5f, 1), new Vector2(140, -30), shop.watchVideo, UiKit.ButtonColor, new Vector2(240, 58)), "WatchVideo");
         watch.Object.AddComponent<adAvailable>();
         return dialog;
     }

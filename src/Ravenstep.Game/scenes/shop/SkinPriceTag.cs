@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
@@ -22,10 +23,11 @@ public sealed class SkinPriceTag : Behaviour
         bool owned = Prefs.GetInt(skinKey, 0) == 1;
         if (_text is null || owned == _owned) return;
         _owned = owned;
-        _text.Content = Caption(owned, price);
+        if (owned || price == 0) Localized.Show(_text, owned ? "Owned" : "Free");
+        else Localized.Plain(_text, price.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>What a price line reads: "OWNED" once the skin is the player's, else "FREE" or the price.</summary>
+    /// <summary>What a price line reads: "OWNED" once the skin is the player's, else "FREE" or the price (in the chosen language).</summary>
     public static string Caption(bool owned, int price) =>
-        owned ? "OWNED" : price == 0 ? "FREE" : price.ToString(CultureInfo.InvariantCulture);
+        owned ? Localization.Get("Owned") : price == 0 ? Localization.Get("Free") : price.ToString(CultureInfo.InvariantCulture);
 }

@@ -69,13 +69,13 @@ public sealed class TutorialDirector : Behaviour
         if (x < goals.Length)
         {
             World.Input.CursorLocked = true;
-            if (txtStep is not null) txtStep.Content = $"STEP {x + 1} / {goals.Length}";
+            if (txtStep is not null) Localized.Show(txtStep, "TutorialStep", x + 1, goals.Length);
         }
         else
         {
             // The steps are over: their text and hand make way for the closing prompt.
             World.Input.CursorLocked = false;
-            if (txtStep is not null) txtStep.Content = "WELL DONE";
+            if (txtStep is not null) Localized.Show(txtStep, "WellDone");
             tutorial!.InfoPnl?.SetActive(false);
             if (tutorial.ins.Length > 0) tutorial.ins[^1].animatedHand?.SetActive(false);
         }

@@ -72,7 +72,7 @@ public static class TutorialScene
             if (goal is { } g) button.Object.AddComponent<TutorialSwipeEvent>().SwipeEnd.Add(() => director.Cue(g));
         }
         var skip = UiKit.Button(root, "btnSkip", "", UiKit.TopRight, new Vector2(-24, 20), tutorial.SkipTutorial, UiKit.QuietButtonColor, new Vector2(230, 50));
-        MainMenuCanvas.Localize(skip, "SkipTutorial");
+        Localized.Button(skip, "SkipTutorial");
         skip.OnClick.AddPersistentListener(ButtonSound);
         // The closing prompt is a panel: it covers the HUD and the touch controls.
         tutorial.PnlRate = RatePrompt(UiBuilder.Canvas(world, "TutorialPanels", 12).Transform, tutorial);
@@ -91,7 +91,7 @@ public static class TutorialScene
         tutorial.InfoPnl = panel.Object;
         tutorial.Discription = UiKit.Label(panel.Transform, "Discription", "", UiKit.TopLeft, new Vector2(24, 5), new Vector2(652, 90), 24, UiAlignment.MiddleLeft);
         var next = UiKit.Button(root, "Nextbtn", "", UiKit.TopCenter, new Vector2(360, 160), tutorial.Next, UiKit.ButtonColor, new Vector2(140, 100));
-        MainMenuCanvas.Localize(next, "Next");
+        Localized.Button(next, "Next");
         next.OnClick.AddPersistentListener(ButtonSound);
         next.Object.SetActive(false);
         tutorial.Nextbtn = next.Object;
@@ -102,7 +102,7 @@ public static class TutorialScene
     {
         var key = UiBuilder.Image(root, "Hint " + caption, new Color(0.95f, 0.95f, 0.92f, 0.92f));
         key.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(HintX(index), 24), new Vector2(140, 54));
-        var label = UiBuilder.Text(key.Transform, "Text", caption, 24);
+        var label = Localized.Text(UiBuilder.Text(key.Transform, "Text", caption, 24), "Hint" + caption.Replace(" ", ""));
         label.Color = UiKit.DarkTextColor;
         label.RectTransform.Stretch();
         return key.Object;
@@ -150,10 +150,10 @@ public static class TutorialScene
         box.Find("Title")!.Object.AddComponent<LocalizedText>().key = "TrainingComplete";
         UiKit.Label(box, "Text", "", UiKit.TopCenter, new Vector2(0, 96), new Vector2(560, 70), 24).Object.AddComponent<LocalizedText>().key = "RatePrompt";
         var rate = UiKit.Button(box, "btnRateTutorial", "", new Vector2(0.5f, 1), new Vector2(-140, -34), tutorial.MoveToLoading, UiKit.QuietButtonColor, new Vector2(240, 60));
-        MainMenuCanvas.Localize(rate, "Rate");
+        Localized.Button(rate, "Rate");
         MainMenuCanvas.AddRateUs(rate);
         var play = UiKit.Button(box, "btnStartPlaying", "", new Vector2(0.5f, 1), new Vector2(140, -34), tutorial.MoveToLoading, UiKit.ButtonColor, new Vector2(240, 60));
-        MainMenuCanvas.Localize(play, "Play");
+        Localized.Button(play, "Play");
         play.OnClick.AddPersistentListener(ButtonSound);
         return dialog;
     }
