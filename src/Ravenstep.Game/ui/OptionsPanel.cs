@@ -72,11 +72,11 @@ public sealed class OptionsPanel : Behaviour
         Show(txtFullscreen, display.Fullscreen);
         Show(txtVSync, display.VSync);
         Show(txtFrameRate, display.ShowFrameRate);
-        if (txtTouchControls is not null) txtTouchControls.Content = World.Input.TouchControls.ToString().ToUpperInvariant();
+        if (txtTouchControls is not null) txtTouchControls.Content = Localization.Get(World.Input.TouchControls.ToString());
     }
 
     private static void Show(Text? text, bool on)
     {
-        if (text is not null) text.Content = on ? "ON" : "OFF";
+        if (text is not null) text.Content = Localization.Get(on ? "On" : "Off");
     }
 }

@@ -32,6 +32,7 @@ public class SceneLanguageTests
 
     private static readonly Case[] Cases =
     {
+        new(MainMenuScene.Name, _ => { }, "OptionsPanel", PlayerStatsPanel.Name),
         new(LevelSelectionScene.Name, run => Load(run, LevelSelectionScene.Name)),
         new(LevelMapScene.Name, run => Load(run, LevelMapScene.Name)),
         new(ShopScene.Name, run => Load(run, ShopScene.Name), "BuyPnl", "watchVideoPanel"),

@@ -29,7 +29,7 @@ public static class MainMenuCanvas
         canvas.Object.AddComponent<MenuColumnCover>().column = column.Object;
         var entries = column.Transform;
         UiKit.Label(entries, "Title", "RAVENSTEP", UiKit.TopLeft, new Vector2(44, 36), new Vector2(380, 84), 66, UiAlignment.MiddleLeft);
-        UiKit.Label(entries, "Subtitle", "FIRST-PERSON SHOOTER", UiKit.TopLeft, new Vector2(48, 116), new Vector2(380, 30), 20, UiAlignment.MiddleLeft);
+        Localized.Text(UiKit.Label(entries, "Subtitle", "FIRST-PERSON SHOOTER", UiKit.TopLeft, new Vector2(48, 116), new Vector2(380, 30), 20, UiAlignment.MiddleLeft), "Subtitle");
 
         SceneObject? options = null;
         // One row per entry, top to bottom; the column has room for eight.
@@ -72,36 +72,36 @@ public static class MainMenuCanvas
     /// <summary>Volumes, mouse and window options; each change takes effect at once.</summary>
     private static SceneObject OptionsDialog(Transform root, UIManager ui)
     {
-        var dialog = UiKit.Dialog(root, "OptionsPanel", "OPTIONS", new Vector2(640, 640));
+        var dialog = Localized.Title(UiKit.Dialog(root, "OptionsPanel", "OPTIONS", new Vector2(640, 640)), "Options");
         var box = UiKit.Box(dialog);
         var panel = dialog.AddComponent<OptionsPanel>();
-        ui.musicSlider = SliderRow(box, 0, "musicSlider", "MUSIC", 0, 1, 0.7f, () => ui.ChangeMusisVolume());
-        ui.soundSlider = SliderRow(box, 1, "soundSlider", "SOUND", 0, 1, 0.9f, () => ui.ChangeSoundVolume());
-        panel.sensitivitySlider = SliderRow(box, 2, "sensitivitySlider", "MOUSE SENSITIVITY", InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity, InputState.DefaultMouseSensitivity, panel.ChangeSensitivity);
-        panel.txtInvertLook = ToggleRow(box, 3, "btnInvertLook", "INVERT LOOK", panel, panel.ToggleInvertLook);
-        panel.txtFullscreen = ToggleRow(box, 4, "btnFullscreen", "FULL SCREEN", panel, panel.ToggleFullscreen);
-        panel.txtVSync = ToggleRow(box, 5, "btnVSync", "VERTICAL SYNC", panel, panel.ToggleVSync);
-        panel.txtFrameRate = ToggleRow(box, 6, "btnFrameRate", "FRAME-RATE COUNTER", panel, panel.ToggleFrameRate);
-        panel.txtTouchControls = ToggleRow(box, 7, "btnTouchControls", "TOUCH CONTROLS", panel, panel.NextTouchControls);
-        var close = UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52));
+        ui.musicSlider = SliderRow(box, 0, "musicSlider", "Music", 0, 1, 0.7f, () => ui.ChangeMusisVolume());
+        ui.soundSlider = SliderRow(box, 1, "soundSlider", "Sound", 0, 1, 0.9f, () => ui.ChangeSoundVolume());
+        panel.sensitivitySlider = SliderRow(box, 2, "sensitivitySlider", "Sensitivity", InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity, InputState.DefaultMouseSensitivity, panel.ChangeSensitivity);
+        panel.txtInvertLook = ToggleRow(box, 3, "btnInvertLook", "InvertLook", panel, panel.ToggleInvertLook);
+        panel.txtFullscreen = ToggleRow(box, 4, "btnFullscreen", "FullScreen", panel, panel.ToggleFullscreen);
+        panel.txtVSync = ToggleRow(box, 5, "btnVSync", "VSync", panel, panel.ToggleVSync);
+        panel.txtFrameRate = ToggleRow(box, 6, "btnFrameRate", "FrameRate", panel, panel.ToggleFrameRate);
+        panel.txtTouchControls = ToggleRow(box, 7, "btnTouchControls", "TouchControls", panel, panel.NextTouchControls);
+        var close = Localized.Button(UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52)), "Back");
         close.OnClick.AddPersistentListener(panel.ButtonSound);
         return dialog;
     }
 
     private static float RowY(int row) => 80 + row * 52;
 
-    private static Slider SliderRow(Transform box, int row, string name, string caption, float min, float max, float value, Action onChange)
+    private static Slider SliderRow(Transform box, int row, string name, string captionKey, float min, float max, float value, Action onChange)
     {
-        UiKit.Label(box, name + " caption", caption, UiKit.TopLeft, new Vector2(40, RowY(row)), new Vector2(280, 40), 22, UiAlignment.MiddleLeft);
+        Localized.Text(UiKit.Label(box, name + " caption", "", UiKit.TopLeft, new Vector2(40, RowY(row)), new Vector2(280, 40), 22, UiAlignment.MiddleLeft), captionKey);
         var slider = UiBuilder.Slider(box, name, min, max, value);
         slider.RectTransform.SetAnchored(UiKit.TopRight, new Vector2(-40, RowY(row) + 8), new Vector2(260, 24));
         slider.OnValueChanged.AddPersistentListener(_ => onChange());
         return slider;
     }
 
-    private static Text ToggleRow(Transform box, int row, string name, string caption, OptionsPanel panel, Action onClick)
+    private static Text ToggleRow(Transform box, int row, string name, string captionKey, OptionsPanel panel, Action onClick)
     {
-        UiKit.Label(box, name + " caption", caption, UiKit.TopLeft, new Vector2(40, RowY(row)), new Vector2(320, 40), 22, UiAlignment.MiddleLeft);
+        Localized.Text(UiKit.Label(box, name + " caption", "", UiKit.TopLeft, new Vector2(40, RowY(row)), new Vector2(320, 40), 22, UiAlignment.MiddleLeft), captionKey);
         var button = UiKit.Button(box, name, "OFF", UiKit.TopRight, new Vector2(-40, RowY(row)), onClick, UiKit.QuietButtonColor, new Vector2(140, 40));
         button.OnClick.AddPersistentListener(panel.ButtonSound);
         return button.Transform.Find("Text")!.Object.GetComponent<Text>()!;
