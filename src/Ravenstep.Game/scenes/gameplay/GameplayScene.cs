@@ -61,7 +61,7 @@ public static class GameplayScene
     private static Text HeadshotNotice(World world)
     {
         var canvas = UiBuilder.Canvas(world, "HeadshotCanvas", DrawLayer.Hud);
-        var notice = UiKit.Label(canvas.Transform, "HeadshotNotice", "HEADSHOT!", UiKit.TopCenter, new Vector2(0, 120), new Vector2(500, 70), 54);
+        var notice = Localized.Text(UiKit.Label(canvas.Transform, "HeadshotNotice", "HEADSHOT!", UiKit.TopCenter, new Vector2(0, 120), new Vector2(500, 70), 54), "HeadshotNotice");
         notice.Color = new Color(1f, 0.3f, 0.2f);
         notice.Bold = true;
         notice.Object.AddComponent<NoticeTimeout>();
