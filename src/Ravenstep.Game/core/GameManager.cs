@@ -212,10 +212,15 @@ public sealed class GameManager : Behaviour
         headShotText?.Object.SetActive(true);
     }
 
-    /// <summary>Starts the win sequence unless the level is already closed.</summary>
+    /// <summary>
+    /// Records the win and starts the win sequence unless the level is already closed. The win is stored before
+    /// any panel shows: leaving by any button, a restart, a quit or a killed process keeps it.
+    /// </summary>
     public void LevelUP(float time)
     {
-        if (Close("LevelUp")) StartSequence(WinSequence(time));
+        if (!Close("LevelUp")) return;
+        GlobalValue.LevelWon(levelNo + 1);
+        StartSequence(WinSequence(time));
     }
 
     /// <summary>Starts the failure sequence unless the level is already closed; the callers outside are hostage deaths.</summary>

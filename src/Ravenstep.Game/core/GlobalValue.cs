@@ -69,18 +69,32 @@ public static class GlobalValue
 
     public static int getMaxUnlockedLvlNo(int modType) => Prefs.GetInt(MaxUnlockedKey((ModType)modType), 1);
 
-    /// <summary>Advances the selected mode by one level; the maximum rises only when the frontier is reached.</summary>
-    public static void LevelCompleted()
+    /// <summary>
+    /// Records a win of <paramref name="level"/> in the selected mode the moment it is won: the maximum rises by one
+    /// when the level won is the frontier, so a replay of a lower level, or the same win recorded again, leaves it
+    /// as it is and no level is skipped. A daily win closes the mission for the day. Stored at once: a process
+    /// killed right after the win keeps it.
+    /// </summary>
+    public static void LevelWon(int level)
     {
-        int c = CurrentLevel;
         int m = MaxUnlockedLevelNo;
-        CurrentLevel = c + 1;
-        if (c + 1 >= m) MaxUnlockedLevelNo = m + 1;
+        if (level >= m) MaxUnlockedLevelNo = m + 1;
         if (selectedModType == ModType.DailyMod)
         {
             Prefs.SetInt(DailyMissionKey, 1);
             Prefs.SetString(DailyDateKey, DateTime.Now.ToShortDateString());
         }
+        Prefs.Save();
+    }
+
+    /// <summary>Moves the selected mode's current level one on; the win that opened it was recorded when it was won.</summary>
+    public static void NextLevel() => CurrentLevel += 1;
+
+    /// <summary>Records the current level as won and moves on to the next one.</summary>
+    public static void LevelCompleted()
+    {
+        LevelWon(CurrentLevel);
+        NextLevel();
     }
 
     private static string CurrentLevelKey(ModType mode) => mode switch

@@ -1,10 +1,11 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Ui;
 
 /// <summary>
-/// On the level-failed panel: a skip-level video watched to the end moves the player on to the next level,
-/// as the next-level button of a won level does.
+/// On the level-failed panel: a skip-level video watched to the end counts the level as passed and moves the
+/// player on to the next one, as a win and its next-level button do.
 /// </summary>
 public sealed class SkipLevelReward : Behaviour
 {
@@ -12,5 +13,9 @@ public sealed class SkipLevelReward : Behaviour
 
     protected override void OnDisable() => UIManager.skipLevel.RemoveListener(Skip);
 
-    public void Skip() => UIManager.ins?.NextLevel();
+    public void Skip()
+    {
+        GlobalValue.LevelWon(GlobalValue.CurrentLevel);
+        UIManager.ins?.NextLevel();
+    }
 }

@@ -149,7 +149,7 @@ public sealed class UIManager : Behaviour
     {
         ButtonSound();
         cnvsGamePlay?.SetActive(false);
-        GlobalValue.LevelCompleted();
+        GlobalValue.NextLevel();
         World.Scenes.Load(SceneNames.LevelSelection);
     }
 

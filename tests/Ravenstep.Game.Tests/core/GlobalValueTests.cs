@@ -25,7 +25,7 @@ public class GlobalValueTests
     [InlineData(1, 1, 2, 2)]
     [InlineData(2, 5, 3, 5)]
     [InlineData(4, 4, 5, 5)]
-    [InlineData(4, 5, 5, 6)]
+    [InlineData(4, 5, 5, 5)]
     public void LevelCompleted_advances_the_level_and_raises_the_maximum_only_at_the_frontier(int c, int m, int expectedCurrent, int expectedMax)
     {
         using var w = World.CreateHeadless();

@@ -60,9 +60,9 @@ public class HordeSceneTests
     {
         using var run = HordeBotTests.Run();
         HordeBotTests.Play(run, ModType.DailyMod, 1);
-        Assert.Equal(0, Prefs.GetInt(GlobalValue.DailyMissionKey, 0));
-        run.Click("btnNextLevel");
+        // The win itself closes the mission; the panel's buttons only lead on.
         Assert.Equal(1, Prefs.GetInt(GlobalValue.DailyMissionKey, 0));
+        run.Click("btnNextLevel");
         Assert.Equal(2, Prefs.GetInt("CurrentLevelNoDailyMod", 1));
         Assert.Equal(1, Prefs.GetInt("CurrentLevelNoZombieMod", 1));
     }
