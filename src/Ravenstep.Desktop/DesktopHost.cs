@@ -43,6 +43,7 @@ public sealed class DesktopHost : IDisposable
     private UiDrawer? _ui;
     private RaylibAudioBackend? _audio;
     private readonly WindowOptions _window = new();
+    private readonly WindowFocus _focus = new();
     private string _statsText = "";
     private float _statsMs = -1;
     private int _statsDraws = -1;
@@ -93,7 +94,7 @@ public sealed class DesktopHost : IDisposable
         var prepared = Task.Run(() =>
         {
             string folder = DataFolder.Prepare(options.DataDir, probe);
-            return (Folder: folder, Settings: HostSettings.Load(folder, probe));
+            return (Folder: folder, Settings: options.ResetSettings ? new HostSettings() : HostSettings.Load(folder, probe));
         });
         if (DisplayProbe.Problem() is { } noDisplay)
         {
@@ -112,6 +113,7 @@ public sealed class DesktopHost : IDisposable
         });
         foreach (var line in probe.Captured) world.Logger.Error(line.Message);
         world.Logger.Info($"Data folder: {dataDir}");
+        if (options.ResetSettings) world.Logger.Info($"Settings reset to defaults; {HostSettings.FileName} is rewritten at exit");
         startup.Mark("world");
 
         install(world);
@@ -255,6 +257,7 @@ public sealed class DesktopHost : IDisposable
             _input.Apply(_world.Input);
             _world.Screen.Width = Raylib.GetScreenWidth();
             _world.Screen.Height = Raylib.GetScreenHeight();
+            _focus.Update(_world, _audio is not null);
             HandleHostKeys();
             // Read before the step: the world's input forgets this frame's presses when the step ends.
             bool screenshotKey = _world.Input.GetKeyDown(Key.F12);

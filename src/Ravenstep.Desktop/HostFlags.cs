@@ -21,7 +21,9 @@ public static class HostFlags
         new("--debug-menu", null, "show the reset and complete-level buttons on mode selection", (o, _) => o.DebugMenu = true),
         new("--bench-render", null, "draw as fast as possible (no vsync, no frame cap) and log frame figures at exit", (o, _) => o.BenchRender = true),
         new("--bench-floor", null, "with --bench-render: after each frame, draw its draw calls again through a bare loop and log the ratio", (o, _) => o.BenchFloor = true),
+        new("--reset-settings", null, "start from the default settings (window, options, key bindings); settings.json is rewritten at exit", (o, _) => o.ResetSettings = true),
         new("--help", null, "show this help", (o, _) => o.Help = true),
+        new("-h", null, "show this help", (o, _) => o.Help = true),
     };
 
     /// <summary>A host name, an IPv4 address or a bracketed IPv6 address, with an optional port of 1 to 65535.</summary>

@@ -35,6 +35,9 @@ public sealed class HostOptions
 
     public bool Help { get; set; }
 
+    /// <summary>The run starts from default settings, as if settings.json were gone.</summary>
+    public bool ResetSettings { get; set; }
+
     /// <summary>Reads "--flag value" and "--flag=value" forms; throws <see cref="HostOptionsException"/> on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, IReadOnlyList<HostFlag>? flags = null)
     {

@@ -45,6 +45,9 @@ public sealed class HostSettings
     [JsonConverter(typeof(JsonStringEnumConverter<TouchControlsMode>))]
     public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
 
+    /// <summary>Losing the window's focus during play pauses the level.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
     /// <summary>The options panel's music volume (0 to 1); none stored leaves the sound settings' own value.</summary>
     public float? MusicVolume { get; set; }
 

@@ -22,6 +22,7 @@ public sealed class WindowOptions
         world.Input.MouseSensitivity = settings.MouseSensitivity;
         world.Input.InvertLook = settings.InvertLook;
         world.Input.TouchControls = settings.TouchControls;
+        world.PlayerOptions.PauseOnFocusLoss = settings.PauseOnFocusLoss;
         if (Sound(world) is { } sound)
         {
             if (settings.MusicVolume is { } music) sound.MusicVolume = music;
@@ -37,6 +38,7 @@ public sealed class WindowOptions
         settings.MouseSensitivity = world.Input.MouseSensitivity;
         settings.InvertLook = world.Input.InvertLook;
         settings.TouchControls = world.Input.TouchControls;
+        settings.PauseOnFocusLoss = world.PlayerOptions.PauseOnFocusLoss;
         if (Sound(world) is { } sound)
         {
             settings.MusicVolume = sound.MusicVolume;

@@ -40,6 +40,14 @@ public class HostOptionsTests
         Assert.True(o.Autoplay);
     }
 
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    public void Both_help_flags_ask_for_help(string flag) => Assert.True(HostOptions.Parse(new[] { flag }).Help);
+
+    [Fact]
+    public void Reset_settings_is_read() => Assert.True(HostOptions.Parse(new[] { "--reset-settings" }).ResetSettings);
+
     [Fact]
     public void No_arguments_leave_everything_to_settings_and_defaults()
     {

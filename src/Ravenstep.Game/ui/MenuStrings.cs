@@ -142,6 +142,9 @@ public static class MenuStrings
             ["MapModeStory"] = "STORY",
             ["MapModeZombie"] = "ZOMBIE",
             ["MapModeDaily"] = "DAILY",
+            ["TabGeneral"] = "GENERAL",
+            ["TabVideo"] = "VIDEO",
+            ["PauseOnFocusLoss"] = "PAUSE WHEN THE WINDOW LOSES FOCUS",
         },
         ["Spanish"] = new()
         {
@@ -278,6 +281,9 @@ public static class MenuStrings
             ["MapModeStory"] = "HISTORIA",
             ["MapModeZombie"] = "ZOMBI",
             ["MapModeDaily"] = "MISIÓN DIARIA",
+            ["TabGeneral"] = "GENERAL",
+            ["TabVideo"] = "VÍDEO",
+            ["PauseOnFocusLoss"] = "PAUSA AL PERDER EL FOCO",
         },
         ["French"] = new()
         {
@@ -414,6 +420,9 @@ public static class MenuStrings
             ["MapModeStory"] = "HISTOIRE",
             ["MapModeZombie"] = "ZOMBIE",
             ["MapModeDaily"] = "MISSION DU JOUR",
+            ["TabGeneral"] = "GÉNÉRAL",
+            ["TabVideo"] = "VIDÉO",
+            ["PauseOnFocusLoss"] = "PAUSE QUAND LA FENÊTRE PERD LE FOCUS",
         },
     });
 }

@@ -1,3 +1,4 @@
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Ui;
@@ -5,8 +6,8 @@ using Ravenstep.Platform.Ui;
 namespace Ravenstep.Game.Ui;
 
 /// <summary>
-/// The desktop options of the main menu: mouse sensitivity and the window options. They belong to the host,
-/// which keeps them in its settings file; the preference store holds none of them.
+/// The desktop options of the main menu, one page at a time: mouse, window and play options. They belong to
+/// the host, which keeps them in its settings file; the preference store holds none of them.
 /// </summary>
 public sealed class OptionsPanel : Behaviour
 {
@@ -16,8 +17,29 @@ public sealed class OptionsPanel : Behaviour
     public Text? txtVSync;
     public Text? txtFrameRate;
     public Text? txtTouchControls;
+    public Text? txtPauseOnFocusLoss;
+    public SceneObject[] pages = Array.Empty<SceneObject>();
+    public Button[] tabs = Array.Empty<Button>();
+
+    /// <summary>The page on show; the tab of the page is drawn in the accent colour.</summary>
+    public int Page { get; private set; }
 
     protected override void OnEnable() => Refresh();
+
+    public void ShowPage(int index)
+    {
+        Page = Math.Clamp(index, 0, Math.Max(0, pages.Length - 1));
+        for (int i = 0; i < pages.Length; i++) pages[i].SetActive(i == Page);
+        for (int i = 0; i < tabs.Length; i++)
+            if (tabs[i].Image is { } image) image.Color = i == Page ? UiKit.ButtonColor : UiKit.QuietButtonColor;
+        Refresh();
+    }
+
+    public void TogglePauseOnFocusLoss()
+    {
+        World.PlayerOptions.PauseOnFocusLoss = !World.PlayerOptions.PauseOnFocusLoss;
+        Refresh();
+    }
 
     public void ChangeSensitivity()
     {
@@ -72,6 +94,7 @@ public sealed class OptionsPanel : Behaviour
         Show(txtFullscreen, display.Fullscreen);
         Show(txtVSync, display.VSync);
         Show(txtFrameRate, display.ShowFrameRate);
+        Show(txtPauseOnFocusLoss, World.PlayerOptions.PauseOnFocusLoss);
         if (txtTouchControls is not null) txtTouchControls.Content = Localization.Get(World.Input.TouchControls.ToString());
     }
 

@@ -3,8 +3,9 @@ using Ravenstep.Platform.Engine;
 namespace Ravenstep.Game.Ui;
 
 /// <summary>
-/// Escape pauses the level while it is played and resumes it from the pause panel. It acts after the frame
-/// step, once the desktop input has freed the cursor for the same key, so a resume keeps the cursor locked.
+/// Escape pauses the level while it is played and resumes it from the pause panel; losing the window's focus
+/// pauses it too (unless the player turned that off), so nobody takes damage while away. It acts after the
+/// frame step, once the desktop input has freed the cursor for the same key, so a resume keeps the cursor locked.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
@@ -13,8 +14,16 @@ public sealed class PauseKey : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (!Input.GetKeyDown(Key.Escape) || UIManager.ins is not { } ui) return;
+        if (UIManager.ins is not { } ui) return;
+        bool playing = hud is { ActiveSelf: true };
+        if (playing && !World.App.HasFocus && World.PlayerOptions.PauseOnFocusLoss)
+        {
+            Log.Info("Paused: the window lost the focus");
+            ui.Pause();
+            return;
+        }
+        if (!Input.GetKeyDown(Key.Escape)) return;
         if (pausePanel is { ActiveSelf: true }) ui.Resume();
-        else if (hud is { ActiveSelf: true }) ui.Pause();
+        else if (playing) ui.Pause();
     }
 }

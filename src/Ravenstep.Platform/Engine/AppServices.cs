@@ -11,6 +11,9 @@ public sealed class AppServices
 
     public IReadOnlyList<string> OpenedUrls => _opened;
 
+    /// <summary>Set by the host: the window has the focus and is not minimised. Headless runs always have it.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Set by the host: receives an address already checked to be http or https.</summary>
     public Action<string>? UrlOpener { get; set; }
 

@@ -77,6 +77,7 @@ public sealed class World : IDisposable
     public RenderSettings Render { get; } = new();
     public AssetPreloads Preloads { get; } = new();
     public DisplaySettings Display { get; } = new();
+    public PlayerOptions PlayerOptions { get; } = new();
 
     /// <summary>This world's service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
     public T Service<T>(Func<World, T> create) where T : WorldService

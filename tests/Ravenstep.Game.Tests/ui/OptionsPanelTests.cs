@@ -17,16 +17,21 @@ public class OptionsPanelTests
         Assert.Equal("ON", panel.txtVSync!.Content);
 
         run.Click("btnInvertLook");
+        run.Click("btnTouchControls");
+        run.Click("btnPauseOnFocusLoss");
+        // The window's options are on the next page; the first page's rows are gone from the screen.
+        run.Click("btnTabVideo");
+        Assert.Null(run.World.Ui.FindButton("btnInvertLook"));
         run.Click("btnFullscreen");
         run.Click("btnVSync");
         run.Click("btnFrameRate");
-        run.Click("btnTouchControls");
         panel.sensitivitySlider!.Value = 0.25f;
         Assert.True(run.World.Input.InvertLook);
         Assert.True(run.World.Display.Fullscreen);
         Assert.False(run.World.Display.VSync);
         Assert.True(run.World.Display.ShowFrameRate);
         Assert.Equal(0.25f, run.World.Input.MouseSensitivity);
+        Assert.False(run.World.PlayerOptions.PauseOnFocusLoss);
         Assert.Equal(Ravenstep.Platform.Engine.TouchControlsMode.On, run.World.Input.TouchControls);
         Assert.Equal("ON", panel.txtTouchControls!.Content);
         Assert.Equal(new[] { "ON", "ON", "OFF", "ON" }, new[] { panel.txtInvertLook!, panel.txtFullscreen!, panel.txtVSync, panel.txtFrameRate! }.Select(t => t.Content));

@@ -9,7 +9,7 @@ namespace Ravenstep.Game.Scenes;
 
 /// <summary>
 /// The main-menu canvas of the UI manager: the title and a column of entries on the left, leaving the right
-/// of the screen to the stage, and the options dialog with the volume sliders and the desktop options.
+/// of the screen to the stage, the options dialog and the player-stats panel.
 /// </summary>
 public static class MainMenuCanvas
 {
@@ -42,7 +42,7 @@ public static class MainMenuCanvas
         Entry(entries, 5, "btnMore", "More", ui.More);
         AddRateUs(Entry(entries, 6, "btnRate", "Rate", ui.Rate));
         Entry(entries, 7, "btnExit", "Exit", ui.Exit);
-                options = OptionsDialog(root, ui);
+        options = OptionsDialog.Build(root, ui);
         var stats = PlayerStatsPanel.Build(root, ui);
         openStats.OnClick.AddPersistentListener(() => stats.SetActive(true));
         return canvas.Object;
@@ -67,43 +67,5 @@ public static class MainMenuCanvas
         var button = UiKit.Button(root, name, key, UiKit.TopLeft, new Vector2(52, EntryTop + row * EntryStep), onClick, color ?? UiKit.QuietButtonColor, EntrySize);
         Localized.Button(button, key);
         return button;
-    }
-
-    /// <summary>Volumes, mouse and window options; each change takes effect at once.</summary>
-    private static SceneObject OptionsDialog(Transform root, UIManager ui)
-    {
-        var dialog = Localized.Title(UiKit.Dialog(root, "OptionsPanel", "OPTIONS", new Vector2(640, 640)), "Options");
-        var box = UiKit.Box(dialog);
-        var panel = dialog.AddComponent<OptionsPanel>();
-        ui.musicSlider = SliderRow(box, 0, "musicSlider", "Music", 0, 1, 0.7f, () => ui.ChangeMusisVolume());
-        ui.soundSlider = SliderRow(box, 1, "soundSlider", "Sound", 0, 1, 0.9f, () => ui.ChangeSoundVolume());
-        panel.sensitivitySlider = SliderRow(box, 2, "sensitivitySlider", "Sensitivity", InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity, InputState.DefaultMouseSensitivity, panel.ChangeSensitivity);
-        panel.txtInvertLook = ToggleRow(box, 3, "btnInvertLook", "InvertLook", panel, panel.ToggleInvertLook);
-        panel.txtFullscreen = ToggleRow(box, 4, "btnFullscreen", "FullScreen", panel, panel.ToggleFullscreen);
-        panel.txtVSync = ToggleRow(box, 5, "btnVSync", "VSync", panel, panel.ToggleVSync);
-        panel.txtFrameRate = ToggleRow(box, 6, "btnFrameRate", "FrameRate", panel, panel.ToggleFrameRate);
-        panel.txtTouchControls = ToggleRow(box, 7, "btnTouchControls", "TouchControls", panel, panel.NextTouchControls);
-        var close = Localized.Button(UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52)), "Back");
-        close.OnClick.AddPersistentListener(panel.ButtonSound);
-        return dialog;
-    }
-
-    private static float RowY(int row) => 80 + row * 52;
-
-    private static Slider SliderRow(Transform box, int row, string name, string captionKey, float min, float max, float value, Action onChange)
-    {
-        Localized.Text(UiKit.Label(box, name + " caption", "", UiKit.TopLeft, new Vector2(40, RowY(row)), new Vector2(280, 40), 22, UiAlignment.MiddleLeft), captionKey);
-        var slider = UiBuilder.Slider(box, name, min, max, value);
-        slider.RectTransform.SetAnchored(UiKit.TopRight, new Vector2(-40, RowY(row) + 8), new Vector2(260, 24));
-        slider.OnValueChanged.AddPersistentListener(_ => onChange());
-        return slider;
-    }
-
-    private static Text ToggleRow(Transform box, int row, string name, string captionKey, OptionsPanel panel, Action onClick)
-    {
-        Localized.Text(UiKit.Label(box, name + " caption", "", UiKit.TopLeft, new Vector2(40, RowY(row)), new Vector2(320, 40), 22, UiAlignment.MiddleLeft), captionKey);
-        var button = UiKit.Button(box, name, "OFF", UiKit.TopRight, new Vector2(-40, RowY(row)), onClick, UiKit.QuietButtonColor, new Vector2(140, 40));
-        button.OnClick.AddPersistentListener(panel.ButtonSound);
-        return button.Transform.Find("Text")!.Object.GetComponent<Text>()!;
     }
 }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Ui;
+
+namespace Ravenstep.Game.Scenes;
+
+/// <summary>
+/// The options dialog: a row of tabs over one page at a time. Each page is a column of rows (a caption on the
+/// left, a slider or a value button on the right); a new option is one row on its page, a new page one tab.
+/// Every change takes effect at once.
+/// </summary>
+public static class OptionsDialog
+{
+    public static readonly Vector2 Size = new(980, 660);
+    private const float TabTop = 78;
+    private const float FirstRow = 140;
+    private const float RowStep = 48;
+    private static readonly Vector2 TabSize = new(200, 44);
+
+    public static SceneObject Build(Transform root, UIManager ui)
+    {
+        var dialog = Localized.Title(UiKit.Dialog(root, "OptionsPanel", "OPTIONS", Size), "Options");
+        var box = UiKit.Box(dialog);
+        var panel = dialog.AddComponent<OptionsPanel>();
+        string[] tabs = { "TabGeneral", "TabVideo" };
+        panel.pages = new SceneObject[tabs.Length];
+        panel.tabs = new Button[tabs.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var page = new SceneObject(box.Object.World, "Page" + tabs[i][3..], box);
+            page.AddComponent<RectTransform>().Stretch();
+            panel.pages[i] = page;
+            int index = i;
+            float x = (i - (tabs.Length - 1) / 2f) * (TabSize.X + 16);
+            panel.tabs[i] = Localized.Button(UiKit.Button(box, "btn" + tabs[i], tabs[i], UiKit.TopCenter, new Vector2(x, TabTop), () => panel.ShowPage(index), UiKit.QuietButtonColor, TabSize), tabs[i]);
+            panel.tabs[i].OnClick.AddPersistentListener(panel.ButtonSound);
+        }
+
+        var general = panel.pages[0].Transform;
+        ui.musicSlider = SliderRow(general, 0, "musicSlider", "Music", 0, 1, 0.7f, () => ui.ChangeMusisVolume());
+        ui.soundSlider = SliderRow(general, 1, "soundSlider", "Sound", 0, 1, 0.9f, () => ui.ChangeSoundVolume());
+        panel.sensitivitySlider = SliderRow(general, 2, "sensitivitySlider", "Sensitivity", InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity, InputState.DefaultMouseSensitivity, panel.ChangeSensitivity);
+        panel.txtInvertLook = ToggleRow(general, 3, "btnInvertLook", "InvertLook", panel, panel.ToggleInvertLook);
+        panel.txtTouchControls = ToggleRow(general, 4, "btnTouchControls", "TouchControls", panel, panel.NextTouchControls);
+        panel.txtPauseOnFocusLoss = ToggleRow(general, 5, "btnPauseOnFocusLoss", "PauseOnFocusLoss", panel, panel.TogglePauseOnFocusLoss);
+
+        var video = panel.pages[1].Transform;
+        panel.txtFullscreen = ToggleRow(video, 0, "btnFullscreen", "FullScreen", panel, panel.ToggleFullscreen);
+        panel.txtVSync = ToggleRow(video, 1, "btnVSync", "VSync", panel, panel.ToggleVSync);
+        panel.txtFrameRate = ToggleRow(video, 2, "btnFrameRate", "FrameRate", panel, panel.ToggleFrameRate);
+
+        var close = Localized.Button(UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52)), "Back");
+        close.OnClick.AddPersistentListener(panel.ButtonSound);
+        panel.ShowPage(0);
+        return dialog;
+    }
+
+    private static float RowY(int row) => FirstRow + row * RowStep;
+
+    private static Slider SliderRow(Transform page, int row, string name, string captionKey, float min, float max, float value, Action onChange)
+    {
+        Caption(page, row, name, captionKey);
+        var slider = UiBuilder.Slider(page, name, min, max, value);
+        slider.RectTransform.SetAnchored(UiKit.TopRight, new Vector2(-60, RowY(row) + 8), new Vector2(300, 24));
+        slider.OnValueChanged.AddPersistentListener(_ => onChange());
+        return slider;
+    }
+
+    private static Text ToggleRow(Transform page, int row, string name, string captionKey, OptionsPanel panel, Action onClick)
+    {
+        Caption(page, row, name, captionKey);
+        var button = UiKit.Button(page, name, "OFF", UiKit.TopRight, new Vector2(-60, RowY(row)), onClick, UiKit.QuietButtonColor, new Vector2(180, 40));
+        button.OnClick.AddPersistentListener(panel.ButtonSound);
+        return button.Transform.Find("Text")!.Object.GetComponent<Text>()!;
+    }
+
+    private static void Caption(Transform page, int row, string name, string captionKey) =>
+        Localized.Text(UiKit.Label(page, name + " caption", "", UiKit.TopLeft, new Vector2(60, RowY(row)), new Vector2(540, 40), 22, UiAlignment.MiddleLeft), captionKey);
+}
