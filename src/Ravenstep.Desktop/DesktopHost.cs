@@ -303,7 +303,8 @@ public sealed class DesktopHost : IDisposable
             if (Ms(presented - last) > SlowFrameMs)
                 _causes.Note($"simulation {Ms(stepEnd - worldStart - _drawTicks):0.0} ms, drawing {Ms(_drawTicks):0.0} ms, presenting {Ms(presented - stepEnd):0.0} ms");
             bool sceneLoad = _causes.SceneLoad;
-            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, _causes.EndFrame(), (float)Ms(stepEnd - worldStart - _drawTicks), sceneLoad);
+            string? causes = _causes.EndFrame();
+            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, causes, (float)Ms(stepEnd - worldStart - _drawTicks), sceneLoad, (float)_causes.CompileMs);
             last = now;
             allocated = allocatedNow;
             if (_floor is not null)

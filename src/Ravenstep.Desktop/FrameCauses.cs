@@ -19,6 +19,9 @@ internal sealed class FrameCauses
     /// <summary>True when this frame loaded a scene.</summary>
     public bool SceneLoad { get; private set; }
 
+    /// <summary>Milliseconds the last ended frame spent compiling code on the main thread.</summary>
+    public double CompileMs { get; private set; }
+
     /// <summary>Notes a scene load: such a frame is long by nature.</summary>
     public void NoteSceneLoad(string scene)
     {
@@ -36,7 +39,8 @@ internal sealed class FrameCauses
     public string? EndFrame()
     {
         long methods = JitInfo.GetCompiledMethodCount(currentThread: true) - _jitMethods;
-        if (methods > 0) Note($"compiled {methods} methods ({(JitInfo.GetCompilationTime(currentThread: true) - _jitTime).TotalMilliseconds:0.0} ms)");
+        CompileMs = (JitInfo.GetCompilationTime(currentThread: true) - _jitTime).TotalMilliseconds;
+        if (methods > 0) Note($"compiled {methods} methods ({CompileMs:0.0} ms)");
         int gen2 = GC.CollectionCount(2) - _gen2, gen1 = GC.CollectionCount(1) - _gen1, gen0 = GC.CollectionCount(0) - _gen0;
         if (gen2 > 0) Note("full garbage collection");
         else if (gen1 > 0) Note("generation 1 garbage collection");

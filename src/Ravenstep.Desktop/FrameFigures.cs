@@ -2,7 +2,7 @@ namespace Ravenstep.Desktop;
 
 /// <summary>
 /// A run's frame figures. <see cref="LongestInPlayMs"/> leaves out frames that loaded a scene; <see cref="SimulationMedianMs"/>
-/// is the world's step without its drawing.
+/// is the world's step without its drawing; <see cref="CompileInPlayMostMs"/> the most a frame in play spent compiling on the main thread.
 /// </summary>
 public sealed record FrameFigures(
     int Frames,
@@ -16,4 +16,5 @@ public sealed record FrameFigures(
     int DrawCallsMedian,
     int DrawCallsMost,
     double BytesPerFrame,
-    float SimulationMedianMs);
+    float SimulationMedianMs,
+    float CompileInPlayMostMs);
