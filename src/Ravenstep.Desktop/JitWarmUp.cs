@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -5,15 +6,20 @@ namespace Ravenstep.Desktop;
 
 /// <summary>
 /// Compiles the host's own methods on a worker while the window opens, so the first frame does not stop to
-/// compile the renderer (about 20 ms of it otherwise).
+/// compile the renderer (about 20 ms of it otherwise). An ahead-of-time compiled build has nothing to compile.
 /// </summary>
 internal static class JitWarmUp
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    public static void StartInBackground(params Assembly[] assemblies) =>
+    public static void StartInBackground(params Assembly[] assemblies)
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         new Thread(() => Compile(assemblies)) { Name = "JIT warm-up", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+    }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Warm-up prepares the methods the build kept; one trimmed away is never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Warm-up prepares the methods the build kept; one trimmed away is never called.")]
     private static void Compile(Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Ravenstep.Platform.Engine;
 
@@ -6,6 +7,11 @@ namespace Ravenstep.Platform.Engine;
 /// A component with hooks the world calls: creation, enable, start, frame, physics step, late frame,
 /// GUI pass, disable, destroy and the IK pass (trigger volumes call their own handler interface). Override only what is needed.
 /// </summary>
+/// <remarks>
+/// Delayed calls and messages find methods by name, so every behaviour's methods stay in a trimmed or
+/// ahead-of-time compiled build: the annotation is inherited by every derived type.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

@@ -19,7 +19,7 @@ public sealed class MessageDispatcher
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.IsDestroyed) continue;
-            if (Find(b.GetType(), method) is not { } t) continue;
+            if (Find(b, method) is not { } t) continue;
             // Messages fly on every hit, so the argument array is reused; a call has bound it before any nested send.
             object?[]? args = null;
             if (t.Parameter is not null)
@@ -42,8 +42,9 @@ public sealed class MessageDispatcher
         }
     }
 
-    private Target? Find(Type type, string name)
+    private Target? Find(Behaviour behaviour, string name)
     {
+        var type = behaviour.GetType();
         if (_cache.TryGetValue((type, name), out var found)) return found;
         found = null;
         foreach (var candidate in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
@@ -67,7 +68,8 @@ public sealed class MessageDispatcher
         catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
         {
             _world.Logger.Error($"Message '{method}' to '{target.Name}': {arg.GetType().Name} '{arg}' cannot become {to.Name} ({e.Message}); sent the default");
-            return to.IsValueType ? Activator.CreateInstance(to) : null;
+            // A null argument reaches a value-type parameter as its default.
+            return null;
         }
     }
 }
