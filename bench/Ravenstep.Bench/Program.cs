@@ -1,5 +1,6 @@
 using Ravenstep.Bench;
 using System.Diagnostics;
+using Ravenstep.Bench.Soak;
 using Ravenstep.Bench.Startup;
 using Ravenstep.Bench.Window;
 using Ravenstep.Desktop;
@@ -11,6 +12,7 @@ using Ravenstep.Platform.Engine;
 //        --startup [runs] [--from DIR]  process start to the first main-menu frame against a bare window
 //                                       (DIR: a published game to time instead of the bench's copy)
 //        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
+//        --soak [minutes] [sample seconds]  the menu bot's walk repeated in the window, memory sampled
 // Exits 1 when a goal is missed by more than its slack (see Goals).
 var scenarios = BenchRunner.Discover();
 var rest = args.ToList();
@@ -23,6 +25,7 @@ if (rest.IndexOf("--from") is int fromAt and >= 0 && fromAt + 1 < rest.Count)
     rest.RemoveRange(fromAt, 2);
 }
 bool game = rest.Remove("--game");
+bool soak = rest.Remove("--soak");
 string which = rest.Count > 0 ? rest[0] : "all";
 
 if (startup)
@@ -35,6 +38,17 @@ if (startup)
     var s = StartupBench.Run(runs, from);
     Console.WriteLine($"start-up to the first frame, median of {s.Runs} alternating runs: game {s.GameMs:0} ms, bare window {s.BareMs:0} ms, ratio {s.Ratio:0.00}");
     return Report(new[] { Goals.AtMost("start-up ratio to the bare window", s.Ratio, Goals.StartupRatio) });
+}
+
+if (soak)
+{
+    if (!double.TryParse(rest.Count > 0 ? rest[0] : "120", out double minutes) || minutes <= 0
+        || !double.TryParse(rest.Count > 1 ? rest[1] : "60", out double sampleSeconds) || sampleSeconds <= 0)
+    {
+        Console.Error.WriteLine("--soak takes minutes and sample seconds, both above 0");
+        return 2;
+    }
+    return SoakBench.Run(minutes, sampleSeconds);
 }
 
 if (game)

@@ -56,6 +56,9 @@ public sealed class AutoplayBot : Behaviour
 
     public bool quitWhenDone = true;
 
+    /// <summary>How long the outcome panel has been up, in seconds; 0 before the outcome.</summary>
+    public float OutcomeSeconds => _outcomeShown;
+
     private const float RadToDeg = 180f / MathF.PI;
     private const string LookX = "Mouse X", LookY = "Mouse Y";
 

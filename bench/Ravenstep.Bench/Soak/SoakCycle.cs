@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Ravenstep.Game.Autoplay;
+using Ravenstep.Platform.Engine;
+
+namespace Ravenstep.Bench.Soak;
+
+/// <summary>
+/// Repeats the menu bot's walk (main menu, shop, mode selection, level) in one process: once a level's outcome
+/// has been up for the bot's quit time, the walk starts again from the main menu with a fresh menu bot. Memory
+/// is sampled after a full collection every <see cref="SampleSeconds"/> of wall time; the run quits after
+/// <see cref="Minutes"/>.
+/// </summary>
+public sealed class SoakCycle : Behaviour
+{
+    public double Minutes { get; private set; }
+
+    public double SampleSeconds { get; private set; } = 60;
+
+    /// <summary>Completed walks so far.</summary>
+    public int Cycles { get; private set; }
+
+    public List<SoakSample> Samples { get; } = new();
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private MenuBot? _menuBot;
+    private double _nextSample;
+    private bool _restarting;
+
+    public static SoakCycle Start(World world, double minutes, double sampleSeconds)
+    {
+        var o = new SceneObject(world, "SoakCycle");
+        o.SurviveSceneLoads();
+        var cycle = o.AddComponent<SoakCycle>();
+        cycle.Minutes = minutes;
+        cycle.SampleSeconds = sampleSeconds;
+        cycle._menuBot = MenuBot.Start(world);
+        return cycle;
+    }
+
+    protected override void OnFrame()
+    {
+        double seconds = _clock.Elapsed.TotalSeconds;
+        if (seconds >= _nextSample)
+        {
+            Sample(seconds);
+            _nextSample += SampleSeconds;
+        }
+        if (seconds >= Minutes * 60)
+        {
+            App.Quit();
+            return;
+        }
+        if (World.FindFirst<AutoplayBot>() is not { } bot)
+        {
+            _restarting = false;
+            return;
+        }
+        bot.quitWhenDone = false;
+        if (_restarting || bot.OutcomeSeconds < bot.quitAfter) return;
+        _restarting = true;
+        Cycles++;
+        World.Destroy(_menuBot?.Object);
+        _menuBot = MenuBot.Start(World);
+        World.Scenes.Load(World.Scenes.BuildList[0].Name);
+    }
+
+    private void Sample(double seconds)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = Process.GetCurrentProcess();
+        var sample = new SoakSample(seconds / 60, Cycles, GC.GetTotalMemory(false), process.WorkingSet64, process.PrivateMemorySize64);
+        Samples.Add(sample);
+        Console.WriteLine(sample.Line);
+        Log.Info($"Soak: {sample.Line}");
+    }
+}
