@@ -21,6 +21,7 @@ public sealed class LevelManger : Behaviour
     public static LevelManger? ins { get => GameState.Current.LevelMap; set => GameState.Current.LevelMap = value; }
 
     private LevelData? data;
+    private RecordState _stored;
     private bool _duplicate;
     private bool _adsUp;
     private string _screen = "";
@@ -97,7 +98,10 @@ public sealed class LevelManger : Behaviour
         for (int i = 1; i <= TotalLevels; i++) Button(parentFirst, i, 1f);
     }
 
-    /// <summary>Takes the stored progress, or starts and stores a fresh one when there is none or it asks for a fresh start.</summary>
+    /// <summary>
+    /// Takes the stored progress, or starts and stores a fresh one when there is none, it is damaged or it asks
+    /// for a fresh start; a file that cannot be read is left as it is and the fresh progress stays in memory.
+    /// </summary>
     public void InitializVariables()
     {
         Load();
@@ -111,8 +115,11 @@ public sealed class LevelManger : Behaviour
         else
         {
             Fresh(firstStart: false);
-            Save();
-            Load();
+            if (_stored != RecordState.Unreadable)
+            {
+                Save();
+                Load();
+            }
         }
         UpdateCurrentLevel();
     }
@@ -120,18 +127,12 @@ public sealed class LevelManger : Behaviour
     public void Load()
     {
         Log.Info(filename + " File Loaded");
-        try
-        {
-            data = LevelData.FromRecord(RecordFile.Read(FilePath, LevelData.ClassName));
-        }
-        catch (FileNotFoundException)
-        {
-            // The first start: a fresh progress follows.
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Log.Info($"{FilePath} holds no level progress ({e.Message})");
-        }
+        var stored = RecordFile.Examine(FilePath, LevelData.ClassName, LevelData.FromRecord);
+        _stored = stored.State;
+        if (stored.State == RecordState.Record) data = stored.Value;
+        else if (stored.State == RecordState.Damaged) Log.Info($"{FilePath} holds no level progress ({stored.Reason})");
+        else if (stored.State == RecordState.Unreadable)
+            Log.Info($"{FilePath} cannot be read ({stored.Reason}); it is left as it is and the level map runs on fresh progress in memory");
     }
 
     public void Save()
@@ -145,7 +146,8 @@ public sealed class LevelManger : Behaviour
         data.setIsGameStartedFirstTime(IsGameStartedFirstTime);
         try
         {
-            RecordFile.Write(FilePath, data.ToRecord());
+            if (RecordFile.Replace(FilePath, data.ToRecord(), LevelData.FromRecord) is { } aside)
+                Log.Info($"Kept a copy of the damaged level progress as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

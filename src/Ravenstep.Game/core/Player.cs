@@ -36,10 +36,19 @@ public sealed class Player : Behaviour
 
     public void Changestamina(int amount) => stamina += amount;
 
+    /// <summary>A save that fails (a full disk, an earlier file that cannot be read) keeps the earlier file and says so.</summary>
     public void SavePlayer()
     {
-        SaveSystem.SavePlayer(this);
-        Status("Saved");
+        try
+        {
+            SaveSystem.SavePlayer(this);
+            Status("Saved");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Player stats cannot be saved to {SaveSystem.FilePath()} ({e.Message}); the earlier file is kept");
+            Status("Not saved: the save file cannot be written");
+        }
     }
 
     /// <summary>Takes the stored values; with none stored the panel keeps what it shows.</summary>

@@ -10,11 +10,15 @@ public static class SaveSystem
 
     private static string path { get => GameState.Current.PlayerSavePath; set => GameState.Current.PlayerSavePath = value; }
 
-    /// <summary>Replaces the file whole; a failing write leaves the earlier one and ends the caller's operation.</summary>
+    /// <summary>
+    /// Replaces the file whole; a failing write, or an earlier file that cannot be read, leaves that file and
+    /// ends the caller's operation. Damaged content is copied aside first.
+    /// </summary>
     public static void SavePlayer(Player player)
     {
         path = FilePath();
-        RecordFile.Write(path, new PlayerData(player).ToRecord());
+        if (RecordFile.Replace(path, new PlayerData(player).ToRecord(), PlayerData.FromRecord) is { } aside)
+            Log.Info($"Kept a copy of the damaged player stats as {aside}");
     }
 
     /// <summary>The stored values, or nothing when there is no file or it holds no stats.</summary>
@@ -26,16 +30,11 @@ public static class SaveSystem
             Log.Error("Save file not found in " + path);
             return null;
         }
-        try
-        {
-            return PlayerData.FromRecord(RecordFile.Read(path, PlayerData.ClassName));
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException)
-        {
-            Log.Error($"Save file in {path} holds no player stats ({e.Message})");
-            return null;
-        }
+        var stored = RecordFile.Examine(path, PlayerData.ClassName, PlayerData.FromRecord);
+        if (stored.State != RecordState.Record) Log.Error($"Save file in {path} holds no player stats ({stored.Reason})");
+        return stored.Value;
     }
 
-    private static string FilePath() => App.PersistentDataPath + "/" + FileName;
+    /// <summary>Where the stats are saved.</summary>
+    public static string FilePath() => App.PersistentDataPath + "/" + FileName;
 }

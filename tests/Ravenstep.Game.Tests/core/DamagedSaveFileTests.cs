@@ -3,7 +3,10 @@ using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Tests.Core;
 
-/// <summary>Damaged save files read as no record: a fresh progress on the map, the error path for the stats.</summary>
+/// <summary>
+/// Damaged save files read as no record: a fresh progress on the map (the damaged file copied aside first),
+/// the error path for the stats.
+/// </summary>
 public class DamagedSaveFileTests
 {
     public static TheoryData<string, byte[]> DamagedLevelFiles()
@@ -40,12 +43,16 @@ public class DamagedSaveFileTests
         File.WriteAllBytes(run.FilePath, content);
         run.Open();
 
-        Assert.True(run.Log.Contains(run.FilePath + " holds no level progress"), damage);
+        // An empty file is no progress at all, not a damaged one: no line, no copy.
+        Assert.Equal(content.Length > 0, run.Log.Contains(run.FilePath + " holds no level progress"));
         Assert.DoesNotContain(run.Log.Captured, e => e.Level == LogLevel.Error);
         Assert.Equal(new int[12], run.Manager.Stars);
         Assert.Equal(MapRun.Unlocked(12, 1), run.Manager.Levels);
         Assert.Equal(MapRun.Unlocked(12, 1), run.Stored().Levels);
         Assert.True(run.Button(1).CurrentLevel!.ActiveSelf);
+        var copies = Directory.GetFiles(Path.GetDirectoryName(run.FilePath)!, Path.GetFileName(run.FilePath) + ".damaged-*");
+        if (content.Length == 0) Assert.Empty(copies);
+        else Assert.Equal(content, File.ReadAllBytes(Assert.Single(copies)));
     }
 
     [Fact]

@@ -65,17 +65,21 @@ public class PlayerStatsTests
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_ends_the_operation_and_leaves_the_earlier_file_whole()
+    public void A_save_that_cannot_be_written_is_logged_and_shown_and_leaves_the_earlier_file_whole()
     {
         using var run = new StatsRun();
+        run.Player.txtStatus = Platform.Ui.UiBuilder.Text(run.Player.Transform, "txtStatus", "");
         run.Player.SavePlayer();
         byte[] before = File.ReadAllBytes(run.FilePath);
+        // The temporary file the save writes through cannot be created, as on a full disk.
         Directory.CreateDirectory(run.FilePath + ".tmp");
         run.Player.ChangeLevel(10);
 
-        Assert.ThrowsAny<Exception>(run.Player.SavePlayer);
+        run.Player.SavePlayer();
 
         Assert.Equal(before, File.ReadAllBytes(run.FilePath));
+        Assert.Contains(run.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith($"Player stats cannot be saved to {run.FilePath} ("));
+        Assert.Equal("Not saved: the save file cannot be written", run.Player.txtStatus.Content);
         run.Player.LoadPalyer();
         Assert.Equal(3, run.Player.level);
     }
