@@ -44,7 +44,7 @@ public class DamagedSaveFileTests
         run.Open();
 
         // An empty file is no progress at all, not a damaged one: no line, no copy.
-        Assert.Equal(content.Length > 0, run.Log.Contains(run.FilePath + " holds no level progress"));
+        Assert.True(content.Length > 0 == run.Log.Contains(run.FilePath + " holds no level progress"), damage);
         Assert.DoesNotContain(run.Log.Captured, e => e.Level == LogLevel.Error);
         Assert.Equal(new int[12], run.Manager.Stars);
         Assert.Equal(MapRun.Unlocked(12, 1), run.Manager.Levels);
