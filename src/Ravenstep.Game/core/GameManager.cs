@@ -219,7 +219,7 @@ public sealed class GameManager : Behaviour
     public void LevelUP(float time)
     {
         if (!Close("LevelUp")) return;
-        GlobalValue.LevelWon(levelNo + 1);
+        RecordWin();
         StartSequence(WinSequence(time));
     }
 
@@ -280,6 +280,18 @@ public sealed class GameManager : Behaviour
     public void Wait_String(string s) => StartSequence(TypeOut(s));
 
     private SceneObject? Player => pId < players.Length ? players[pId] : null;
+
+    /// <summary>The win opens the next level; a story win also puts the level and its stars on the level map.</summary>
+    private void RecordWin()
+    {
+        int level = levelNo + 1;
+        GlobalValue.LevelWon(level);
+        if (GlobalValue.selectedModType != ModType.StoryMod) return;
+        float left = LocalPlayer.Instance?.Health is { MaxHealth: > 0 } health ? health.CurrentHealth / health.MaxHealth : 1f;
+        int stars = LevelStars.For(left);
+        Log.Info($"Story level {level} won with {stars} star{(stars == 1 ? "" : "s")}");
+        LevelManger.RecordStoryWin(level, stars);
+    }
 
     private bool Close(string outcome)
     {

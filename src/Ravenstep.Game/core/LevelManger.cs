@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Ads;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 
@@ -17,6 +18,7 @@ public sealed class LevelManger : Behaviour
     public const string CompleteKey = "Complete";
     public const string CurrentLevelKey = "CurrentLevel";
     public const float ZigzagScale = 0.7f;
+    public const int MaxStars = 3;
 
     public static LevelManger? ins { get => GameState.Current.LevelMap; set => GameState.Current.LevelMap = value; }
 
@@ -65,6 +67,8 @@ public sealed class LevelManger : Behaviour
         if (zigzag) InitializeLevel();
         if (icons) InitializeIcon();
         InitializVariables();
+        // The buttons fill from the survivor: what play recorded in the store since it was made must show.
+        if (_duplicate) ins!.TakeStoryProgress();
     }
 
     // The banner and the native ad belong to the screen: the surviving manager takes them down when the
@@ -121,18 +125,16 @@ public sealed class LevelManger : Behaviour
                 Load();
             }
         }
+        if (AgreeWithStory(Levels) && _stored != RecordState.Unreadable) Save();
         UpdateCurrentLevel();
     }
 
     public void Load()
     {
         Log.Info(filename + " File Loaded");
-        var stored = RecordFile.Examine(FilePath, LevelData.ClassName, LevelData.FromRecord);
+        var stored = ReadProgress(FilePath);
         _stored = stored.State;
         if (stored.State == RecordState.Record) data = stored.Value;
-        else if (stored.State == RecordState.Damaged) Log.Info($"{FilePath} holds no level progress ({stored.Reason})");
-        else if (stored.State == RecordState.Unreadable)
-            Log.Info($"{FilePath} cannot be read ({stored.Reason}); it is left as it is and the level map runs on fresh progress in memory");
     }
 
     public void Save()
@@ -144,15 +146,34 @@ public sealed class LevelManger : Behaviour
         data.setHighScore(highScore);
         data.setLevels(Levels);
         data.setIsGameStartedFirstTime(IsGameStartedFirstTime);
-        try
+        WriteRecord(FilePath, data);
+    }
+
+    /// <summary>
+    /// A story win, recorded in the map's progress the moment it is won: the level's stars (the best of its wins
+    /// stay) and the next level opened, in step with mode selection. The surviving manager takes it into the map
+    /// it shows; without one the file itself is updated. No scene is reloaded.
+    /// </summary>
+    public static void RecordStoryWin(int level, int stars)
+    {
+        if (Survivor() is { } map)
         {
-            if (RecordFile.Replace(FilePath, data.ToRecord(), LevelData.FromRecord) is { } aside)
-                Log.Info($"Kept a copy of the damaged level progress as {aside}");
+            map.Win(level, stars);
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        UpdateFile(progress =>
         {
-            Log.Error($"Level progress cannot be saved to {FilePath} ({e.Message}); the earlier file is kept");
-        }
+            Win(progress.Stars, progress.Levels, level, stars);
+            AgreeWithStory(progress.Levels);
+            return true;
+        });
+    }
+
+    /// <summary>Mode selection's side of the agreement: a map progress holding more story levels than the store opens them there too.</summary>
+    public static void AgreeOnStory()
+    {
+        if (Survivor() is { } map) map.TakeStoryProgress();
+        else UpdateFile(progress => AgreeWithStory(progress.Levels), createIfMissing: false);
     }
 
     /// <summary>Records a completion of the level last chosen on the map, then reloads the screen.</summary>
@@ -173,6 +194,9 @@ public sealed class LevelManger : Behaviour
     /// <summary>Erases the progress; the manager made by the reload stores it fresh.</summary>
     public void Reset()
     {
+        // The story progress goes with it, or the next map would open its levels again.
+        Prefs.SetInt(GlobalValue.MaxUnlockedLevelNoStoryMod, 1);
+        Prefs.SetInt(GlobalValue.CurrentLevelNoStoryMod, 1);
         Fresh(firstStart: true);
         UpdateCurrentLevel();
         Save();
@@ -228,22 +252,26 @@ public sealed class LevelManger : Behaviour
 
     private void Fresh(bool firstStart)
     {
-        Stars = new int[TotalLevels];
-        highScore = 0;
-        IsGameStartedFirstTime = firstStart;
-        Levels = new bool[TotalLevels];
-        if (TotalLevels > 0) Levels[0] = true;
-        data = new LevelData { Stars = Stars, highScore = highScore, Levels = Levels, IsGameStartedFirstTime = IsGameStartedFirstTime };
+        data = FreshRecord(TotalLevels, firstStart);
+        Stars = data.Stars;
+        highScore = data.highScore;
+        IsGameStartedFirstTime = data.IsGameStartedFirstTime;
+        Levels = data.Levels;
     }
 
+    /// <summary>No stars, level 1 open.</summary>
+    private static LevelData FreshRecord(int total, bool firstStart)
+    {
+        var levels = new bool[total];
+        if (total > 0) levels[0] = true;
+        return new LevelData { Stars = new int[total], highScore = 0, Levels = levels, IsGameStartedFirstTime = firstStart };
+    }
+
+    /// <summary>The marker sits on the highest open level; with none open it stays where it was.</summary>
     private void UpdateCurrentLevel()
     {
-        for (int i = Levels.Length; i >= 1; i--)
-        {
-            if (!Levels[i - 1]) continue;
-            currentLevel = i;
-            return;
-        }
+        int highest = Highest(Levels);
+        if (highest > 0) currentLevel = highest;
     }
 
     private void ReloadScreen() => World.Scenes.Load(World.Scenes.ActiveName);
@@ -256,17 +284,116 @@ public sealed class LevelManger : Behaviour
     }
 
     /// <summary>A stored progress of fewer levels than the map keeps what it has; the levels it lacks start locked.</summary>
-    private T[] Fit<T>(T[] stored, string what)
+    private T[] Fit<T>(T[] stored, string what) => Fit(stored, TotalLevels, FilePath, what);
+
+    private static T[] Fit<T>(T[] stored, int total, string path, string what)
     {
-        if (stored.Length >= TotalLevels) return stored;
-        Log.Info($"{FilePath} has {what} for {stored.Length} levels; levels {stored.Length + 1} to {TotalLevels} start without");
-        var fitted = new T[TotalLevels];
+        if (stored.Length >= total) return stored;
+        Log.Info($"{path} has {what} for {stored.Length} levels; levels {stored.Length + 1} to {total} start without");
+        var fitted = new T[total];
         stored.CopyTo(fitted, 0);
         return fitted;
     }
 
+    private void Win(int level, int stars)
+    {
+        Win(Stars, Levels, level, stars);
+        AgreeWithStory(Levels);
+        UpdateCurrentLevel();
+        Save();
+    }
+
+    /// <summary>Store progress the survivor has not seen yet opens its levels; the marker moves only when something opened.</summary>
+    private void TakeStoryProgress()
+    {
+        if (!AgreeWithStory(Levels)) return;
+        UpdateCurrentLevel();
+        Save();
+    }
+
+    /// <summary>Level <paramref name="level"/> and every one before it open, its stars kept when better, the next level opened.</summary>
+    private static void Win(int[] stars, bool[] levels, int level, int star)
+    {
+        if (level < 1 || level > Math.Min(stars.Length, levels.Length))
+        {
+            Log.Info($"Story level {level} is not on the level map; its win is kept by mode selection only");
+            return;
+        }
+        stars[level - 1] = Math.Max(stars[level - 1], Math.Clamp(star, 0, MaxStars));
+        for (int i = 0; i <= Math.Min(level, levels.Length - 1); i++) levels[i] = true;
+    }
+
+    /// <summary>
+    /// The map and mode selection open the same story levels: the higher of the two records wins. Answers true
+    /// when the map's flags changed (the store's maximum is raised here when the map holds more).
+    /// </summary>
+    private static bool AgreeWithStory(bool[] levels)
+    {
+        int onMap = Highest(levels);
+        int stored = GlobalValue.getMaxUnlockedLvlNo((int)ModType.StoryMod);
+        if (onMap > stored)
+        {
+            Log.Info($"The level map opens story levels up to {onMap}; mode selection had {stored}");
+            Prefs.SetInt(GlobalValue.MaxUnlockedLevelNoStoryMod, onMap);
+        }
+        bool changed = false;
+        for (int i = 0; i < Math.Min(Math.Max(onMap, stored), levels.Length); i++)
+        {
+            if (levels[i]) continue;
+            levels[i] = true;
+            changed = true;
+        }
+        return changed;
+    }
+
+    /// <summary>The highest open level (1-based), 0 when none is.</summary>
+    private static int Highest(bool[] levels) => Array.LastIndexOf(levels, true) + 1;
+
+    /// <summary>The surviving manager of this world, if the map was opened in this run.</summary>
+    private static LevelManger? Survivor() => ins is { IsDestroyed: false } map ? map : null;
+
+    /// <summary>
+    /// Changes the progress file without a map on screen. A file that cannot be read is left as it is; a missing
+    /// one starts fresh when <paramref name="createIfMissing"/>. The change answers whether to write.
+    /// </summary>
+    private static void UpdateFile(Func<LevelData, bool> change, bool createIfMissing = true)
+    {
+        string path = App.PersistentDataPath + FileName(Prefs.GetString(FileNameKey, DefaultFileName));
+        var stored = ReadProgress(path);
+        if (stored.State == RecordState.Unreadable || (stored.State != RecordState.Record && !createIfMissing)) return;
+        int total = LevelMapScene.TotalLevels;
+        var progress = stored.Value is { IsGameStartedFirstTime: false } kept ? kept : FreshRecord(total, firstStart: false);
+        progress.Stars = Fit(progress.Stars, total, path, "stars");
+        progress.Levels = Fit(progress.Levels, total, path, "unlocked flags");
+        if (change(progress)) WriteRecord(path, progress);
+    }
+
+    /// <summary>What the file holds; damaged content and a file that cannot be read are logged.</summary>
+    private static RecordReading<LevelData> ReadProgress(string path)
+    {
+        var stored = RecordFile.Examine(path, LevelData.ClassName, LevelData.FromRecord);
+        if (stored.State == RecordState.Damaged) Log.Info($"{path} holds no level progress ({stored.Reason})");
+        else if (stored.State == RecordState.Unreadable)
+            Log.Info($"{path} cannot be read ({stored.Reason}); it is left as it is and the level map runs on fresh progress in memory");
+        return stored;
+    }
+
+    /// <summary>Writes the progress unless the file there cannot be read; damaged content is copied aside first.</summary>
+    private static void WriteRecord(string path, LevelData record)
+    {
+        try
+        {
+            if (RecordFile.Replace(path, record.ToRecord(), LevelData.FromRecord) is { } aside)
+                Log.Info($"Kept a copy of the damaged level progress as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Level progress cannot be saved to {path} ({e.Message}); the earlier file is kept");
+        }
+    }
+
     /// <summary>The stored name is used only as a plain file name: one that reaches into other folders is refused.</summary>
-    private string FileName(string stored)
+    private static string FileName(string stored)
     {
         if (stored.Length > 0 && stored == Path.GetFileName(stored) && stored is not ("." or "..") && stored.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !stored.Contains('\\'))
             return stored;

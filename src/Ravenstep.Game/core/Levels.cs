@@ -34,12 +34,19 @@ public sealed class Levels : Behaviour
         if (manager.icons) Fill(manager, withImage: true);
     }
 
-    /// <summary>Stores the chosen level for the loading screen, then goes on to the tutorial or the level.</summary>
+    /// <summary>Plays this story level: stores it for the loading screen, then goes on to the tutorial or the level.</summary>
     public void Play()
     {
         int n = Number;
+        if (!Unlock)
+        {
+            Log.Info($"Story level {n} is locked on the level map; not started");
+            return;
+        }
         Prefs.SetInt(LevelManger.CurrentLevelKey, n);
         Prefs.SetInt(LevelManger.CompleteKey, n);
+        GlobalValue.selectedModType = ModType.StoryMod;
+        GlobalValue.CurrentLevel = n;
         bool tutorialDone = Prefs.GetInt(Loading.TutorialKey, 0) != 0;
         // Without the tutorial in the build, the loading screen says so and goes on to the level.
         World.Scenes.Load(tutorialDone || World.Scenes.IndexOf(SceneNames.Tutorial) < 0 ? SceneNames.Loading : SceneNames.Tutorial);

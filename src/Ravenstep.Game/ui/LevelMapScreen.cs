@@ -37,16 +37,8 @@ public sealed class LevelMapScreen : Behaviour
             else Localized.Show(txtChosen, "NoneChosen");
         }
         if (txtCurrent is not null) Localized.Show(txtCurrent, "LevelNumber", manager.currentLevel);
-        // A level button records the map's choice only; the game plays the mode and level last picked on mode selection.
-        if (txtStarts is not null) Localized.Show(txtStarts, "MapStarts", Localization.Get(ModeKey(GlobalValue.selectedModType)), GlobalValue.CurrentLevel);
+        if (txtStarts is not null) Localized.Show(txtStarts, "MapStarts", manager.currentLevel);
     }
-
-    private static string ModeKey(ModType mode) => mode switch
-    {
-        ModType.ZombieMod => "MapModeZombie",
-        ModType.DailyMod => "MapModeDaily",
-        _ => "MapModeStory",
-    };
 
     public void ShowRoute() => ShowLayout(icons: false);
 

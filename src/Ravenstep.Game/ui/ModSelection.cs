@@ -42,6 +42,7 @@ public sealed class ModSelection : Behaviour
         Input.CursorLocked = false;
         TodaysDate = DateTime.Now;
         DailyRule();
+        LevelManger.AgreeOnStory();
         ModSelect(OpeningMode());
         UpdateModProgress();
         if (txtTotalScore is not null) txtTotalScore.Content = Number(GlobalValue.TotalCoins);

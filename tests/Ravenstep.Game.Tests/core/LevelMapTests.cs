@@ -226,19 +226,22 @@ public class LevelMapTests
     [Theory]
     [InlineData(1, "Loading")]
     [InlineData(0, "Loading")]
-    public void Pressing_a_level_stores_it_for_the_loading_screen_and_leaves_the_mode_progress_alone(int tutorialDone, string next)
+    public void Pressing_a_level_plays_that_story_level_and_leaves_the_other_modes_alone(int tutorialDone, string next)
     {
         using var run = new MapRun();
         run.Store(new int[10], MapRun.Unlocked(10, 5));
         run.Open();
         run.World.Prefs.SetInt("Tutorial", tutorialDone);
+        GlobalValue.selectedModType = ModType.ZombieMod;
         GlobalValue.CurrentLevel = 2;
 
         run.Click(run.Button(4));
 
         Assert.Equal(4, run.World.Prefs.GetInt("CurrentLevel", 0));
         Assert.Equal(4, run.World.Prefs.GetInt("Complete", 0));
-        Assert.Equal(2, GlobalValue.CurrentLevel);
+        Assert.Equal(ModType.StoryMod, GlobalValue.selectedModType);
+        Assert.Equal(4, GlobalValue.CurrentLevel);
+        Assert.Equal(2, run.World.Prefs.GetInt("CurrentLevelNoZombieMod"));
         Assert.Equal(next, run.World.Scenes.ActiveName);
     }
 

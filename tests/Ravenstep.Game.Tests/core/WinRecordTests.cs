@@ -8,14 +8,11 @@ namespace Ravenstep.Game.Tests.Core;
 /// <summary>A won level is kept however the player leaves it; NEXT LEVEL only moves the current level on.</summary>
 public sealed class WinRecordTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "ravenstep-win-tests", Guid.NewGuid().ToString("N"));
+    private readonly ScratchDataFolder _folder = new("win-tests");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
-    private GameRun Run() => new(returning: true, adServer: null, dataDir: _data,
+    private GameRun Run() => new(returning: true, adServer: null, dataDir: _folder.Path,
         ("MainScene2", TestLevels.Scene(12, LevelType.Target, 1)), ("MainScene1", TestLevels.Scene(12, LevelType.Target, 1)));
 
     private static string SceneOf(int level) => level % 2 != 0 ? "MainScene2" : "MainScene1";
@@ -33,7 +30,7 @@ public sealed class WinRecordTests : IDisposable
     /// <summary>What the preference file on disk holds: what a killed process leaves.</summary>
     private int OnDisk(string key)
     {
-        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, PreferenceStore.FileName)));
+        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder.Path, PreferenceStore.FileName)));
         return saved.RootElement.GetProperty("ints").TryGetProperty(key, out var v) ? v.GetInt32() : 0;
     }
 

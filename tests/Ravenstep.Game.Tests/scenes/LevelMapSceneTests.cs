@@ -33,18 +33,16 @@ public class LevelMapSceneTests
         Assert.NotNull(run.World.Ui.FindButton("btnBack"));
     }
 
-    [Theory]
-    [InlineData(ModType.StoryMod, 1, "STORY LEVEL 1")]
-    [InlineData(ModType.ZombieMod, 2, "ZOMBIE LEVEL 2")]
-    [InlineData(ModType.DailyMod, 3, "DAILY LEVEL 3")]
-    public void The_map_says_which_mode_and_level_its_buttons_play(ModType mode, int level, string plays)
+    [Fact]
+    public void The_map_names_the_next_story_level_whatever_mode_was_chosen_last()
     {
         using var run = new GameRun((LevelMapScene.Name, LevelMapScene.Build));
-        GlobalValue.selectedModType = mode;
-        GlobalValue.CurrentLevel = level;
+        GlobalValue.selectedModType = ModType.ZombieMod;
+        GlobalValue.CurrentLevel = 2;
+        Prefs.SetInt("MaxUnlockedLevelNoStoryMod", 3);
         run.Click("btnLevelMap");
         var caption = run.World.FindByName("txtStarts")!.GetComponent<Text>()!.Content;
-        Assert.Contains(plays, caption);
+        Assert.Contains("NEXT: LEVEL 3", caption);
     }
 
     private static bool NativeUp(GameRun run) => run.World.Objects.Single(o => o.Name == "AdmobNativePanel").ActiveSelf;
