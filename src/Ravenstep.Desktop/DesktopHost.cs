@@ -254,7 +254,7 @@ public sealed class DesktopHost : IDisposable
         {
             _frame++;
             bool lastFrame = _options.Frames is { } n && _frame >= n;
-            _input.Apply(_world.Input);
+            _input.Apply(_world.Input, _world.Logger);
             _world.Screen.Width = Raylib.GetScreenWidth();
             _world.Screen.Height = Raylib.GetScreenHeight();
             _focus.Update(_world, _audio is not null);

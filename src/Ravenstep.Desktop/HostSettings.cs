@@ -48,6 +48,28 @@ public sealed class HostSettings
     /// <summary>Losing the window's focus during play pauses the level.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>A press of crouch crouches until the next press.</summary>
+    public bool ToggleCrouch { get; set; }
+
+    /// <summary>A press of aim zooms until the next press.</summary>
+    public bool ToggleAim { get; set; }
+
+    /// <summary>Each action's key by name (a key, or MouseLeft, MouseRight, MouseMiddle); a missing action keeps its default.</summary>
+    public Dictionary<string, string>? KeyBindings { get; set; }
+
+    /// <summary>Each action's pad button by name (A, B, X, Y, LeftBumper, RightTrigger, Start, DPadUp, ...).</summary>
+    public Dictionary<string, string>? PadBindings { get; set; }
+
+    public float PadLookSensitivity { get; set; } = InputState.DefaultPadLookSensitivity;
+
+    public bool PadInvertLook { get; set; }
+
+    /// <summary>Stick tilt ignored around the centre (0 to 0.5).</summary>
+    public float PadDeadZone { get; set; } = InputState.DefaultPadDeadZone;
+
+    /// <summary>The right stick's response: tilt to this power (1 to 3).</summary>
+    public float PadLookCurve { get; set; } = InputState.DefaultPadLookCurve;
+
     /// <summary>The options panel's music volume (0 to 1); none stored leaves the sound settings' own value.</summary>
     public float? MusicVolume { get; set; }
 
@@ -197,9 +219,14 @@ public sealed class HostSettings
         TargetFps = Math.Clamp(TargetFps, 30, 1000);
         AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
         MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity) : InputState.DefaultMouseSensitivity;
+        PadLookSensitivity = Within(PadLookSensitivity, InputState.MinPadLookSensitivity, InputState.MaxPadLookSensitivity, InputState.DefaultPadLookSensitivity);
+        PadDeadZone = Within(PadDeadZone, 0f, InputState.MaxPadDeadZone, InputState.DefaultPadDeadZone);
+        PadLookCurve = Within(PadLookCurve, InputState.MinPadLookCurve, InputState.MaxPadLookCurve, InputState.DefaultPadLookCurve);
         MusicVolume = Volume(MusicVolume);
         SoundVolume = Volume(SoundVolume);
     }
+
+    private static float Within(float v, float min, float max, float fallback) => float.IsFinite(v) ? Math.Clamp(v, min, max) : fallback;
 
     private static float? Volume(float? stored) => stored is { } v && float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : null;
 }

@@ -23,6 +23,13 @@ public sealed class WindowOptions
         world.Input.InvertLook = settings.InvertLook;
         world.Input.TouchControls = settings.TouchControls;
         world.PlayerOptions.PauseOnFocusLoss = settings.PauseOnFocusLoss;
+        world.PlayerOptions.ToggleCrouch = settings.ToggleCrouch;
+        world.PlayerOptions.ToggleAim = settings.ToggleAim;
+        world.Input.PadLookSensitivity = settings.PadLookSensitivity;
+        world.Input.PadInvertLook = settings.PadInvertLook;
+        world.Input.PadDeadZone = settings.PadDeadZone;
+        world.Input.PadLookCurve = settings.PadLookCurve;
+        BindingNames.Load(world.Input.Bindings, settings.KeyBindings, settings.PadBindings, world.Logger);
         if (Sound(world) is { } sound)
         {
             if (settings.MusicVolume is { } music) sound.MusicVolume = music;
@@ -39,6 +46,13 @@ public sealed class WindowOptions
         settings.InvertLook = world.Input.InvertLook;
         settings.TouchControls = world.Input.TouchControls;
         settings.PauseOnFocusLoss = world.PlayerOptions.PauseOnFocusLoss;
+        settings.ToggleCrouch = world.PlayerOptions.ToggleCrouch;
+        settings.ToggleAim = world.PlayerOptions.ToggleAim;
+        settings.PadLookSensitivity = world.Input.PadLookSensitivity;
+        settings.PadInvertLook = world.Input.PadInvertLook;
+        settings.PadDeadZone = world.Input.PadDeadZone;
+        settings.PadLookCurve = world.Input.PadLookCurve;
+        (settings.KeyBindings, settings.PadBindings) = BindingNames.Store(world.Input.Bindings);
         if (Sound(world) is { } sound)
         {
             settings.MusicVolume = sound.MusicVolume;

@@ -215,4 +215,41 @@ public sealed class HostSettingsTests : IDisposable
         new HostSettings().Save(_dir, new Logger());
         Assert.Contains("\"TouchControls\": \"auto\"", File.ReadAllText(Path.Combine(_dir, HostSettings.FileName)));
     }
+
+    [Fact]
+    public void Rebound_controls_and_the_pad_options_survive_a_restart()
+    {
+        var log = new Logger();
+        using (var first = World.CreateHeadless())
+        {
+            first.Input.Bindings.Bind(InputAction.Jump, Key.C);
+            first.Input.Bindings.BindPad(InputAction.HeldNextWeapon, PadButton.A);
+            first.Input.PadInvertLook = true;
+            first.Input.PadLookSensitivity = 2f;
+            first.PlayerOptions.ToggleCrouch = true;
+            var settings = new HostSettings();
+            WindowOptions.Store(first, settings);
+            settings.Save(_dir, log);
+        }
+        using var second = World.CreateHeadless();
+        WindowOptions.Load(HostSettings.Load(_dir, log), second);
+        var b = second.Input.Bindings;
+        Assert.Equal((Key.C, Key.Space), (b[InputAction.Jump].Key, b[InputAction.Crouch].Key));
+        Assert.Equal((PadButton.A, PadButton.None), (b[InputAction.HeldNextWeapon].Pad, b[InputAction.Jump].Pad));
+        Assert.Equal((true, 2f, true), (second.Input.PadInvertLook, second.Input.PadLookSensitivity, second.PlayerOptions.ToggleCrouch));
+        Assert.Empty(log.Captured);
+    }
+
+    [Fact]
+    public void Unknown_names_in_the_bindings_are_logged_and_the_defaults_kept()
+    {
+        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName),
+            "{ \"KeyBindings\": { \"Jump\": \"Banana\", \"Fly\": \"F\", \"Fire\": \"Escape\", \"Reload\": \"T\", \"Crouch\": \"5\" }, \"PadBindings\": { \"Jump\": \"Back\" } }");
+        var log = new Logger();
+        using var world = World.CreateHeadless();
+        WindowOptions.Load(HostSettings.Load(_dir, log), world);
+        var b = world.Input.Bindings;
+        Assert.Equal((Key.Space, Key.MouseLeft, Key.T, Key.C, PadButton.A), (b[InputAction.Jump].Key, b[InputAction.Fire].Key, b[InputAction.Reload].Key, b[InputAction.Crouch].Key, b[InputAction.Jump].Pad));
+        Assert.Equal(5, world.Logger.Captured.Count(l => l.Message.StartsWith("Settings: ")));
+    }
 }

@@ -8,7 +8,7 @@ using RlMouseButton = Raylib_cs.MouseButton;
 namespace Ravenstep.Desktop.Input;
 
 /// <summary>
-/// Copies the window's keyboard and mouse into a world's input before each frame, and applies cursor capture.
+/// Copies the window's keyboard, mouse and gamepad into a world's input before each frame, and applies cursor capture.
 /// The host polls the window's events several times while it waits for the next frame; every press seen by
 /// any poll reaches the game, so a click or key tap that goes down and up between two frames is not lost, nor
 /// (through the X server's raw input, where there is one) a click that goes down and up within one poll.
@@ -21,6 +21,7 @@ internal sealed class InputMapper : IDisposable
 
     private readonly PressRecord _presses = new((int)Key.Count, MouseTable.Length);
     private readonly RawPressFilter _rawFilter = new(MouseTable.Length);
+    private readonly PadMapper _pad = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action<int> _rawPress;
     private X11RawPresses? _raw;
@@ -53,6 +54,7 @@ internal sealed class InputMapper : IDisposable
             _raw = X11RawPresses.TryOpen();
         }
         _raw?.Drain(_rawPress);
+        _pad.Collect();
         // Each poll restarts the motion and the wheel, so both add up over the polls of one frame.
         _mouseDelta += Raylib.GetMouseDelta();
         _wheel += Raylib.GetMouseWheelMove();
@@ -68,9 +70,10 @@ internal sealed class InputMapper : IDisposable
 
     public void Dispose() => _raw?.Dispose();
 
-    public void Apply(InputState input)
+    public void Apply(InputState input, Logger log)
     {
         Collect();
+        _pad.Apply(input, log);
         for (int k = 1; k < KeyTable.Length; k++)
             if (KeyTable[k] != KeyboardKey.Null) input.SetKey((Key)k, Raylib.IsKeyDown(KeyTable[k]));
         input.MousePosition = Raylib.GetMousePosition();

@@ -3,7 +3,7 @@ using Ravenstep.Platform.Engine;
 namespace Ravenstep.Game.Ui;
 
 /// <summary>
-/// Escape pauses the level while it is played and resumes it from the pause panel; losing the window's focus
+/// Escape (or the pause control: P, the pad's Start) pauses the level while it is played and resumes it from the pause panel; losing the window's focus
 /// pauses it too (unless the player turned that off), so nobody takes damage while away. It acts after the
 /// frame step, once the desktop input has freed the cursor for the same key, so a resume keeps the cursor locked.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class PauseKey : Behaviour
             ui.Pause();
             return;
         }
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Escape) && !Input.Pressed(InputAction.Pause)) return;
         if (pausePanel is { ActiveSelf: true }) ui.Resume();
         else if (playing) ui.Pause();
     }

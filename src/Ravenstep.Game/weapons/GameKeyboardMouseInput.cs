@@ -23,6 +23,6 @@ public sealed class GameKeyboardMouseInput : KeyboardMouseInput
     {
         if (!Aiming()) return;
         Log.Info(TriggerBot.isFiring ? FiringLine : NotFiringLine);
-        Hold(Player!.Attack, TriggerBot.isFiring || IsHeld("Attack") || Controls.GetAxis("RightTrigger") > 0.5f);
+        Hold(Player!.Attack, TriggerBot.isFiring || IsHeld("Attack"));
     }
 }

@@ -4,9 +4,10 @@ using Ravenstep.Platform.Shooter;
 namespace Ravenstep.Game.Weapons;
 
 /// <summary>
-/// Switches the wielded weapon from held keys and from the weapon buttons. It keeps no weapon list: every switch
-/// is a request to the local player, which may refuse it. Keys are tested held, not pressed, so a held key repeats
-/// its request every frame; all six are tested each frame, in order, independently.
+/// Switches the wielded weapon from held keys (J, K, L, U, I, N unless the player rebound them) and from the
+/// weapon buttons. It keeps no weapon list: every switch is a request to the local player, which may refuse it.
+/// Keys are tested held, not pressed, so a held key repeats its request every frame; all six are tested each
+/// frame, in order, independently.
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
@@ -14,12 +15,12 @@ public sealed class PlayerController : Behaviour
     {
         var player = LocalPlayer.Instance;
         if (player is null) return;
-        if (Input.GetKey(Key.J)) player.EventBus.TrySetNextWeapon();
-        if (Input.GetKey(Key.K)) player.EventBus.TrySetWeaponByName(WeaponTable.HeavyPistol);
-        if (Input.GetKey(Key.L)) Log.Info(player.SetWeaponByName(WeaponTable.HeavyPistol) ? "True" : "False");
-        if (Input.GetKey(Key.U)) player.UnwieldCurrentWeapon();
-        if (Input.GetKey(Key.I)) player.SetWeaponByIndex(0);
-        if (Input.GetKey(Key.N)) player.SetWeaponByIndex(1);
+        if (Input.Held(InputAction.HeldNextWeapon)) player.EventBus.TrySetNextWeapon();
+        if (Input.Held(InputAction.Revolver)) player.EventBus.TrySetWeaponByName(WeaponTable.HeavyPistol);
+        if (Input.Held(InputAction.RevolverReport)) Log.Info(player.SetWeaponByName(WeaponTable.HeavyPistol) ? "True" : "False");
+        if (Input.Held(InputAction.PutAway)) player.UnwieldCurrentWeapon();
+        if (Input.Held(InputAction.PutAwayAlt)) player.SetWeaponByIndex(0);
+        if (Input.Held(InputAction.FirstWeapon)) player.SetWeaponByIndex(1);
     }
 
     /// <summary>Button: the next weapon of the list.</summary>

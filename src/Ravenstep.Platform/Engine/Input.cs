@@ -14,6 +14,8 @@ public static class Input
     public static bool GetMouseButtonDown(MouseButton b) => State.GetMouseButtonDown(b);
     public static bool GetMouseButtonUp(MouseButton b) => State.GetMouseButtonUp(b);
     public static float GetAxis(string name) => State.GetAxis(name);
+    public static bool Held(InputAction action) => State.Held(action);
+    public static bool Pressed(InputAction action) => State.Pressed(action);
     public static Vector2 MousePosition => State.MousePosition;
 
     public static bool CursorLocked

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Ravenstep.Platform.Engine;
 
 /// <summary>
-/// Keys, mouse and named axes of one world. The host (or a test) sets the raw state before a frame;
+/// Keys, mouse, gamepad and named axes of one world. The host (or a test) sets the raw state before a frame;
 /// "pressed" and "released" compare it with the previous frame, and a press the host saw between two frames
-/// (<see cref="Tap"/>) counts as pressed even when the key came up again before the frame.
+/// (<see cref="Tap"/>) counts as pressed even when the key came up again before the frame. Play reads actions
+/// through the player's <see cref="Bindings"/>, so a rebound key or a pad button acts the same way.
 /// </summary>
 public sealed class InputState
 {
@@ -25,6 +26,37 @@ public sealed class InputState
     public Vector2 MouseDelta { get; set; }
 
     public float MouseWheel { get; set; }
+
+    /// <summary>The first connected gamepad, or a virtual one a test or a bot drives.</summary>
+    public GamepadState Pad { get; } = new();
+
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The device of the player's latest input: hints follow it.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.KeyboardMouse;
+
+    /// <summary>Real seconds of the frame being stepped: the pad's sticks turn the view by time, not by frame.</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>Look units per second with the right stick held over (the mouse gives about 60 for a brisk sweep).</summary>
+    public const float PadLookRate = 160f;
+
+    public const float DefaultPadDeadZone = 0.15f, MaxPadDeadZone = 0.5f;
+
+    /// <summary>Stick tilt inside this is ignored; outside it the response starts from zero.</summary>
+    public float PadDeadZone { get; set; } = DefaultPadDeadZone;
+
+    /// <summary>The stick's response: tilt to the power of this (1 linear; higher gives finer aim near the centre).</summary>
+    public float PadLookCurve { get; set; } = DefaultPadLookCurve;
+
+    public const float DefaultPadLookCurve = 2f, MinPadLookCurve = 1f, MaxPadLookCurve = 3f;
+
+    public const float DefaultPadLookSensitivity = 1f, MinPadLookSensitivity = 0.25f, MaxPadLookSensitivity = 3f;
+
+    public float PadLookSensitivity { get; set; } = DefaultPadLookSensitivity;
+
+    /// <summary>Pushing the right stick forward looks down.</summary>
+    public bool PadInvertLook { get; set; }
 
     public const float DefaultMouseSensitivity = 0.1f;
 
@@ -72,11 +104,65 @@ public sealed class InputState
         tapped[i] = true;
     }
 
-    public bool GetKey(Key key) => _down[(int)key];
+    public bool GetKey(Key key) => Mouse(key) is { } b ? GetMouseButton(b) : _down[(int)key];
 
-    public bool GetKeyDown(Key key) => _pressed[(int)key] || (_down[(int)key] && !_prev[(int)key]);
+    public bool GetKeyDown(Key key) => Mouse(key) is { } b ? GetMouseButtonDown(b) : _pressed[(int)key] || (_down[(int)key] && !_prev[(int)key]);
 
-    public bool GetKeyUp(Key key) => !_down[(int)key] && _prev[(int)key];
+    public bool GetKeyUp(Key key) => Mouse(key) is { } b ? GetMouseButtonUp(b) : !_down[(int)key] && _prev[(int)key];
+
+    private static MouseButton? Mouse(Key key) => key switch
+    {
+        Key.MouseLeft => MouseButton.Left,
+        Key.MouseRight => MouseButton.Right,
+        Key.MouseMiddle => MouseButton.Middle,
+        _ => null,
+    };
+
+    /// <summary>Whether the action's key, second key or pad button is held.</summary>
+    public bool Held(InputAction action)
+    {
+        var b = Bindings[action];
+        return (b.Key != Key.None && GetKey(b.Key)) || (b.Alternate != Key.None && GetKey(b.Alternate)) || (b.Pad != PadButton.None && Pad.GetButton(b.Pad));
+    }
+
+    /// <summary>Whether the action's key, second key or pad button went down this frame.</summary>
+    public bool Pressed(InputAction action)
+    {
+        var b = Bindings[action];
+        return (b.Key != Key.None && GetKeyDown(b.Key)) || (b.Alternate != Key.None && GetKeyDown(b.Alternate)) || (b.Pad != PadButton.None && Pad.GetButtonDown(b.Pad));
+    }
+
+    /// <summary>
+    /// The first key or pad button that went down this frame, for a control being rebound; Escape and Back
+    /// come back as themselves (they cancel). Mouse buttons count only when <paramref name="withMouse"/>.
+    /// </summary>
+    public (Key Key, PadButton Pad) FirstPress(bool withMouse)
+    {
+        for (int k = 1; k < (int)Key.Count; k++)
+        {
+            var key = (Key)k;
+            if ((withMouse || Mouse(key) is null) && GetKeyDown(key)) return (key, PadButton.None);
+        }
+        for (int p = 1; p < (int)PadButton.Count; p++)
+            if (Pad.GetButtonDown((PadButton)p)) return (Key.None, (PadButton)p);
+        return (Key.None, PadButton.None);
+    }
+
+    /// <summary>A stick's tilt through the dead zone: zero inside it, rising from zero to one outside it.</summary>
+    public float Stick(PadAxis axis)
+    {
+        float v = Pad.GetAxis(axis);
+        float dead = Math.Clamp(PadDeadZone, 0f, MaxPadDeadZone);
+        float a = MathF.Abs(v);
+        return a <= dead ? 0f : MathF.CopySign((a - dead) / (1f - dead), v);
+    }
+
+    /// <summary>The right stick's look units this frame: tilt past the dead zone, through the curve, by time and sensitivity.</summary>
+    private float PadLook(PadAxis axis)
+    {
+        float v = Stick(axis);
+        return MathF.CopySign(MathF.Pow(MathF.Abs(v), Math.Clamp(PadLookCurve, MinPadLookCurve, MaxPadLookCurve)), v) * PadLookRate * PadLookSensitivity * FrameSeconds;
+    }
 
     /// <summary>
     /// Whether the key was pressed this frame; if so the press is taken, and readers later in the frame see the
@@ -100,16 +186,19 @@ public sealed class InputState
     /// <summary>Sets a named axis from an on-screen control; added to the keyboard's value.</summary>
     public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
 
-    /// <summary>"Horizontal", "Vertical" (keys plus virtual), "Mouse X", "Mouse Y" (virtual plus, while the cursor is captured, motion times sensitivity, y up).</summary>
+    /// <summary>
+    /// "Horizontal", "Vertical" (bound keys, the left stick and virtual), "Mouse X", "Mouse Y" (virtual, mouse
+    /// motion times sensitivity and the right stick, y up).
+    /// </summary>
     public float GetAxis(string name)
     {
         _virtualAxes.TryGetValue(name, out float v);
         switch (name)
         {
-            case "Horizontal": v += (GetKey(Key.D) || GetKey(Key.Right) ? 1 : 0) - (GetKey(Key.A) || GetKey(Key.Left) ? 1 : 0); break;
-            case "Vertical": v += (GetKey(Key.W) || GetKey(Key.Up) ? 1 : 0) - (GetKey(Key.S) || GetKey(Key.Down) ? 1 : 0); break;
-            case "Mouse X": v += MouseDelta.X * MouseSensitivity; break;
-            case "Mouse Y": v -= MouseDelta.Y * MouseSensitivity * (InvertLook ? -1 : 1); break;
+            case "Horizontal": v += (Held(InputAction.MoveRight) ? 1 : 0) - (Held(InputAction.MoveLeft) ? 1 : 0) + Stick(PadAxis.LeftX); break;
+            case "Vertical": v += (Held(InputAction.MoveForward) ? 1 : 0) - (Held(InputAction.MoveBack) ? 1 : 0) - Stick(PadAxis.LeftY); break;
+            case "Mouse X": v += MouseDelta.X * MouseSensitivity + PadLook(PadAxis.RightX); break;
+            case "Mouse Y": v -= MouseDelta.Y * MouseSensitivity * (InvertLook ? -1 : 1) + PadLook(PadAxis.RightY) * (PadInvertLook ? -1 : 1); break;
         }
         return Math.Clamp(v, -50f, 50f);
     }
@@ -117,6 +206,9 @@ public sealed class InputState
     /// <summary>Called by the world after each frame: remembers this frame and lets taps go.</summary>
     internal void EndFrame()
     {
+        if (Pad.Touched()) LastDevice = InputDevice.Gamepad;
+        else if (MouseDelta != Vector2.Zero || AnyPressed()) LastDevice = InputDevice.KeyboardMouse;
+        Pad.EndFrame();
         Array.Copy(_down, _prev, _down.Length);
         Array.Copy(_mouse, _mousePrev, _mouse.Length);
         Array.Clear(_pressed);
@@ -126,5 +218,12 @@ public sealed class InputState
         for (int i = 0; i < _mouseTapped.Length; i++)
             if (_mouseTapped[i]) { _mouse[i] = false; _mouseTapped[i] = false; }
         MouseWheel = 0;
+    }
+
+    private bool AnyPressed()
+    {
+        for (int i = 1; i < _pressed.Length; i++)
+            if (_pressed[i] || (_down[i] && !_prev[i])) return true;
+        return _mouse[0] && !_mousePrev[0] || _mouse[1] && !_mousePrev[1];
     }
 }

@@ -8,5 +8,9 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt,
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    RightAlt, CapsLock, Minus, Equals, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
+    Insert, Delete, Home, End, PageUp, PageDown,
+    /// <summary>Mouse buttons as keys, so an action may be bound to either.</summary>
+    MouseLeft, MouseRight, MouseMiddle,
     Count,
 }

@@ -104,6 +104,7 @@ public sealed class World : IDisposable
     {
         MakeCurrent();
         Clock.BeginFrame(realSeconds);
+        Input.FrameSeconds = Clock.UnscaledDeltaTime;
 
         Scenes.ApplyPending();
         MainThread.Drain();
