@@ -33,8 +33,14 @@ public sealed class GameRun : IDisposable
     /// left (the caller removes it).
     /// </summary>
     public GameRun(bool returning, AdConfigServer? adServer, string? dataDir, params (string Name, Action<World> Build)[] scenes)
+        : this(returning, adServer, dataDir, 1, scenes) { }
+
+    /// <summary>A returning player's run with play seeded by <paramref name="seed"/> (bot outcomes hold over seeds).</summary>
+    public GameRun(int seed, params (string Name, Action<World> Build)[] scenes) : this(returning: true, null, null, seed, scenes) { }
+
+    private GameRun(bool returning, AdConfigServer? adServer, string? dataDir, int seed, (string Name, Action<World> Build)[] scenes)
     {
-        World = World.CreateHeadless(dataDir: dataDir);
+        World = World.CreateHeadless(seed, dataDir);
         GameState.Reset(World);
         if (returning)
         {

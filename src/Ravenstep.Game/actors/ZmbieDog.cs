@@ -13,7 +13,7 @@ namespace Ravenstep.Game.Actors;
 /// for, fool-hardy, or the player reported by its detector), then runs to its target and attacks at a fixed
 /// rhythm. The bite itself is the attack object that the attack animation creates through <see cref="OnDogAttack"/>.
 /// </summary>
-public sealed class ZmbieDog : Behaviour
+public sealed class ZmbieDog : Behaviour, IPlayState
 {
     public const string RunParam = "run";
     public const string AttackParam = "attack";
@@ -93,7 +93,7 @@ public sealed class ZmbieDog : Behaviour
     public void OnDogAttack()
     {
         var at = attackPoint ?? Transform;
-        if (attackPrefab is not null) World.Instantiate(attackPrefab, at.Position, at.Rotation);
+        if (attackPrefab is not null) World.Instantiate(attackPrefab, at.Position, at.Rotation).PlayId = PlayId.Child("bite");
         attackEvent.Invoke();
     }
 
@@ -111,8 +111,8 @@ public sealed class ZmbieDog : Behaviour
     public void DeathInstantiate()
     {
         if (killRewards.Length == 0) return;
-        var reward = killRewards[GameRandom.Shared.Range(0, killRewards.Length)];
-        World.Instantiate(reward, Transform.Position, Transform.Rotation, Transform.Parent);
+        var reward = killRewards[PlayStream("reward").Range(0, killRewards.Length)];
+        World.Instantiate(reward, Transform.Position, Transform.Rotation, Transform.Parent).PlayId = PlayId.Child("reward");
     }
 
     /// <summary>A point of a random triangle of the navigation mesh; the dog's own position when there is no mesh.</summary>
@@ -124,12 +124,13 @@ public sealed class ZmbieDog : Behaviour
         int triangles = indices.Count / 3;
         if (triangles == 0) return Transform.Position;
         // Whole triangles only: three indices taken across two triangles can span a building.
-        int t = GameRandom.Shared.Range(0, triangles) * 3;
+        var random = PlayStream("roam");
+        int t = random.Range(0, triangles) * 3;
         var a = vertices[indices[t]];
         var b = vertices[indices[t + 1]];
         var c = vertices[indices[t + 2]];
-        var ab = Vector3.Lerp(a, b, GameRandom.Shared.Value);
-        return Vector3.Lerp(ab, c, GameRandom.Shared.Value);
+        var ab = Vector3.Lerp(a, b, random.Value);
+        return Vector3.Lerp(ab, c, random.Value);
     }
 
     /// <summary>Only a partial path rules a point out; a complete path, or none at all, counts as reachable.</summary>
@@ -246,5 +247,11 @@ public sealed class ZmbieDog : Behaviour
         to.Y = 0;
         if (to.LengthSquared() < 1e-6f) return;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.Rad(MathUtil.YawOf(to)));
+    }
+
+    void IPlayState.AddPlayState(ref PlayHash hash)
+    {
+        hash.Add(vect3DestinationPoint);
+        hash.Add(isEnemyDetected);
     }
 }

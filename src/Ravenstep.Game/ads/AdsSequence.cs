@@ -141,7 +141,7 @@ public class AdsSequence : Behaviour
             var order = new MyInterstitialAdsMediation[4];
             for (int i = 0; i < order.Length; i++)
             {
-                order[i] = (MyInterstitialAdsMediation)World.Random.Range(0, 5);
+                order[i] = (MyInterstitialAdsMediation)World.CosmeticRandom.Range(0, 5);
                 Log.Info(order[i].ToString());
             }
             slot.interstialScene.interstitialAndVideoDetails = order;

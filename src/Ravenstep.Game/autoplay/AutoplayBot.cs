@@ -22,6 +22,9 @@ namespace Ravenstep.Game.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
+    /// <summary>The bot plays for the player, so its draws are the player's own.</summary>
+    private static readonly PlayId StreamId = PlayerTemplate.PlayerId.Child("autoplay");
+
     /// <summary>The fastest the bot turns its view, in degrees per second.</summary>
     public float turnRate = 120f;
 
@@ -90,7 +93,7 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void OnStart()
     {
-        var random = World.Random;
+        var random = World.Play.Stream(StreamId, "wobble");
         _wobblePhase = new Vector4(random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau));
     }
 
@@ -195,8 +198,9 @@ public sealed class AutoplayBot : Behaviour
             if (!ReferenceEquals(enemy, _target))
             {
                 _target = enemy;
-                _pause = World.Random.Range(reactionMin, reactionMax);
-                _bias = new Vector2(World.Random.Range(-0.15f, 0.15f), World.Random.Range(-0.3f, 1f)) * aimSpread;
+                var reaction = World.Play.Stream(StreamId, "reaction");
+                _pause = reaction.Range(reactionMin, reactionMax);
+                _bias = new Vector2(reaction.Range(-0.15f, 0.15f), reaction.Range(-0.3f, 1f)) * aimSpread;
                 Idle();
                 return;
             }

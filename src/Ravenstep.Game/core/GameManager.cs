@@ -14,7 +14,7 @@ namespace Ravenstep.Game.Core;
 /// The level controller of a gameplay scene: activates the chosen level, places the character, runs the
 /// countdown and decides every frame whether the level is lost or won; then runs the closing sequence.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed class GameManager : Behaviour, IPlayState
 {
     /// <summary>One entry of the level table; entry i is level i + 1.</summary>
     public sealed class Levels
@@ -129,7 +129,7 @@ public sealed class GameManager : Behaviour
         levelScore = 0;
         Headshots = 0;
         levelTargetScore = Current.totalTargets;
-        if (Current.levelType == LevelType.Time) myTimer = GameRandom.Shared.Range(Current.timeMin, Current.timeMax);
+        if (Current.levelType == LevelType.Time) myTimer = World.Play.Stream(Current.item?.PlayId ?? PlayId.None, "countdown").Range(Current.timeMin, Current.timeMax);
         if (ui is not null) BorrowHud(ui);
         else Log.Info("No UIManager in this run; the level plays without its HUD and panels");
         if (txtTotalTarget is not null) txtTotalTarget.Content = levelTargetScore.ToString();
@@ -412,5 +412,12 @@ public sealed class GameManager : Behaviour
         if (index >= 0 && index < players.Length && players[index] is not null) return index;
         Log.Info($"Player index {index} is not in {World.Scenes.ActiveName}; playing character 0 instead");
         return 0;
+    }
+
+    void IPlayState.AddPlayState(ref PlayHash hash)
+    {
+        hash.Add(enemyCount);
+        hash.Add(myTimer);
+        hash.Add(isPlayerDead);
     }
 }

@@ -10,7 +10,7 @@ namespace Ravenstep.Game.Core;
 public readonly record struct LevelDifficulty(float Damage, float BaseSpread, float SpreadPerMetre, float ReactionMin, float ReactionMax, float BurstPauseMin, float BurstPauseMax)
 {
     public static readonly LevelDifficulty Easiest = new(1.5f, 3.2f, 0.24f, 1.3f, 2.2f, 1.8f, 3.0f);
-    public static readonly LevelDifficulty Hardest = new(6f, 0.9f, 0.09f, 0.3f, 0.65f, 0.7f, 1.3f);
+    public static readonly LevelDifficulty Hardest = new(5f, 0.9f, 0.09f, 0.3f, 0.65f, 0.7f, 1.3f);
 
     /// <summary>Level <paramref name="number"/> of <paramref name="levels"/>, eased in so the first levels stay gentle.</summary>
     public static LevelDifficulty For(int number, int levels)

@@ -19,7 +19,6 @@ public abstract class Behaviour : Component
     internal bool Created;
     internal bool Started;
     internal bool EnabledHookRan;
-    internal int Index = -1;
 
     public bool Enabled
     {

@@ -13,7 +13,17 @@ public abstract class Component : EngineObject
 
     public World World => Object.World;
 
-    internal void Attach(SceneObject owner) => _object = owner;
+    /// <summary>The play entity this component belongs to.</summary>
+    public PlayId PlayId => Object.PlayIdInHierarchy;
+
+    /// <summary>This entity's play stream for <paramref name="purpose"/> (see <see cref="PlayLane.Stream"/>).</summary>
+    public GameRandom PlayStream(string purpose) => World.Play.Stream(PlayId, purpose);
+
+    internal void Attach(SceneObject owner)
+    {
+        _object = owner;
+        if (this is IPlayState) owner.World.Play.Track(this);
+    }
 
     /// <summary>Called once right after the component is attached, before content sets its fields.</summary>
     protected internal virtual void OnAttached() { }

@@ -6,6 +6,7 @@ public sealed class SceneObject : EngineObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private int _layer;
+    private PlayId _playId;
 
     /// <summary>Creates an object in the current world's active scene.</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
@@ -33,6 +34,30 @@ public sealed class SceneObject : EngineObject
     }
 
     public Transform Transform { get; }
+
+    /// <summary>The play identity its spawner gave it; its parts and children share it (<see cref="PlayIdInHierarchy"/>).</summary>
+    public PlayId PlayId
+    {
+        get => _playId;
+        set
+        {
+            if (_playId == value || IsDestroyed) return;
+            if (!_playId.IsNone) World.Play.Leave(this);
+            _playId = value;
+            if (!value.IsNone) World.Play.Enter(this);
+        }
+    }
+
+    /// <summary>The play id of the nearest object up the hierarchy that has one (none for scenery and UI).</summary>
+    public PlayId PlayIdInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.Object._playId.IsNone) return t.Object._playId;
+            return PlayId.None;
+        }
+    }
 
     /// <summary>True when the object survives scene loads (only meaningful on roots).</summary>
     public bool SurvivesSceneLoads { get; private set; }

@@ -31,7 +31,8 @@ public sealed class World : IDisposable
         Logger.FrameSource = () => Clock.FrameCount;
         App = new AppServices { PersistentDataPath = options.DataDir };
         if (options.LogToFile) Logger.OpenFile(Path.Combine(options.DataDir, WorldOptions.LogFileName));
-        Random = new GameRandom(options.Seed);
+        CosmeticRandom = new GameRandom(options.Seed);
+        Play = new PlayLane(options.Seed);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         Invokes = new InvokeScheduler(this);
@@ -63,7 +64,11 @@ public sealed class World : IDisposable
     public GameClock Clock { get; } = new();
     public Logger Logger { get; }
     public AppServices App { get; }
-    public GameRandom Random { get; }
+    /// <summary>Randomness for what does not decide play: sounds, effects, menus, ads. Play never reads it.</summary>
+    public GameRandom CosmeticRandom { get; }
+
+    /// <summary>Play's own randomness, entities and frame hash.</summary>
+    public PlayLane Play { get; }
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public InvokeScheduler Invokes { get; }
@@ -144,6 +149,7 @@ public sealed class World : IDisposable
         if (render is not null) RaiseSafely(render, "render");
 
         FlushDestroys();
+        Play.HashFrame();
         for (int i = 0; i < _services.Count; i++) _services[i].OnEndOfFrame(Clock.UnscaledDeltaTime);
         Input.EndFrame();
     }
@@ -252,7 +258,6 @@ public sealed class World : IDisposable
 
     internal void RegisterBehaviour(Behaviour b)
     {
-        b.Index = _behaviours.Count;
         _behaviours.Add(b);
         _uncreated.Add(b);
     }
@@ -261,6 +266,7 @@ public sealed class World : IDisposable
     {
         Render.Reset();
         for (int i = 0; i < _services.Count; i++) _services[i].OnSceneBuilding();
+        Play.Rewind();
         _buildDepth++;
         try
         {
@@ -446,7 +452,6 @@ public sealed class World : IDisposable
         _destroyQueue.Clear();
         _objects.RemoveAll(static o => o.IsDestroyed);
         _behaviours.RemoveAll(static b => b.IsDestroyed);
-        for (int i = 0; i < _behaviours.Count; i++) _behaviours[i].Index = i;
     }
 
     private void DestroyTree(SceneObject o)
@@ -454,6 +459,7 @@ public sealed class World : IDisposable
         foreach (var child in o.Transform.Children.ToArray()) DestroyTree(child.Object);
         foreach (var c in o.Components.ToArray()) DestroyComponent(c);
         o.IsDestroyed = true;
+        if (!o.PlayId.IsNone) Play.Leave(o);
         if (o.Transform.Parent is not null && !o.Transform.Parent.Object.IsDestroyed) o.Transform.SetParent(null, keepWorld: false);
     }
 
@@ -466,6 +472,7 @@ public sealed class World : IDisposable
             Sequences.StopAll(b);
         }
         c.OnDetached();
+        if (c is IPlayState) Play.Untrack(c);
         c.IsDestroyed = true;
         if (!c.Object.IsDestroyed) c.Object.RemoveComponent(c);
     }

@@ -26,6 +26,9 @@ public sealed class NavAgent : Behaviour
     private float _speedNow;
     private float _delayScale = 1f;
 
+    /// <summary>The frame of this agent's last re-plan granted by the budget, and of its last ask.</summary>
+    internal int ReplannedFrame = -1, AskedFrame = -1;
+
     public float Speed { get; set; } = 3.5f;
 
     /// <summary>Turning speed in degrees per second.</summary>
@@ -105,7 +108,7 @@ public sealed class NavAgent : Behaviour
             }
             if (moved < MathF.Max(ReplanDistance, ReplanShare * remaining) && now - _plannedAt < ReplanDelay * _delayScale) return true;
             // Out of this frame's searches: keep the old path and ask again next time.
-            if (!World.Navigation.TryReplan()) return true;
+            if (!World.Navigation.TryReplan(this)) return true;
         }
         _plannedFor = target;
         _plannedAt = now;
@@ -138,8 +141,9 @@ public sealed class NavAgent : Behaviour
         return true;
     }
 
-    // Agents created together would otherwise search again all in the same frame.
-    protected internal override void OnCreate() => _delayScale = 0.75f + (Index * 7919 % 101) / 200f;
+    // Agents created together would otherwise search again all in the same frame; the spread comes from who the
+    // agent is, so nothing else in the world moves it.
+    protected internal override void OnCreate() => _delayScale = 0.75f + (float)(PlayId.Value % 101) / 200f;
 
     protected internal override void OnFrame()
     {

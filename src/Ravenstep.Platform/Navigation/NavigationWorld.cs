@@ -11,7 +11,8 @@ public sealed class NavigationWorld : WorldService
     internal NavigationWorld(World world) => _world = world;
 
     private int _replanFrame = -1;
-    private int _replans;
+    private readonly List<NavAgent> _asking = new();
+    private readonly List<NavAgent> _granted = new();
 
     public NavMesh Mesh { get; set; } = NavMesh.Empty;
 
@@ -21,19 +22,40 @@ public sealed class NavigationWorld : WorldService
     /// </summary>
     public int ReplansPerFrame { get; set; } = 1;
 
-    /// <summary>Takes one of this frame's replans; false when they are used up.</summary>
-    internal bool TryReplan()
+    /// <summary>
+    /// Answers whether <paramref name="agent"/> may search again this frame. Agents ask, and the next frame's
+    /// searches go to those that asked, longest-waiting first and then by play id: never to whoever happened to
+    /// ask first, which would make one agent's path depend on the hook order of everything else.
+    /// </summary>
+    internal bool TryReplan(NavAgent agent)
     {
         int frame = _world.Clock.FrameCount;
-        if (frame != _replanFrame)
+        if (frame != _replanFrame) Grant(frame);
+        if (_granted.Remove(agent))
         {
-            _replanFrame = frame;
-            _replans = 0;
+            agent.ReplannedFrame = frame;
+            return true;
         }
-        if (_replans >= ReplansPerFrame) return false;
-        _replans++;
-        return true;
+        if (agent.AskedFrame != frame)
+        {
+            agent.AskedFrame = frame;
+            _asking.Add(agent);
+        }
+        return false;
     }
+
+    private void Grant(int frame)
+    {
+        _replanFrame = frame;
+        _granted.Clear();
+        _asking.Sort(ByTurn);
+        for (int i = 0; i < _asking.Count && _granted.Count < ReplansPerFrame; i++)
+            if (!_asking[i].IsDestroyed) _granted.Add(_asking[i]);
+        _asking.Clear();
+    }
+
+    private static readonly Comparison<NavAgent> ByTurn = static (a, b) =>
+        a.ReplannedFrame != b.ReplannedFrame ? a.ReplannedFrame.CompareTo(b.ReplannedFrame) : a.PlayId.CompareTo(b.PlayId);
 
     /// <summary>Builds the mesh from walkable areas minus the scene's static box colliders that block walking.</summary>
     public NavMesh BuildFromScene(params NavArea[] areas) => BuildFromScene(new NavMeshBuildSettings(), areas);

@@ -74,7 +74,7 @@ public class GlobalSoundPlayer : Behaviour
             var item = clips[i];
             if (item.name != name || item.clips.Length == 0) continue;
             found = true;
-            sfxSource?.PlayOneShot(item.clips[World.Random.Range(0, item.clips.Length)], item.volume);
+            sfxSource?.PlayOneShot(item.clips[World.CosmeticRandom.Range(0, item.clips.Length)], item.volume);
         }
         if (!found) Log.Info("no sfx found with name: " + name);
     }
@@ -89,7 +89,7 @@ public class GlobalSoundPlayer : Behaviour
         var music = World.FindByName(MusicObjectName) ?? new SceneObject(World, MusicObjectName, Transform);
         MusicSource = music.GetComponent<AudioSource>() ?? music.AddComponent<AudioSource>();
         var entry = clips[MusicEntry];
-        MusicSource.Clip = entry.clips[World.Random.Range(0, entry.clips.Length)];
+        MusicSource.Clip = entry.clips[World.CosmeticRandom.Range(0, entry.clips.Length)];
         MusicSource.Loop = true;
         MusicSource.Volume = entry.volume * (settings?.MusicVolume ?? 1f);
         MusicSource.Play();

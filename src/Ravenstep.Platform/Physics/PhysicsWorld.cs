@@ -165,7 +165,8 @@ public sealed class PhysicsWorld : WorldService
         return list.ToArray();
     }
 
-    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider!.Object.PlayIdInHierarchy.CompareTo(b.Collider!.Object.PlayIdInHierarchy);
 
     private bool Cast(Vector3 origin, Vector3 direction, float inflate, out RaycastHit hit, float maxDistance, int layerMask)
     {
@@ -221,6 +222,8 @@ public sealed class PhysicsWorld : WorldService
         if (box.RayEntry(origin, inv, best) < 0 || !c.IsActive) return;
         float t = ShapeMath.Ray(c.Shape, origin, dir, best, inflate, out var normal);
         if (t < 0 || t > best) return;
+        // Equal distances go to the lower play id, not to whichever collider was tested last.
+        if (t == best && hit.Collider is not null && c.Object.PlayIdInHierarchy.CompareTo(hit.Collider.Object.PlayIdInHierarchy) >= 0) return;
         best = t;
         hit.Collider = c;
         hit.Distance = t;

@@ -107,7 +107,7 @@ public class Bullet : Behaviour
     protected virtual void PlayImpactSound(in RaycastHit hit)
     {
         if (ImpactSounds is not { Length: > 0 }) return;
-        World.Audio.PlayClipAtPoint(ImpactSounds[World.Random.Range(0, ImpactSounds.Length)], hit.Point, ImpactVolume);
+        World.Audio.PlayClipAtPoint(ImpactSounds[World.CosmeticRandom.Range(0, ImpactSounds.Length)], hit.Point, ImpactVolume);
     }
 
     protected virtual void ApplyForce(in RaycastHit hit)

@@ -6,7 +6,7 @@ namespace Ravenstep.Platform.Shooter;
 /// Health of an object. Damage arrives as the "Damage" message (an amount) or as a damage record; at zero
 /// health the object dies once.
 /// </summary>
-public class DamageHandler : Behaviour, IDamageReceiver
+public class DamageHandler : Behaviour, IDamageReceiver, IPlayState
 {
     public float MaxHealth { get; set; } = 100f;
 
@@ -54,5 +54,11 @@ public class DamageHandler : Behaviour, IDamageReceiver
     protected internal override void OnCreate()
     {
         if (CurrentHealth < 0) CurrentHealth = MaxHealth;
+    }
+
+    void IPlayState.AddPlayState(ref PlayHash hash)
+    {
+        hash.Add(CurrentHealth);
+        hash.Add(IsDead);
     }
 }

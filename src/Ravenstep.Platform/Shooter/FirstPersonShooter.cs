@@ -9,7 +9,7 @@ namespace Ravenstep.Platform.Shooter;
 /// from the magazine, bullets from a pool, recoil on the weapon springs and the camera, muzzle flash, shell and
 /// sound. An empty magazine asks for the automatic reload.
 /// </summary>
-public class FirstPersonShooter : Behaviour
+public class FirstPersonShooter : Behaviour, IPlayState
 {
     private readonly List<Bullet> _pool = new();
     private readonly List<Bullet> _firedThisFrame = new();
@@ -149,7 +149,7 @@ public class FirstPersonShooter : Behaviour
         var origin = from.Position;
         for (int i = 0; i < ProjectileCount; i++) SpawnBullet(origin, Aim(from));
         Weapon?.AddForce(RecoilPosition, RecoilRotation);
-        Player?.Camera?.AddRecoil(CameraRecoil.X, CameraRecoil.Y * (World.Random.Value * 2f - 1f));
+        Player?.Camera?.AddRecoil(CameraRecoil.X, CameraRecoil.Y * (PlayStream("recoil").Value * 2f - 1f));
         if (MuzzleFlash is not null)
         {
             MuzzleFlash.SetActive(true);
@@ -164,8 +164,9 @@ public class FirstPersonShooter : Behaviour
     {
         var dir = from.Forward;
         if (Spread <= 0) return dir;
-        float yaw = (World.Random.Value * 2f - 1f) * Spread;
-        float pitch = (World.Random.Value * 2f - 1f) * Spread;
+        var spread = PlayStream("spread");
+        float yaw = (spread.Value * 2f - 1f) * Spread;
+        float pitch = (spread.Value * 2f - 1f) * Spread;
         var turn = Quaternion.CreateFromAxisAngle(from.Up, MathUtil.Rad(yaw)) * Quaternion.CreateFromAxisAngle(from.Right, MathUtil.Rad(pitch));
         return Vector3.Normalize(Vector3.Transform(dir, turn));
     }
@@ -211,4 +212,10 @@ public class FirstPersonShooter : Behaviour
     }
 
     private bool CanReloadNow() => Player!.CurrentWeapon != Weapon || CanReload;
+
+    void IPlayState.AddPlayState(ref PlayHash hash)
+    {
+        hash.Add(Ammo);
+        hash.Add(ReserveAmmo);
+    }
 }

@@ -15,6 +15,9 @@ public static class PlayerTemplate
     public const string RootName = "AdvancedPlayerMobile";
     public const string PlayerTag = "Player";
 
+    /// <summary>The player's play id: there is one player, wherever it is placed.</summary>
+    public static readonly PlayId PlayerId = PlayId.Named("player");
+
     /// <summary>The camera under the root, which carries the weapons.</summary>
     public const string EyeName = "FPSCamera";
 
@@ -27,7 +30,7 @@ public static class PlayerTemplate
 
     private static SceneObject Build(World world, PlayerTemplateOptions options)
     {
-        var root = new SceneObject(world, RootName) { Layer = ShooterLayers.LocalPlayer, Tag = PlayerTag };
+        var root = new SceneObject(world, RootName) { Layer = ShooterLayers.LocalPlayer, Tag = PlayerTag, PlayId = PlayerId };
         root.AddComponent<PlayerEventBus>();
         root.AddComponent<LocalPlayer>();
         // Input first, so the motor and the weapons act on this frame's controls.

@@ -8,7 +8,7 @@ namespace Ravenstep.Platform.Soldiers;
 /// What soldiers and zombies share: the player they fight, found by name when not set and looked for again once
 /// a second while it is missing, with its health so a dead player is left alone.
 /// </summary>
-public abstract class EnemyBrain : Behaviour
+public abstract class EnemyBrain : Behaviour, IPlayState
 {
     /// <summary>The player; found by name when not set.</summary>
     public Transform? target;
@@ -46,4 +46,13 @@ public abstract class EnemyBrain : Behaviour
         float dx = a.X - b.X, dz = a.Z - b.Z;
         return MathF.Sqrt(dx * dx + dz * dz);
     }
+
+    void IPlayState.AddPlayState(ref PlayHash hash)
+    {
+        hash.Add(target);
+        AddPlayState(ref hash);
+    }
+
+    /// <summary>A brain's own play values beside its target.</summary>
+    protected virtual void AddPlayState(ref PlayHash hash) { }
 }

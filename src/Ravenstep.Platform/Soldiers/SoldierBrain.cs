@@ -81,8 +81,8 @@ public class SoldierBrain : EnemyBrain
         _aim = GetComponent<AimRotation>();
         _follower = GetComponent<FormationFollower>();
         _captain = GetComponent<SquadCaptain>();
-        _sightTimer = World.Random.Range(0f, sightInterval);
-        _repathTimer = World.Random.Range(0f, repathInterval);
+        _sightTimer = PlayStream("sight").Range(0f, sightInterval);
+        _repathTimer = PlayStream("repath").Range(0f, repathInterval);
         _lastPosition = Transform.Position;
         ResolveTarget();
     }
@@ -163,7 +163,7 @@ public class SoldierBrain : EnemyBrain
     private void Engage()
     {
         Enter(SoldierState.Engage);
-        _reaction = World.Random.Range(reactionTimeMin, reactionTimeMax);
+        _reaction = PlayStream("reaction").Range(reactionTimeMin, reactionTimeMax);
         _captain?.AlertSquad(_lastKnown);
     }
 
@@ -289,4 +289,6 @@ public class SoldierBrain : EnemyBrain
     }
 
     protected override void OnTargetResolved(Transform found) => _lastTargetPosition = found.Position;
+
+    protected override void AddPlayState(ref PlayHash hash) => hash.Add((int)State);
 }

@@ -75,7 +75,7 @@ public class SoldierGun : Behaviour
             return;
         }
         if (_cooldown > 0) return;
-        var rng = World.Random;
+        var rng = PlayStream("burst");
         if (_burstLeft <= 0) _burstLeft = rng.Range(burstMin, burstMax + 1);
         FireOne();
         _burstLeft--;
@@ -90,7 +90,7 @@ public class SoldierGun : Behaviour
         if (distance < 1e-4f) return;
         var dir = to / distance;
         float spread = baseSpread + spreadPerMetre * distance + (targetMoving ? movingSpread : 0) + (selfMoving ? movingSpread : 0);
-        dir = Scatter(dir, spread, World.Random);
+        dir = Scatter(dir, spread, PlayStream("spread"));
         ShotsFired++;
         animator?.SetTrigger(FireTrigger);
         if (muzzleFlash is not null)

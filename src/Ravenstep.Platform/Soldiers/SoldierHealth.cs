@@ -9,7 +9,7 @@ namespace Ravenstep.Platform.Soldiers;
 /// A character's health. Damage lowers it; while it has run out every further damage runs <see cref="Kill"/>
 /// again, which is where games put their own death rules (the default goes limp once and switches off).
 /// </summary>
-public class SoldierHealth : Behaviour
+public class SoldierHealth : Behaviour, IPlayState
 {
     public const string HitTrigger = "hit";
     public const string DeathAnimationMessage = "PlayDeathAnimation";
@@ -92,4 +92,6 @@ public class SoldierHealth : Behaviour
         foreach (var c in colliders) c.Enabled = true;
         HumanoidBody.DropRifle(Object);
     }
+
+    void IPlayState.AddPlayState(ref PlayHash hash) => hash.Add(health);
 }

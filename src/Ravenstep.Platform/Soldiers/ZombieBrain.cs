@@ -45,7 +45,7 @@ public class ZombieBrain : EnemyBrain
         _agent = GetComponent<NavAgent>();
         _animator = GetComponent<Animator>();
         _aim = GetComponent<AimRotation>();
-        _repathTimer = World.Random.Range(0f, repathInterval);
+        _repathTimer = PlayStream("repath").Range(0f, repathInterval);
         if (_agent is not null) _agent.StoppingDistance = attackRange * 0.7f;
         ResolveTarget();
     }

@@ -11,7 +11,7 @@ public class AutoplayBotTests
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelTables.Story.Count));
 
     /// <summary>The bot confirms the instruction panel itself and plays until the outcome panel shows.</summary>
-    private static (float Seconds, int Headshots, float MaxTurnRate, float StillAfterOk) Play(GameRun run, int level)
+    private static (string? Lost, float Seconds, int Headshots, float MaxTurnRate, float StillAfterOk) Play(GameRun run, int level)
     {
         var scene = LevelTables.Story.SceneOf(LevelTables.Story.Rows[level - 1]);
         GlobalValue.MaxUnlockedLevelNo = LevelTables.Story.Count;
@@ -34,28 +34,30 @@ public class AutoplayBotTests
             if (started && still < 0 && (Vector3.Distance(start, body.Position) > 0.01f || turned > 0.01f)) still = seconds;
             seconds += GameRun.Frame;
         }
-        Assert.True(run.Shown("LevelCompletePanel"), $"level {level} not won after {seconds:0.0} s; {GameManager.enemyCount} soldiers left");
-        return (seconds, GameManager.Headshots, maxTurn, still);
+        string? lost = run.Shown("LevelCompletePanel") ? null : $"level {level} not won after {seconds:0.0} s; {GameManager.enemyCount} soldiers left; {HordeBotTests.Why(run)}";
+        return (lost, seconds, GameManager.Headshots, maxTurn, still);
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_bot_wins_every_story_level_well_within_its_time_as_a_player_would(int level)
+    public void The_bot_wins_every_story_level_well_within_its_time_as_a_player_would(int level) => BotSeeds.Check(seed =>
     {
-        using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)), (StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard)));
-        var (seconds, headshots, maxTurn, still) = Play(run, level);
+        using var run = new GameRun(seed, (StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)), (StoryScene.Yard, w => StoryScene.Build(w, StoryScene.Yard)));
+        var (lost, seconds, headshots, maxTurn, still) = Play(run, level);
+        if (lost is not null) return lost;
         var data = LevelTables.Story.Rows[level - 1];
         if (data.Type == LevelType.Time) Assert.True(seconds < data.TimeMin / 2, $"{seconds:0.0} s of at least {data.TimeMin} s");
         Assert.False(GameManager.isPlayerDead);
         Assert.InRange(maxTurn, 1f, 121f);
         Assert.True(still >= 0.9f, $"moved {still:0.00} s after OK");
         Assert.True(headshots < GameManager.levelScore, $"{headshots} headshots of {GameManager.levelScore} kills");
-    }
+        return null;
+    });
 
     [Fact]
     public void The_same_seed_plays_the_same_game()
     {
-        (float, int, float, float) Once()
+        (string?, float, int, float, float) Once()
         {
             using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
             return Play(run, 3);

@@ -16,7 +16,7 @@ public class HordeBotTests
         return data;
     }
 
-    public static GameRun Run() => new((ZombieScene.Name, w => ZombieScene.Build(w)), (DailyScene.Name, w => DailyScene.Build(w)));
+    public static GameRun Run(int seed = 1) => new(seed, (ZombieScene.Name, w => ZombieScene.Build(w)), (DailyScene.Name, w => DailyScene.Build(w)));
 
     /// <summary>Plays the level with the bot until an outcome panel shows; answers the seconds played from OK.</summary>
     public static float Play(GameRun run, ModType mode, int level)
@@ -33,18 +33,23 @@ public class HordeBotTests
         return seconds;
     }
 
+    /// <summary>The log lines that say how a level was lost.</summary>
+    public static string Why(GameRun run) =>
+        string.Join("; ", run.Log.Lines.Where(l => l.Contains("Level Fail", StringComparison.Ordinal) || l.Contains("Hostage", StringComparison.Ordinal)).TakeLast(3));
+
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_bot_wins_every_zombie_and_daily_level_within_its_time(ModType mode, int level)
+    public void The_bot_wins_every_zombie_and_daily_level_within_its_time(ModType mode, int level) => BotSeeds.Check(seed =>
     {
-        using var run = Run();
+        using var run = Run(seed);
         float seconds = Play(run, mode, level);
         var row = LevelTables.For(mode)!.Level(level);
-        Assert.True(run.Shown("LevelCompletePanel"), $"level {level} of {mode} not won after {seconds:0.0} s; {GameManager.enemyCount} of {row.TotalTargets} left");
+        if (!run.Shown("LevelCompletePanel")) return $"not won after {seconds:0.0} s; {GameManager.enemyCount} of {row.TotalTargets} left; {Why(run)}";
         Assert.Equal(row.TotalTargets, GameManager.levelScore);
         if (row.Type == LevelType.Time) Assert.True(seconds < row.TimeMin, $"{seconds:0.0} s of at least {row.TimeMin} s");
         Assert.False(run.Log.Lines.Any(l => l.StartsWith("Play aaaaah sound Zombie hits Hostage", StringComparison.Ordinal)), "a zombie reached a hostage");
-    }
+        return null;
+    });
 
     [Fact]
     public void The_same_seed_plays_the_same_zombie_level()

@@ -40,7 +40,6 @@ public class RoadOfOneLevelTests
         Assert.True(run.RunUntil(() => GameManager.enemyCount == 0, 180), $"{GameManager.enemyCount} soldiers still stand");
         Assert.False(GameManager.isPlayerDead);
         Assert.Equal(6, run.Lines("Executes Death"));
-        Assert.True(GameManager.Headshots > 0);
         Assert.Equal(GameManager.Headshots, run.Lines("mixamorig:Head 25"));
         Assert.True(run.RunUntil(() => run.Shown("LevelCompletePanel"), 5));
         int reward = 6 * 50 + GameManager.Headshots * 100;

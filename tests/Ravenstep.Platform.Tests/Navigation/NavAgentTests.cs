@@ -123,16 +123,20 @@ public class NavAgentTests
         Assert.True(agent.IsOnNavMesh);
     }
 
-    /// <summary>A pack that all needs new paths in one frame gets them one frame after another, not all at once.</summary>
+    /// <summary>
+    /// A pack that all needs new paths in one frame gets them one frame after another, not all at once, and in
+    /// play-id order whoever asks first: the pack asks in reverse order here.
+    /// </summary>
     [Fact]
-    public void Replans_beyond_the_frames_share_wait_for_the_next_frames()
+    public void Replans_beyond_the_frames_share_wait_for_the_next_frames_in_play_id_order()
     {
         var (w, first) = Field();
         using var _w = w;
         var agents = new List<NavAgent> { first };
+        first.Object.PlayId = PlayId.Named("dog 0");
         for (int i = 1; i < 4; i++)
         {
-            var o = new SceneObject(w, $"dog {i}");
+            var o = new SceneObject(w, $"dog {i}") { PlayId = PlayId.Named($"dog {i}") };
             o.Transform.Position = new Vector3(1, 0, 1 + i);
             agents.Add(o.AddComponent<NavAgent>());
         }
@@ -140,13 +144,17 @@ public class NavAgentTests
         foreach (var a in agents) Assert.True(a.SetDestination(new Vector3(3, 0, 5)));
         // Round the wall: no straight last leg, so each needs a new search.
         var far = new Vector3(15, 0, 1);
+        var served = new List<NavAgent>();
         var done = new List<int>();
         for (int frame = 0; frame < 6; frame++)
         {
-            foreach (var a in agents) a.SetDestination(far);
-            done.Add(agents.Count(a => Vector3.Distance(a.Path.Corners[^1], far) < 0.5f));
+            for (int i = agents.Count - 1; i >= 0; i--) agents[i].SetDestination(far);
+            foreach (var a in agents)
+                if (!served.Contains(a) && Vector3.Distance(a.Path.Corners[^1], far) < 0.5f) served.Add(a);
+            done.Add(served.Count);
             w.Step(1 / 60f);
         }
-        Assert.Equal(new[] { 1, 2, 3, 4, 4, 4 }, done);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 4 }, done);
+        Assert.Equal(agents.OrderBy(a => a.PlayId).ToList(), served);
     }
 }

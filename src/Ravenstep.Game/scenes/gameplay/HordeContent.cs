@@ -29,20 +29,23 @@ public static class HordeContent
     private static readonly Material GateBars = new("Gate bars", new Color(0.18f, 0.18f, 0.2f));
 
     /// <summary>Adds the row's extras to a level; hunters and dogs pick their prey among the hostages, then the survivors.</summary>
-    public static void Place(World world, LevelRow row, Transform item, SceneObject enemies, List<SceneObject> hostages)
+    public static void Place(World world, LevelRow row, LevelPlayIds ids, Transform item, SceneObject enemies, List<SceneObject> hostages)
     {
-        foreach (var survivor in row.Survivors) hostages.Add(Survivor(world, item, survivor));
+        for (int s = 0; s < row.Survivors.Length; s++) hostages.Add(Survivor(world, item, row.Survivors[s], ids.Survivor(s)));
         var first = new List<EnemyHealth>();
         foreach (var zombie in enemies.GetComponentsInChildren<ZombieBrain>(includeInactive: true)) first.Add(Weaken(zombie, row.Survivors.Length > 0));
-        foreach (var dog in row.Dogs) first.Add(Dog(world, enemies.Transform, dog, hostages));
-        foreach (var hunter in row.Hunters)
+        for (int d = 0; d < row.Dogs.Length; d++) first.Add(Dog(world, enemies.Transform, row.Dogs[d], hostages, ids.Dog(0, d)));
+        for (int h = 0; h < row.Hunters.Length; h++)
         {
-            var zombie = world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(hunter.Spot), Facing, enemies.Transform).GetComponent<ZombieBrain>()!;
+            var hunter = row.Hunters[h];
+            var body = world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(hunter.Spot), Facing, enemies.Transform);
+            body.PlayId = ids.Hunter(h);
+            var zombie = body.GetComponent<ZombieBrain>()!;
             zombie.target = hostages[hunter.Hostage].Transform;
             zombie.attackRange = HunterReach;
             first.Add(Weaken(zombie, row.Survivors.Length > 0));
         }
-        if (row.Waves.Length > 0) Waves(world, row, item, enemies, hostages, first);
+        if (row.Waves.Length > 0) Waves(world, row, ids, item, enemies, hostages, first);
         if (row.Dark) Darken(item.Object);
     }
 
@@ -61,9 +64,11 @@ public static class HordeContent
         return health;
     }
 
-    private static EnemyHealth Dog(World world, Transform parent, DogPlacement placement, List<SceneObject> hostages)
+    private static EnemyHealth Dog(World world, Transform parent, DogPlacement placement, List<SceneObject> hostages, PlayId id)
     {
-        var dog = world.Instantiate(DogTemplate.Dog, parent.TransformPoint(placement.Spot), Facing, parent).GetComponent<ZmbieDog>()!;
+        var body = world.Instantiate(DogTemplate.Dog, parent.TransformPoint(placement.Spot), Facing, parent);
+        body.PlayId = id;
+        var dog = body.GetComponent<ZmbieDog>()!;
         dog.foolHardy = placement.Role == DogRole.FoolHardy;
         if (placement.Role == DogRole.HuntsHostage) dog.hostage = hostages[placement.Hostage];
         var health = dog.GetComponent<EnemyHealth>()!;
@@ -72,7 +77,7 @@ public static class HordeContent
     }
 
     /// <summary>A civilian walking for the barricade; the walk stops for good when a zombie comes near.</summary>
-    private static SceneObject Survivor(World world, Transform item, Survivor survivor)
+    private static SceneObject Survivor(World world, Transform item, Survivor survivor, PlayId id)
     {
         var goal = new SceneObject(world, "Survivor goal", item);
         goal.Transform.LocalPosition = survivor.To;
@@ -80,6 +85,7 @@ public static class HordeContent
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-toward.X, -toward.Z));
         var body = world.Instantiate(GameTemplates.Hostage, item.TransformPoint(survivor.From), facing, item);
         body.Name = "Survivor";
+        body.PlayId = id;
         var clips = body.AddComponent<ClipPlayer>();
         clips.AddClip(HumanoidAnimations.Idle, MoveTowards.IdleClip);
         clips.AddClip(HumanoidAnimations.Walk, MoveTowards.WalkClip);
@@ -89,7 +95,7 @@ public static class HordeContent
         return body;
     }
 
-    private static void Waves(World world, LevelRow row, Transform item, SceneObject enemies, List<SceneObject> hostages, List<EnemyHealth> first)
+    private static void Waves(World world, LevelRow row, LevelPlayIds ids, Transform item, SceneObject enemies, List<SceneObject> hostages, List<EnemyHealth> first)
     {
         var waves = enemies.AddComponent<HordeWaves>();
         waves.notice = WaveNotice(world, row.Number);
@@ -101,9 +107,13 @@ public static class HordeContent
             var data = row.Waves[i];
             var root = new SceneObject(world, $"Wave {i + 2}", enemies.Transform);
             var wave = new WaveRoot { root = root, time = data.Time };
-            foreach (var spot in data.Zombies)
-                wave.enemies.Add(Weaken(world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(spot), Facing, root.Transform).GetComponent<ZombieBrain>()!, row.Survivors.Length > 0));
-            foreach (var dog in data.Dogs) wave.enemies.Add(Dog(world, root.Transform, dog, hostages));
+            for (int z = 0; z < data.Zombies.Length; z++)
+            {
+                var body = world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(data.Zombies[z]), Facing, root.Transform);
+                body.PlayId = ids.Zombie(i + 1, z);
+                wave.enemies.Add(Weaken(body.GetComponent<ZombieBrain>()!, row.Survivors.Length > 0));
+            }
+            for (int d = 0; d < data.Dogs.Length; d++) wave.enemies.Add(Dog(world, root.Transform, data.Dogs[d], hostages, ids.Dog(i + 1, d)));
             root.SetActive(false);
             if (data.Gate is { } gate) wave.gate = Gate(world, item, gate);
             if (data.WakeZone is { } zone) WakeZone(world, item, zone, waves, i + 1);

@@ -16,25 +16,30 @@ public static class LevelContent
     {
         var levels = new GameManager.Levels[table.Count];
         for (int i = 0; i < levels.Length; i++) levels[i] = new GameManager.Levels { name = LevelName(i + 1) };
-        foreach (var row in table.In(sceneName)) levels[row.Number - 1] = Level(world, row, LevelDifficulty.For(row.Number, table.Count));
+        foreach (var row in table.In(sceneName)) levels[row.Number - 1] = Level(world, row, new LevelPlayIds(table.Mode, row.Number), LevelDifficulty.For(row.Number, table.Count));
         return levels;
     }
 
-    private static GameManager.Levels Level(World world, LevelRow row, LevelDifficulty difficulty)
+    private static GameManager.Levels Level(World world, LevelRow row, LevelPlayIds ids, LevelDifficulty difficulty)
     {
-        var item = new SceneObject(world, LevelName(row.Number));
+        var item = new SceneObject(world, LevelName(row.Number)) { PlayId = ids.Root };
         item.Transform.Position = row.Area;
         var spawn = new SceneObject(world, GameManager.SpawnTag, item.Transform) { Tag = GameManager.SpawnTag };
         spawn.Transform.LocalPosition = row.Spawn;
 
         var enemies = new SceneObject(world, $"Enemies {row.Number}", item.Transform);
-        for (int s = 0; s < row.Squads.Length; s++) Squad(world, enemies.Transform, row.Squads[s], GameTemplates.SquadSoldiers[s % GameTemplates.SquadSoldiers.Length], difficulty);
-        foreach (var spot in row.Zombies) world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(spot), Facing, enemies.Transform);
+        for (int s = 0; s < row.Squads.Length; s++) Squad(world, enemies.Transform, row.Squads[s], GameTemplates.SquadSoldiers[s % GameTemplates.SquadSoldiers.Length], difficulty, m => ids.SquadMember(s, m));
+        for (int z = 0; z < row.Zombies.Length; z++) world.Instantiate(GameTemplates.Zombie, enemies.Transform.TransformPoint(row.Zombies[z]), Facing, enemies.Transform).PlayId = ids.Zombie(0, z);
         enemies.SetActive(false);
 
         var hostages = new List<SceneObject>();
-        foreach (var spot in row.Hostages) hostages.Add(world.Instantiate(GameTemplates.Hostage, item.Transform.TransformPoint(spot), Facing, item.Transform));
-        HordeContent.Place(world, row, item.Transform, enemies, hostages);
+        for (int h = 0; h < row.Hostages.Length; h++)
+        {
+            var hostage = world.Instantiate(GameTemplates.Hostage, item.Transform.TransformPoint(row.Hostages[h]), Facing, item.Transform);
+            hostage.PlayId = ids.Hostage(h);
+            hostages.Add(hostage);
+        }
+        HordeContent.Place(world, row, ids, item.Transform, enemies, hostages);
 
         var entry = new GameManager.Levels
         {
@@ -62,9 +67,10 @@ public static class LevelContent
     private static Quaternion Facing => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>A captain and its followers in formation, patrolling a short beat.</summary>
-    private static void Squad(World world, Transform parent, SquadPlacement squad, Template soldier, LevelDifficulty difficulty)
+    private static void Squad(World world, Transform parent, SquadPlacement squad, Template soldier, LevelDifficulty difficulty, Func<int, PlayId> memberId)
     {
         var captainObject = world.Instantiate(soldier, parent.TransformPoint(squad.Captain), Facing, parent);
+        captainObject.PlayId = memberId(0);
         difficulty.Apply(captainObject);
         var captain = captainObject.AddComponent<SquadCaptain>();
         var brain = captainObject.GetComponent<SoldierBrain>()!;
@@ -75,6 +81,7 @@ public static class LevelContent
         for (int i = 0; i < members.Length; i++)
         {
             var member = world.Instantiate(soldier, parent.TransformPoint(squad.Members[i]), Facing, parent);
+            member.PlayId = memberId(i + 1);
             difficulty.Apply(member);
             members[i] = member.AddComponent<FormationFollower>();
             members[i].captain = captain;

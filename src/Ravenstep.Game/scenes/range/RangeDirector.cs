@@ -14,8 +14,13 @@ public sealed class RangeDirector : Behaviour
 {
     private const float PlayerRespawnDelay = 3f;
 
-    private sealed class Spawn(Template template, Vector3 position, float yaw, Vector3[] patrol)
+    /// <summary>The range's enemies are its own play entities, one per spawn and life.</summary>
+    public static readonly PlayId RangeId = PlayId.Named("range");
+
+    private sealed class Spawn(int index, Template template, Vector3 position, float yaw, Vector3[] patrol)
     {
+        public readonly int Index = index;
+        public int Lives;
         public readonly Template Template = template;
         public readonly Vector3 Position = position;
         public readonly float Yaw = yaw;
@@ -40,7 +45,7 @@ public sealed class RangeDirector : Behaviour
     /// <summary>The enemy now standing (or lying) at spawn <paramref name="index"/>.</summary>
     public SoldierHealth? Enemy(int index) => _spawns[index].Current;
 
-    public void AddSpawn(Template template, Vector3 position, float yaw, Vector3[] patrol) => _spawns.Add(new Spawn(template, position, yaw, patrol));
+    public void AddSpawn(Template template, Vector3 position, float yaw, Vector3[] patrol) => _spawns.Add(new Spawn(_spawns.Count, template, position, yaw, patrol));
 
     /// <summary>Places every enemy; soldiers in spawn order form squads of <see cref="RangeSetup.SquadSize"/>.</summary>
     public void SpawnAll()
@@ -98,6 +103,7 @@ public sealed class RangeDirector : Behaviour
     private SoldierHealth Place(Spawn spawn)
     {
         var o = World.Instantiate(spawn.Template, spawn.Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, spawn.Yaw));
+        o.PlayId = RangeId.Child(spawn.Index).Child(spawn.Lives++);
         if (o.GetComponent<SoldierBrain>() is { } brain) brain.patrolPoints.AddRange(spawn.Patrol);
         spawn.Current = o.GetComponent<SoldierHealth>()!;
         spawn.DeadFor = 0;

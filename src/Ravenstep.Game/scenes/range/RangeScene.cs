@@ -100,7 +100,7 @@ public static class RangeScene
     /// <summary>Soldiers in rows across the north half, grouped into squads; zombies along the side walls.</summary>
     private static void PlaceEnemies(World world, RangeDirector director, RangeSetup setup)
     {
-        var rng = world.Random;
+        var rng = world.Play.Stream(RangeDirector.RangeId, "layout");
         int perRow = 6;
         for (int i = 0; i < setup.Soldiers; i++)
         {
