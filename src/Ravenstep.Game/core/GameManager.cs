@@ -66,6 +66,9 @@ public sealed class GameManager : Behaviour, IPlayState
 
     // The first outcome closes the level; any later start from another path is ignored.
     private bool _closed;
+    // The win's reward once paid, and whether a double-coins video has doubled it.
+    private int? _winReward;
+    private bool _doubled;
     private AudioSource? _audio;
     private readonly DisplayedNumber _shownScore = new();
     private readonly DisplayedNumber _shownHeadshots = new();
@@ -263,11 +266,19 @@ public sealed class GameManager : Behaviour, IPlayState
         countLevelFail = 0;
     }
 
+    /// <summary>A watched double-coins video pays the win's reward once more, once per win.</summary>
     public void onCoins2X()
     {
         Log.Info("onCoins2X");
-        if (txtLvlUp is not null) txtLvlUp.Content = (levelScore * 2).ToString();
-        GlobalValue.AddCoins(levelScore);
+        if (_winReward is not { } reward || _doubled)
+        {
+            Log.Info(_doubled ? "The reward was already doubled; nothing more paid" : "No win reward to double yet; nothing paid");
+            return;
+        }
+        _doubled = true;
+        Show(txtLvlUp, reward * 2);
+        GlobalValue.AddCoins(reward);
+        Prefs.Save();
     }
 
     public void DeathSound()
@@ -313,6 +324,7 @@ public sealed class GameManager : Behaviour, IPlayState
         Jingle("LevelUp");
         yield return Wait.Seconds(1);
         int reward = PayReward();
+        _winReward = reward;
         Show(txtLevlUpKills, levelScore);
         Show(txtLevlUpHeadshots, Headshots);
         Show(txtLvlUp, reward);

@@ -36,6 +36,8 @@ public sealed class ModSelection : Behaviour
     /// <summary>Per mode, the mark on its card that shows it is the chosen one.</summary>
     public SceneObject?[] chosenMarks = Array.Empty<SceneObject?>();
 
+    private readonly DisplayedNumber _shownCoins = new();
+
     protected override void OnStart()
     {
         // Gameplay locks the cursor for aiming; this screen is worked with the pointer.
@@ -45,7 +47,15 @@ public sealed class ModSelection : Behaviour
         LevelManger.AgreeOnStory();
         ModSelect(OpeningMode());
         UpdateModProgress();
-        if (txtTotalScore is not null) txtTotalScore.Content = Number(GlobalValue.TotalCoins);
+        ShowBalance();
+    }
+
+    // The balance follows the store while the screen is up (a reset, a reward granted late).
+    protected override void OnFrame() => ShowBalance();
+
+    private void ShowBalance()
+    {
+        if (txtTotalScore is not null && _shownCoins.Changed(txtTotalScore, GlobalValue.TotalCoins)) txtTotalScore.Content = Number(GlobalValue.TotalCoins);
     }
 
     public void ModSelect(int a)

@@ -68,9 +68,9 @@ public sealed class inappurchase : Behaviour
         if (Item(0) is { } first) first.Player?.SetActive(true);
         if (Item(1) is { } second) second.Player?.SetActive(false);
         ApplySkin(p, textureNo);
-        // The first skin of the first two weapons is free: they are what a new player starts with.
-        for (int i = 0; i < 2; i++)
-            if (SkinName(i, 0) is { } free) Prefs.SetInt(free, 1);
+        // Every weapon comes in its factory skin: it is the player's on each of them, never for sale.
+        for (int i = 0; i < playerData.Length; i++)
+            if (SkinName(i, 0) is { } factory) Prefs.SetInt(factory, 1);
         Show(P1Btns);
     }
 
@@ -151,7 +151,7 @@ public sealed class inappurchase : Behaviour
     public void BuyLater()
     {
         Hide(BuyPnl);
-        Show(btnBuy);
+        ShowOffer();
     }
 
     public void getCoins() => Show(watchVideoPanel);
@@ -172,8 +172,7 @@ public sealed class inappurchase : Behaviour
 
     public void ifVideoWatched()
     {
-        Show(btnBuy);
-        Hide(btnPlay);
+        ShowOffer();
         Hide(watchVideoPanel);
         scorecount = GlobalValue.AddSaturated(scorecount, VideoReward);
         ShowCoins(scorecount);
@@ -181,10 +180,14 @@ public sealed class inappurchase : Behaviour
         ad = false;
     }
 
-    public void ifVideoNotWatched()
+    public void ifVideoNotWatched() => ShowOffer();
+
+    /// <summary>BUY for a skin shown that the player does not own yet, PLAY for one that is theirs.</summary>
+    private void ShowOffer()
     {
-        Show(btnBuy);
-        Hide(btnPlay);
+        bool owned = SkinName(p, textureNo) is { } skin && Prefs.GetInt(skin, 0) == 1;
+        btnBuy?.SetActive(!owned);
+        btnPlay?.SetActive(owned);
     }
 
     public void close() => ifVideoNotWatched();

@@ -9,7 +9,7 @@ namespace Ravenstep.Game.Weapons;
 
 /// <summary>
 /// The player's shot with the game's hit rules: the player's own colliders are never hit, every hit is logged,
-/// and a hit on an enemy's head bone counts a headshot and deals 1000 more.
+/// and a hit on a living enemy's head bone counts a headshot and deals 1000 more.
 /// </summary>
 public sealed class HeadshotBullet : Bullet
 {
@@ -28,13 +28,21 @@ public sealed class HeadshotBullet : Bullet
 
     protected override void SendDamageMessage(in RaycastHit hit)
     {
-        base.SendDamageMessage(hit);
         var target = hit.Collider!.Object;
+        // Asked before this shot's damage lands, so the shot that kills still counts its headshot.
+        bool head = target.Name == HumanoidBody.HeadName && !IsCorpse(target);
+        base.SendDamageMessage(hit);
         Log.Info(target.Name + " " + Damage);
-        bool head = target.Name == HumanoidBody.HeadName;
         if (target.GetComponent<HitZone>() is not null) CombatFeedback.ShotLanded(World, head);
         if (!head) return;
         GameManager.ins?.HeadShot();
         target.SendMessage(DamageMessageName, BoxedHeadshotDamage);
+    }
+
+    /// <summary>A dead character's head still takes hits but is no headshot; a head of no character with health is one.</summary>
+    private static bool IsCorpse(SceneObject head)
+    {
+        var health = head.GetComponent<HitZone>()?.health ?? head.GetComponentInParent<SoldierHealth>();
+        return health is { IsDead: true };
     }
 }

@@ -24,13 +24,12 @@ public class ShopTests
     private static bool Owned(GameRun run, int item, int skin) => Prefs.GetInt(Shop(run).playerData[item].P_BodyTexture[skin].Name) == 1;
 
     [Fact]
-    public void A_fresh_shop_shows_the_first_weapon_and_owns_the_first_skin_of_the_first_two()
+    public void A_fresh_shop_shows_the_first_weapon_and_owns_the_factory_skin_of_every_weapon()
     {
         using var run = OpenShop(coins: 120);
         var shop = Shop(run);
-        Assert.True(Owned(run, 0, 0));
-        Assert.True(Owned(run, 1, 0));
-        Assert.False(Owned(run, 2, 0));
+        Assert.All(Enumerable.Range(0, ShopFixture.Weapons.Length), i => Assert.True(Owned(run, i, 0)));
+        Assert.False(Owned(run, 2, 1));
         Assert.Equal(0, Prefs.GetInt(inappurchase.SetTextureKey, -1));
         Assert.Equal(0, Prefs.GetInt(inappurchase.SetPKey, -1));
         Assert.False(Prefs.HasKey(inappurchase.GunNameKey));
@@ -111,6 +110,33 @@ public class ShopTests
         shop.openbuyy();
         Assert.True(Owned(run, 0, 1));
         Assert.Equal(999, GlobalValue.TotalCoins);
+    }
+
+    /// <summary>+ COINS with a skin shown that is the player's: the video pays and the offer stays PLAY, on any weapon.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    public void A_coins_video_never_offers_BUY_for_an_owned_skin(int item, bool watched)
+    {
+        using var run = OpenShop(coins: 50);
+        var shop = Shop(run);
+        shop.SetPlayer(item);
+        run.Seconds(0.6f);
+        shop.ChooseTexture(0);
+        run.Seconds(0.6f);
+        Assert.Equal("OWNED", shop.Playerprice!.Content);
+        shop.getCoins();
+        if (watched)
+        {
+            shop.watchVideo();
+            run.Ui.onRewardedVideoCompleted();
+        }
+        else shop.NowatchVideo();
+        run.World.Step(GameRun.Frame);
+        Assert.Equal(watched ? 1050 : 50, GlobalValue.TotalCoins);
+        Assert.True(Shown(run, "btnPlay"));
+        Assert.False(Shown(run, "btnBuy"));
     }
 
     [Fact]

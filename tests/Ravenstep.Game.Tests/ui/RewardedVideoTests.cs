@@ -45,7 +45,7 @@ public class RewardedVideoTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 306)]
+    [InlineData(true, 600)]
     [InlineData(false, 300)]
     public void Escape_closes_the_double_coins_video_once_it_can_be_closed_and_pays_only_a_watched_one(bool watched, int coins)
     {
@@ -67,7 +67,7 @@ public class RewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void Double_coins_adds_the_kills_once_and_hides_the_offer()
+    public void Double_coins_pays_the_reward_once_more_and_hides_the_offer()
     {
         _run.Play(2);
         _run.Click("btnOk");
@@ -77,12 +77,19 @@ public class RewardedVideoTests : IDisposable
         Watch("btn2xCoins");
         Assert.True(_run.RunUntil(() => _run.Log.Contains("onCoins2X")));
         _run.Seconds(1);
-        Assert.Equal(306, GlobalValue.TotalCoins);
-        Assert.Equal("12", _run.Ui.txtLevelUp!.Content);
+        Assert.Equal(600, GlobalValue.TotalCoins);
+        Assert.Equal("600", _run.Ui.txtLevelUp!.Content);
         Assert.False(_run.Shown("btn2xCoins"));
         Assert.Equal(1, _run.Lines("Coin2X"));
         Assert.Equal(1, _run.Lines("onCoins2X"));
         Assert.Equal(1, _run.Lines("Sample: Event received : Rewarded Videos Complete"));
+
+        // A second completion for the same showing (a late notification, say) pays nothing more.
+        _run.Ui.watchVideoType = Ravenstep.Game.Ui.UIManager.WatchVideoType.Coin2X;
+        _run.Ui.onRewardedVideoCompleted();
+        Assert.Equal(600, GlobalValue.TotalCoins);
+        Assert.Equal("600", _run.Ui.txtLevelUp!.Content);
+        Assert.True(_run.Log.Contains("The reward was already doubled; nothing more paid"));
     }
 
     [Fact]

@@ -34,16 +34,20 @@ public class HeadshotBulletTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private Vector3 Part(string name) => _soldier.Transform.FindDeep(name)!.Position + (name == HumanoidBody.HeadName ? new Vector3(0, 0.1f, 0) : new Vector3(0, 0.25f, 0));
+    private Vector3 Part(string name) => Part(_soldier, name);
 
-    private void Shoot(Vector3 at, BulletDamageMode mode)
+    private static Vector3 Part(EnemyHealth soldier, string name) => soldier.Transform.FindDeep(name)!.Position + (name == HumanoidBody.HeadName ? new Vector3(0, 0.1f, 0) : new Vector3(0, 0.25f, 0));
+
+    private void Shoot(Vector3 at, BulletDamageMode mode) => Shoot(_world, at, mode);
+
+    private static void Shoot(World world, Vector3 at, BulletDamageMode mode = BulletDamageMode.Message)
     {
-        var bullet = new SceneObject(_world, "Bullet").AddComponent<HeadshotBullet>();
+        var bullet = new SceneObject(world, "Bullet").AddComponent<HeadshotBullet>();
         bullet.DamageMode = mode;
         bullet.Damage = 25;
         var from = new Vector3(at.X, at.Y, 0);
         bullet.Fire(from, Vector3.Normalize(at - from), null);
-        _world.Step(GameRun.Frame);
+        world.Step(GameRun.Frame);
     }
 
     [Theory]
@@ -89,13 +93,52 @@ public class HeadshotBulletTests : IDisposable
     }
 
     [Fact]
-    public void The_head_of_a_dead_soldier_still_counts()
+    public void The_head_of_a_dead_soldier_takes_hits_but_counts_no_headshot()
     {
         Shoot(Part(HumanoidBody.HeadName), BulletDamageMode.Message);
         _world.Run(30);
+        var feedback = _feedback.Showing;
         Shoot(Part(HumanoidBody.HeadName), BulletDamageMode.Message);
-        Assert.Equal(2, GameManager.Headshots);
+        Assert.Equal(1, GameManager.Headshots);
         Assert.Equal(1, _world.Logger.Count("Executes Death"));
+        Assert.Equal(2, _world.Logger.Count("0****HEADSHOT**** mixamorig:Head"));
+        Assert.True(_feedback.Showing.Headshot <= feedback.Headshot, "the headshot notice showed again");
+    }
+
+    [Fact]
+    public void A_head_of_no_character_with_health_counts_as_a_headshot()
+    {
+        var head = new SceneObject(_world, HumanoidBody.HeadName);
+        head.Transform.Position = new Vector3(3, 1.5f, -6);
+        head.AddComponent<BoxCollider>();
+        _world.Step(GameRun.Frame);
+        Shoot(head.Transform.Position, BulletDamageMode.Message);
+        Assert.Equal(1, GameManager.Headshots);
+    }
+
+    [Fact]
+    public void Shots_into_a_corpse_during_the_failure_sequence_pay_no_headshot()
+    {
+        EnemyHealth soldier = null!;
+        using var run = new GameRun(("MainScene2", w =>
+        {
+            TestLevels.Scene(1, LevelType.Target, 2)(w);
+            var o = w.Instantiate(GameTemplates.Soldier, new Vector3(0, 0, -8), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+            o.GetComponent<SoldierBrain>()!.Enabled = false;
+            soldier = o.GetComponent<EnemyHealth>()!;
+        }));
+        run.Play(1);
+        run.Click("btnOk");
+        Shoot(run.World, Part(soldier, HumanoidBody.HeadName));
+        Assert.True(soldier.IsDead);
+        GameManager.isPlayerDead = true;
+        run.World.Step(GameRun.Frame);
+        Assert.True(run.Gm.isComplete);
+        for (int i = 0; i < 3; i++) Shoot(run.World, Part(soldier, HumanoidBody.HeadName));
+        Assert.True(run.RunUntil(() => run.Shown("LevelFailedPanel"), 5));
+        Assert.Equal(1, GameManager.Headshots);
+        Assert.Equal("1", run.Ui.txtlevlFailHeadshots!.Content);
+        Assert.Equal(LevelReward.Of(1, 1, "MainScene2"), GlobalValue.TotalCoins);
     }
 
     [Fact]
