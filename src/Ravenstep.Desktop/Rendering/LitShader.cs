@@ -17,6 +17,7 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        uniform float depthRange;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -26,6 +27,8 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragNormal = vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // A view model keeps to the front of the depth range: nothing but what touches the eye covers it.
+            gl_Position.z = mix(-gl_Position.w, gl_Position.z, depthRange);
         }
         """;
 
@@ -36,6 +39,7 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform float depthRange;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -49,6 +53,8 @@ internal sealed class LitShader : IDisposable
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             fragNormal = m * (vertexNormal / scale2);
             gl_Position = mvp * world;
+            // A view model keeps to the front of the depth range: nothing but what touches the eye covers it.
+            gl_Position.z = mix(-gl_Position.w, gl_Position.z, depthRange);
         }
         """;
 
@@ -113,6 +119,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _pointPos;
     private readonly int _pointColor;
     private readonly int _pointRange;
+    private readonly int _depthRange;
     private float _lastEmission = float.NaN;
     private float _lastWorldUv = float.NaN;
 
@@ -134,6 +141,8 @@ internal sealed class LitShader : IDisposable
         _pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
         _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+        _depthRange = Raylib.GetShaderLocation(Shader, "depthRange");
+        SetDepthRange(1f);
     }
 
     public Shader Shader { get; }
@@ -155,6 +164,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _pointColor, colour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _pointRange, range, ShaderUniformDataType.Float);
     }
+
+    /// <summary>The share of the depth range drawn into, from the near end: 1 for the scene, a sliver for a view model.</summary>
+    public void SetDepthRange(float share) => Raylib.SetShaderValue(Shader, _depthRange, share, ShaderUniformDataType.Float);
 
     public void SetEmission(float emission)
     {

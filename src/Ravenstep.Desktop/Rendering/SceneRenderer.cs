@@ -37,6 +37,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<InstanceBucket> _bucketList = new();
     private readonly Dictionary<int, DynamicBatch> _dynamic = new();
     private readonly List<DynamicBatch> _dynamicList = new();
+    private readonly Dictionary<int, DynamicBatch> _viewModel = new();
+    private readonly List<DynamicBatch> _viewModelList = new();
     private readonly Action<DynamicChunk> _drawChunk;
     private readonly List<StaticEntry> _staticSeen = new();
     private readonly StaticScene _static;
@@ -54,6 +56,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DetailLevels _detail = new();
     private Vector3 _eye;
     private float _pixelsPerUnitAtOneMetre;
+    private int _viewModelLayer;
+
+    /// <summary>Share of the depth range the view model draws into: only what lies within about 2 cm of the eye covers it.</summary>
+    private const float ViewModelDepthShare = 0.04f;
 
     public unsafe SceneRenderer(GpuTextureCache textures)
     {
@@ -88,6 +94,7 @@ internal sealed class SceneRenderer : IDisposable
         _frustum = Frustum.FromViewProjection(viewProjection);
         _eye = position;
         _pixelsPerUnitAtOneMetre = height * 0.5f / MathF.Tan(fov * MathUtil.Deg2Rad * 0.5f);
+        _viewModelLayer = camera.ViewModelLayer;
 
         Collect(world);
         _static.Update(_staticSeen);
@@ -114,6 +121,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawPass(transparent: false);
         DrawPass(transparent: true);
         DrawLines(position);
+        DrawViewModel();
         Raylib.EndMode3D();
     }
 
@@ -149,6 +157,7 @@ internal sealed class SceneRenderer : IDisposable
         _pointLight = null;
         for (int i = 0; i < _bucketList.Count; i++) _bucketList[i].Clear();
         for (int i = 0; i < _dynamicList.Count; i++) _dynamicList[i].Clear();
+        for (int i = 0; i < _viewModelList.Count; i++) _viewModelList[i].Clear();
 
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -162,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     case MeshRenderer { Visible: true, Mesh: { } mesh, Material: { } material } r when !r.IsDestroyed:
                         if (r.IsStatic) _staticSeen.Add(new StaticEntry(r, mesh, material, o.Transform.Version));
+                        else if (o.Layer == _viewModelLayer) Batch(_viewModel, _viewModelList, material).Add(mesh, o.Transform.WorldMatrix);
                         else AddDynamic(mesh, material, o.Transform.WorldMatrix);
                         break;
                     case LineRenderer { Visible: true } line when line.Positions.Length >= 2:
@@ -188,13 +198,7 @@ internal sealed class SceneRenderer : IDisposable
         if (mesh.Vertices.Length <= CpuBatchVertexLimit)
         {
             mesh = _detail.For(mesh, radius / MathF.Max(0.01f, Vector3.Distance(centre, _eye)) * _pixelsPerUnitAtOneMetre);
-            if (!_dynamic.TryGetValue(material.Id, out var batch))
-            {
-                batch = new DynamicBatch(material);
-                _dynamic[material.Id] = batch;
-                _dynamicList.Add(batch);
-            }
-            batch.Add(mesh, world);
+            Batch(_dynamic, _dynamicList, material).Add(mesh, world);
             return;
         }
         var key = (mesh.Id, material.Id);
@@ -205,6 +209,17 @@ internal sealed class SceneRenderer : IDisposable
             _bucketList.Add(bucket);
         }
         bucket.Add(world);
+    }
+
+    private static DynamicBatch Batch(Dictionary<int, DynamicBatch> batches, List<DynamicBatch> list, EngineMaterial material)
+    {
+        if (!batches.TryGetValue(material.Id, out var batch))
+        {
+            batch = new DynamicBatch(material);
+            batches[material.Id] = batch;
+            list.Add(batch);
+        }
+        return batch;
     }
 
     /// <summary>Drops what nothing has used for a while (a scene's materials after it was unloaded).</summary>
@@ -219,13 +234,19 @@ internal sealed class SceneRenderer : IDisposable
             _buckets.Remove((b.Mesh.Id, b.Material.Id));
             _bucketList.RemoveAt(i);
         }
-        for (int i = _dynamicList.Count - 1; i >= 0; i--)
+        PruneBatches(_dynamic, _dynamicList);
+        PruneBatches(_viewModel, _viewModelList);
+    }
+
+    private static void PruneBatches(Dictionary<int, DynamicBatch> batches, List<DynamicBatch> list)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            var d = _dynamicList[i];
+            var d = list[i];
             d.IdleFrames = d.Count == 0 ? d.IdleFrames + 1 : 0;
             if (d.IdleFrames <= IdleLimit) continue;
-            _dynamic.Remove(d.Material.Id);
-            _dynamicList.RemoveAt(i);
+            batches.Remove(d.Material.Id);
+            list.RemoveAt(i);
             d.Dispose();
         }
     }
@@ -259,13 +280,7 @@ internal sealed class SceneRenderer : IDisposable
             Bind(batch.Material, _worldShader);
             DrawMesh(_meshes.Get(batch.Mesh));
         }
-        for (int i = 0; i < _dynamicList.Count; i++)
-        {
-            var batch = _dynamicList[i];
-            if (batch.Count == 0 || IsTransparent(batch.Material) != transparent) continue;
-            Bind(batch.Material, _worldShader);
-            batch.Fill(_drawChunk);
-        }
+        DrawBatches(_dynamicList, transparent);
         for (int i = 0; i < _bucketList.Count; i++)
         {
             var bucket = _bucketList[i];
@@ -276,6 +291,30 @@ internal sealed class SceneRenderer : IDisposable
             Recorder?.Instanced(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _boundEmission, _boundWorldUv, bucket.Transforms.AsSpan(0, bucket.Count));
             DrawCalls++;
         }
+        EndBlend();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawBatches(List<DynamicBatch> batches, bool transparent)
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Count == 0 || IsTransparent(batch.Material) != transparent) continue;
+            Bind(batch.Material, _worldShader);
+            batch.Fill(_drawChunk);
+        }
+        EndBlend();
+    }
+
+    /// <summary>The first-person weapon, over everything else in the near sliver of the depth range.</summary>
+    private void DrawViewModel()
+    {
+        if (_viewModelList.Count == 0) return;
+        _worldShader.SetDepthRange(ViewModelDepthShare);
+        DrawBatches(_viewModelList, transparent: false);
+        DrawBatches(_viewModelList, transparent: true);
+        _worldShader.SetDepthRange(1f);
     }
 
     private void DrawChunk(DynamicChunk chunk) => DrawMesh(chunk.Upload());
@@ -287,8 +326,22 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
+    private bool _additive;
+
     private unsafe void Bind(EngineMaterial material, LitShader shader)
     {
+        if (material.Additive != _additive)
+        {
+            // Glows add to what is behind them and hide nothing: no depth written.
+            Rlgl.DrawRenderBatchActive();
+            if (material.Additive)
+            {
+                Raylib.BeginBlendMode(BlendMode.Additive);
+                Rlgl.DisableDepthMask();
+            }
+            else EndBlend();
+            _additive = material.Additive;
+        }
         _material.Shader = shader.Shader;
         var map = _material.Maps + (int)MaterialMapIndex.Albedo;
         map->Texture = material.Texture is { } tex ? _textures.Get(tex) : _white;
@@ -298,6 +351,14 @@ internal sealed class SceneRenderer : IDisposable
         _boundWorldUv = material.Texture is null ? 0f : MathF.Max(0f, material.WorldUvScale);
         shader.SetEmission(_boundEmission);
         shader.SetWorldUv(_boundWorldUv);
+    }
+
+    private void EndBlend()
+    {
+        if (!_additive) return;
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        _additive = false;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -327,7 +388,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static bool IsTransparent(EngineMaterial m) => m.Color.A < 0.999f;
+    private static bool IsTransparent(EngineMaterial m) => m.Color.A < 0.999f || m.Additive;
 
     private static float MaxScale(in Matrix4x4 m)
     {
@@ -348,6 +409,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var d in _dynamicList) d.Dispose();
+        foreach (var d in _viewModelList) d.Dispose();
         _meshes.Dispose();
         _worldShader.Dispose();
         _instancedShader.Dispose();

@@ -30,7 +30,7 @@ public static class WeaponTable
         {
             Name = Pistol, Model = WeaponModels.Pistol, FireSound = GunshotSounds.Pistol,
             FireInterval = 0.25f, Magazine = 12, Reserve = 60, Damage = 25f, Range = 80f, Pellets = 1, Spread = 0f,
-            Recoil = 1f, ReloadDuration = 1.0f, Offset = new Vector3(0.16f, -0.17f, -0.45f), ZoomFov = 50f,
+            Recoil = 1f, ReloadDuration = 1.0f, Offset = new Vector3(0.15f, -0.17f, -0.46f), ZoomFov = 50f,
             Fit = MyGunTextures.AddTo,
         },
         new()
@@ -51,7 +51,7 @@ public static class WeaponTable
         {
             Name = AssaultRifle, Model = WeaponModels.AssaultRifle, FireSound = GunshotSounds.Rifle,
             FireInterval = 0.1f, Magazine = 30, Reserve = 150, Damage = 20f, Range = 120f, Pellets = 1, Spread = 0.6f,
-            Recoil = 0.7f, ReloadDuration = 1.6f, Offset = new Vector3(0.17f, -0.18f, -0.38f), ZoomFov = 45f,
+            Recoil = 0.7f, ReloadDuration = 1.6f, Offset = new Vector3(0.17f, -0.18f, -0.43f), ZoomFov = 45f,
             Fit = MyGunTextures.AddTo,
         },
         new()

@@ -11,6 +11,12 @@ public sealed class Camera : Behaviour
 
     public int Depth { get; set; }
 
+    /// <summary>
+    /// Objects on this layer (a first-person weapon) are drawn over the scene in a depth range of their own, so
+    /// they never sink into a wall the camera stands at; -1 for none.
+    /// </summary>
+    public int ViewModelLayer { get; set; } = -1;
+
     /// <summary>The camera that renders this frame, or null.</summary>
     public static Camera? Main => World.Current?.FindMainCamera();
 }

@@ -30,5 +30,8 @@ public sealed class Material
     /// </summary>
     public float WorldUvScale { get; set; }
 
-    public Material Clone(string? name = null) => new(name ?? Name, Color, Texture) { Emission = Emission, WorldUvScale = WorldUvScale };
+    /// <summary>Added to what lies behind instead of covering it (flashes, sparks); the texture's alpha is the strength.</summary>
+    public bool Additive { get; set; }
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color, Texture) { Emission = Emission, WorldUvScale = WorldUvScale, Additive = Additive };
 }

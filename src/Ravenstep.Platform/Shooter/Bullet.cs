@@ -32,6 +32,9 @@ public class Bullet : Behaviour
     /// <summary>Spawned at the hit point facing out of the surface (pooled).</summary>
     public Template? ImpactEffect { get; set; }
 
+    /// <summary>When set, the hit shown for what was hit (<see cref="ImpactSurfaces"/>) instead of <see cref="ImpactEffect"/>.</summary>
+    public IReadOnlyDictionary<ImpactSurface, Template>? SurfaceImpacts { get; set; }
+
     /// <summary>A streak drawn from <see cref="TracerStart"/> to where the shot ends; none while either is unset.</summary>
     public Template? TracerEffect { get; set; }
 
@@ -99,9 +102,11 @@ public class Bullet : Behaviour
 
     protected virtual void SpawnImpactEffect(in RaycastHit hit)
     {
-        if (ImpactEffect is null) return;
+        var effect = ImpactEffect;
+        if (SurfaceImpacts is not null && hit.Collider is { } collider && SurfaceImpacts.TryGetValue(ImpactSurfaces.Of(collider), out var shown)) effect = shown;
+        if (effect is null) return;
         var rot = MathUtil.LookRotation(hit.Normal, Math.Abs(hit.Normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
-        EffectPool.For(World).Spawn(ImpactEffect, hit.Point + hit.Normal * 0.01f, rot);
+        EffectPool.For(World).Spawn(effect, hit.Point + hit.Normal * 0.01f, rot);
     }
 
     protected virtual void PlayImpactSound(in RaycastHit hit)

@@ -48,7 +48,9 @@ public static class PlayerTemplate
 
         var eye = new SceneObject(world, EyeName, root.Transform) { Layer = ShooterLayers.LocalPlayer, Tag = PlayerTag };
         eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        eye.AddComponent<Engine.Camera>().Near = 0.02f;
+        var lens = eye.AddComponent<Engine.Camera>();
+        lens.Near = 0.02f;
+        lens.ViewModelLayer = ShooterLayers.LocalPlayer;
         var camera = eye.AddComponent<FirstPersonCamera>();
         camera.States.Add("Zoom", p => p.RenderingFieldOfView = handler.CurrentWeapon?.ZoomFieldOfView ?? p.RenderingFieldOfView);
         camera.States.Add("Crouch", p => p.PositionOffset = new Vector3(0, 0.95f, 0));
@@ -76,8 +78,9 @@ public static class PlayerTemplate
         weapon.States.Add("Run", p => p.RotationOffset += new Vector3(-12f, 25f, 10f));
         weapon.States.Add("Reload", p =>
         {
-            p.PositionOffset += new Vector3(-0.04f, -0.03f, 0.02f);
-            p.RotationOffset += new Vector3(10f, 0, 25f);
+            // Up and turned over, so the magazine well faces the eye as the magazine leaves.
+            p.PositionOffset += new Vector3(-0.05f, 0.04f, 0.02f);
+            p.RotationOffset += new Vector3(16f, -8f, 30f);
         });
         weapon.States.Add("Reload2", p => p.RotationOffset += new Vector3(-8f, 0, -10f));
 
@@ -104,6 +107,15 @@ public static class PlayerTemplate
         shooter.DryFireSound = WeaponSounds.DryFire;
         shooter.Audio = audio;
         shooter.BulletTemplate = BulletTemplate(row, options);
+        if (built.Action is { } action)
+        {
+            var kick = o.AddComponent<ActionKick>();
+            kick.Part = action;
+            kick.Travel = built.ActionTravel;
+            kick.Shooter = shooter;
+            kick.Delay = built.ActionDelay;
+            kick.Duration = built.ActionDuration;
+        }
 
         var clips = o.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
@@ -117,14 +129,21 @@ public static class PlayerTemplate
         return weapon;
     }
 
-    /// <summary>The reload part goes out and back <see cref="WeaponModelParts.ReloadStrokes"/> times in the middle
-    /// of the reload and rests at both ends.</summary>
-    private static AnimationClip ReloadClip(string name, float length, WeaponModelParts built) =>
-        new(name, length, new[] { built.ReloadPart }, (t, pose) =>
+    /// <summary>Each reload motion of the model over the reload's length; every part rests at both ends.</summary>
+    private static AnimationClip ReloadClip(string name, float length, WeaponModelParts built)
+    {
+        var moves = built.Reload.ToArray();
+        return new(name, length, Array.ConvertAll(moves, m => m.Part), (t, pose) =>
         {
-            float u = Math.Clamp((t / length - 0.15f) / 0.7f, 0f, 1f);
-            pose[0].Offset = built.ReloadMotion * MathF.Abs(MathF.Sin(MathF.PI * built.ReloadStrokes * u));
+            float u = t / length;
+            for (int i = 0; i < moves.Length; i++)
+            {
+                float reach = moves[i].Reach(u);
+                pose[i].Offset = moves[i].Offset * reach;
+                pose[i].Rotation = MathUtil.FromEulerDegrees(moves[i].TurnDegrees * reach);
+            }
         }, WrapMode.Once);
+    }
 
     private static Template BulletTemplate(WeaponSpec row, PlayerTemplateOptions options) => new(row.Name + " Bullet", w =>
     {
@@ -134,6 +153,7 @@ public static class PlayerTemplate
         b.Range = row.Range;
         b.Force = row.Damage * 0.15f;
         b.ImpactEffect = ShooterEffects.Impact;
+        b.SurfaceImpacts = ShooterEffects.Impacts;
         b.TracerEffect = ShooterEffects.Tracer;
         b.ImpactSounds = ImpactSounds;
         return o;

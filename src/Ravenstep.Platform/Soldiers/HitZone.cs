@@ -1,4 +1,5 @@
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Platform.Soldiers;
 
@@ -6,8 +7,10 @@ namespace Ravenstep.Platform.Soldiers;
 /// A part of a character's body that takes shots: it receives the "Damage" message, scales it by the
 /// zone's multiplier (heads hurt more than hands) and passes it to the character's health.
 /// </summary>
-public class HitZone : Behaviour
+public class HitZone : Behaviour, IImpactSurface
 {
+    public ImpactSurface Surface => ImpactSurface.Flesh;
+
     public float damageMultiplier = 1f;
 
     /// <summary>The character's health; found up the hierarchy when not set.</summary>

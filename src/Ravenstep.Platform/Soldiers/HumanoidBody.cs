@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Shooter;
 
 namespace Ravenstep.Platform.Soldiers;
 
@@ -98,8 +99,8 @@ public static class HumanoidBody
         Anchor(t, GripName, new Vector3(0.01f, -0.07f, 0.02f));
         Anchor(t, ForeGripName, new Vector3(-0.01f, -0.05f, -0.3f));
         var muzzle = Anchor(t, "Muzzle", new Vector3(0, 0.02f, -0.63f));
-        var flash = Shapes.Part(muzzle, "Flash", Primitives.Sphere, HumanoidLook.MuzzleFlash, new Vector3(0, 0, -0.06f), new Vector3(0.14f, 0.14f, 0.24f));
-        flash.SetActive(false);
+        // No smoke: a squad firing at once would fill the pool for little to see at their distance.
+        var flash = MuzzleFlash.Build(muzzle, new Vector3(0, 0, -0.02f), 0.3f, smoke: false);
         root.AddComponent<RifleGrip>();
         return (muzzle, flash);
     }

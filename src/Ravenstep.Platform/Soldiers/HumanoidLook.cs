@@ -22,6 +22,4 @@ public sealed record HumanoidLook(Material Skin, Material Shirt, Material Trouse
         new Material("ZombieFeet", new Color(0.35f, 0.3f, 0.26f)),
         null, null, null,
         new Material("ZombieEyes", new Color(1f, 0.15f, 0.1f)) { Emission = 1f });
-
-    public static readonly Material MuzzleFlash = new("MuzzleFlash", new Color(1f, 0.85f, 0.4f)) { Emission = 1f };
 }

@@ -34,6 +34,6 @@ internal static class TestWeapons
         Shapes.Box(model.Transform, "Magazine", metal, new Vector3(0, -0.07f, -0.05f), new Vector3(0.03f, 0.1f, 0.04f));
         var flash = Shapes.Box(model.Transform, "MuzzleFlash", metal, new Vector3(0, 0, -0.3f), new Vector3(0.04f, 0.04f, 0.04f));
         var port = new SceneObject(weapon.Object.World, "ShellPoint", model.Transform);
-        return new WeaponModelParts(model, flash, port.Transform, "Magazine", new Vector3(0, -0.14f, 0.02f), 1);
+        return new WeaponModelParts(model, flash, port.Transform, new[] { new ReloadMove("Magazine", new Vector3(0, -0.14f, 0.02f), Vector3.Zero, 0.15f, 0.85f) });
     }
 }
