@@ -82,6 +82,11 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
+            return 0;
+        }
         if (options.Help)
         {
             Console.Write(HostOptions.HelpText());
@@ -111,6 +116,7 @@ public sealed class DesktopHost : IDisposable
             LogToConsole = true,
             LogToFile = true,
         });
+        world.Logger.Info(GameVersion.Line);
         foreach (var line in probe.Captured) world.Logger.Error(line.Message);
         world.Logger.Info($"Data folder: {dataDir}");
         if (options.ResetSettings) world.Logger.Info($"Settings reset to defaults; {HostSettings.FileName} is rewritten at exit");
@@ -187,13 +193,14 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (_settings.VSync && !_options.BenchRender) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, "Ravenstep");
+        Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, GameVersion.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Ravenstep cannot open a window: no usable display or OpenGL 3.3 driver was found");
             return false;
         }
         _windowOpen = true;
+        WindowIcon.Apply(_world.Logger);
         FitWindowToMonitor();
         _startup.Mark("window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

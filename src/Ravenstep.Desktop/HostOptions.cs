@@ -35,6 +35,8 @@ public sealed class HostOptions
 
     public bool Help { get; set; }
 
+    public bool Version { get; set; }
+
     /// <summary>The run starts from default settings, as if settings.json were gone.</summary>
     public bool ResetSettings { get; set; }
 

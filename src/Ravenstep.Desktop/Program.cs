@@ -1,1 +1,2 @@
+Ravenstep.Desktop.ParentConsole.Attach();
 return Ravenstep.Desktop.DesktopHost.Run(args);

@@ -46,6 +46,15 @@ public class HostOptionsTests
     public void Both_help_flags_ask_for_help(string flag) => Assert.True(HostOptions.Parse(new[] { flag }).Help);
 
     [Fact]
+    public void Version_is_read_and_names_the_build_version()
+    {
+        Assert.True(HostOptions.Parse(new[] { "--version" }).Version);
+        // One number for the title, the log and the package: the build's Version, never the fallback.
+        Assert.Equal(typeof(GameVersion).Assembly.GetName().Version!.ToString(3), GameVersion.Number);
+        Assert.StartsWith($"Ravenstep {GameVersion.Number} (", GameVersion.Line);
+    }
+
+    [Fact]
     public void Reset_settings_is_read() => Assert.True(HostOptions.Parse(new[] { "--reset-settings" }).ResetSettings);
 
     [Fact]
