@@ -9,8 +9,8 @@ using Ravenstep.Platform.Engine;
 
 // Usage: [scenario|all] [frames]   headless figures
 //        --render scenario [frames] the same scene in the desktop window (needs a display or xvfb-run)
-//        --startup [runs] [--from DIR]  process start to the first main-menu frame against a bare window
-//                                       (DIR: a published game to time instead of the bench's copy)
+//        --startup [runs] [--from DIR] [--bare DIR]  process start to the first main-menu frame against a bare window
+//                                       (DIR: a published build or a project folder to time instead of the bench's copy)
 //        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
 //        --soak [minutes] [sample seconds]  the menu bot's walk repeated in the window, memory sampled
 // Exits 1 when a goal is missed by more than its slack (see Goals).
@@ -18,12 +18,8 @@ var scenarios = BenchRunner.Discover();
 var rest = args.ToList();
 bool render = rest.Remove("--render");
 bool startup = rest.Remove("--startup");
-string? from = null;
-if (rest.IndexOf("--from") is int fromAt and >= 0 && fromAt + 1 < rest.Count)
-{
-    from = rest[fromAt + 1];
-    rest.RemoveRange(fromAt, 2);
-}
+string? from = TakeValue(rest, "--from");
+string? bareFrom = TakeValue(rest, "--bare");
 bool game = rest.Remove("--game");
 bool soak = rest.Remove("--soak");
 string which = rest.Count > 0 ? rest[0] : "all";
@@ -35,7 +31,7 @@ if (startup)
         Console.Error.WriteLine($"runs must be a whole number of at least 1, not '{rest[0]}'");
         return 2;
     }
-    var s = StartupBench.Run(runs, from);
+    var s = StartupBench.Run(runs, from, bareFrom);
     Console.WriteLine($"start-up to the first frame, median of {s.Runs} alternating runs: game {s.GameMs:0} ms, bare window {s.BareMs:0} ms, ratio {s.Ratio:0.00}");
     return Report(new[] { Goals.AtMost("start-up ratio to the bare window", s.Ratio, Goals.StartupRatio) });
 }
@@ -131,4 +127,13 @@ static int Report(IEnumerable<string?> missed)
     var lines = missed.OfType<string>().ToList();
     foreach (var line in lines) Console.WriteLine(line);
     return lines.Count == 0 ? 0 : 1;
+}
+
+static string? TakeValue(List<string> args, string flag)
+{
+    int at = args.IndexOf(flag);
+    if (at < 0 || at + 1 >= args.Count) return null;
+    string value = args[at + 1];
+    args.RemoveRange(at, 2);
+    return value;
 }

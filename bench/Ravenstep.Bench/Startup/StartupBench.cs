@@ -5,19 +5,24 @@ namespace Ravenstep.Bench.Startup;
 /// <summary>
 /// Process start to the first drawn frame: the game's main menu against a bare window, run alternately so a
 /// busy machine slows both alike. Both print a line starting "First frame drawn" once their frame is up.
+/// Compare builds made the same way: the bench's own copies, two published folders, or two projects.
 /// </summary>
 public static class StartupBench
 {
     private const string Marker = "First frame drawn";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
-    /// <summary><paramref name="gameFolder"/> holds the game to time (a published build, say); null is the bench's own copy.</summary>
-    public static StartupResult Run(int runs, string? gameFolder)
+    /// <summary>
+    /// <paramref name="gameFolder"/> and <paramref name="bareFolder"/> hold the builds to time (see
+    /// <see cref="StartupCommand.For"/>); null is the bench's own copy.
+    /// </summary>
+    public static StartupResult Run(int runs, string? gameFolder, string? bareFolder)
     {
         string dir = AppContext.BaseDirectory;
         string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench-startup");
-        var game = new List<string> { Path.Combine(gameFolder ?? dir, "Ravenstep.Desktop.dll"), "--frames", "1", "--data-dir", dataDir };
-        var bare = new List<string> { Path.Combine(dir, "Ravenstep.BareWindow.dll") };
+        var game = StartupCommand.For(gameFolder ?? dir, "Ravenstep.Desktop.dll", new[] { "ravenstep", "Ravenstep.Desktop" },
+            new[] { "--frames", "1", "--data-dir", dataDir });
+        var bare = StartupCommand.For(bareFolder ?? dir, "Ravenstep.BareWindow.dll", new[] { "Ravenstep.BareWindow" }, Array.Empty<string>());
 
         // One untimed pair first: it fills the disk cache and writes the data folder.
         TimeToMarker(game);
@@ -32,12 +37,11 @@ public static class StartupBench
         return new StartupResult(Stats.Median(gameMs), Stats.Median(bareMs), runs);
     }
 
-    private static double TimeToMarker(IReadOnlyList<string> args)
+    private static double TimeToMarker(StartupCommand command)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
+        var info = command.StartInfo();
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"'{command}' did not start");
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
         double? seen = null;
@@ -47,6 +51,6 @@ public static class StartupBench
             if (clock.Elapsed > Timeout) break;
         }
         if (!process.WaitForExit(Timeout)) process.Kill(entireProcessTree: true);
-        return seen ?? throw new InvalidOperationException($"'{string.Join(' ', args)}' exited with code {process.ExitCode} before drawing a frame");
+        return seen ?? throw new InvalidOperationException($"'{command}' exited with code {process.ExitCode} before drawing a frame");
     }
 }
