@@ -12,21 +12,26 @@ public static class GameBootstrap
 {
     public const string FirstScene = SceneNames.MainMenu;
 
+    /// <summary>The game's data files beside the program.</summary>
+    public static readonly string AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>One string table file per language, which translators edit.</summary>
+    public static readonly string StringsFolder = Path.Combine(AssetsFolder, "strings");
+
     public static void Install(World world)
     {
         GameState.Reset(world);
         RegisterScenes(world);
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        GameSettings.Register(world.Resources, Path.Combine(assets, "GameSettings.json"));
-        MenuSettings.Register(world.Resources, Path.Combine(assets, MenuSettings.FileName));
+        GameSettings.Register(world.Resources, Path.Combine(AssetsFolder, "GameSettings.json"));
+        MenuSettings.Register(world.Resources, Path.Combine(AssetsFolder, MenuSettings.FileName));
         RegisterContent(world);
     }
 
-    /// <summary>The game's own content that the platform's packages load by name: the menu strings and the sound list.
+    /// <summary>The game's own content that the platform's packages load by name: the string tables and the sound list.
     /// Worlds that build game scenes without the build list (tests, the bench) call this too.</summary>
     public static void RegisterContent(World world)
     {
-        world.Resources.Register(StringTables.ResourceName, MenuStrings.Create);
+        world.Resources.Register(StringTables.ResourceName, () => StringTables.Load(StringsFolder));
         world.Resources.Register(GlobalSoundPlayer.SoundListResource, static () => (Func<List<SoundItem>>)GameSounds.List);
     }
 

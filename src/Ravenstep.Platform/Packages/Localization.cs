@@ -13,9 +13,12 @@ public static class Localization
     public const string LanguageKey = "Language";
     public const string DefaultLanguage = "English";
 
-    private static readonly StringTables NoTables = new(new Dictionary<string, Dictionary<string, string>> { [DefaultLanguage] = new() });
+    private static readonly StringTables NoTables = new(Array.Empty<StringTable>());
 
     public static IReadOnlyList<string> Languages => Tables.Languages;
+
+    /// <summary>The languages with their button labels and culture codes, default first.</summary>
+    public static IReadOnlyList<StringTable> Entries => Tables.Entries;
 
     private static StringTables Tables =>
         World.Running.Resources.Has(StringTables.ResourceName) ? Resources.Load<StringTables>(StringTables.ResourceName) ?? NoTables : NoTables;

@@ -68,7 +68,7 @@ public class SceneLanguageTests
     /// <summary>The English texts of the tables that read otherwise in <paramref name="language"/>; a number stands for {0}.</summary>
     private static Regex[] EnglishOnly(string language)
     {
-        var tables = MenuStrings.Create().Tables;
+        var tables = StringTables.Load(GameBootstrap.StringsFolder).Tables;
         return tables[Localization.DefaultLanguage]
             .Where(pair => tables[language][pair.Key] != pair.Value)
             .Select(pair => new Regex("^" + Regex.Replace(Regex.Escape(pair.Value), @"\\\{\d\}", @"[\d,.]+") + "$"))

@@ -10,14 +10,14 @@ public class LocalizationTests
     private static World WorldWithTables()
     {
         var w = World.CreateHeadless();
-        w.Resources.Register(StringTables.ResourceName, () => new StringTables(new Dictionary<string, Dictionary<string, string>>
+        w.Resources.Register(StringTables.ResourceName, () => new StringTables(new[]
         {
-            ["English"] = new() { ["Play"] = "Play" },
-            ["Spanish"] = new() { ["Play"] = "Jugar" },
-            ["French"] = new() { ["Play"] = "Jouer" },
+            Table("English", "Play"), Table("Spanish", "Jugar"), Table("French", "Jouer"),
         }));
         return w;
     }
+
+    private static StringTable Table(string language, string play) => new() { Language = language, Strings = new() { ["Play"] = play } };
 
     [Fact]
     public void A_language_button_switches_and_the_choice_is_kept_in_the_preferences()
@@ -71,5 +71,28 @@ public class LocalizationTests
         Prefs.SetString(Localization.LanguageKey, "Klingon");
         Assert.Equal("English", Localization.CurrentLanguage);
         Assert.Equal("Play", Localization.Get("Play"));
+    }
+
+    [Fact]
+    public void Language_files_that_cannot_serve_are_left_out_with_a_log_line()
+    {
+        using var w = World.CreateHeadless();
+        string folder = Path.Combine(w.App.PersistentDataPath, "strings");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "a.json"), """{ "language": "Spanish", "culture": "es", "strings": { "Play": "Jugar" } }""");
+        File.WriteAllText(Path.Combine(folder, "b.json"), """{ "language": "Spanish", "strings": { "Play": "Otra" } }""");
+        File.WriteAllText(Path.Combine(folder, "c.json"), "{ not json");
+        File.WriteAllText(Path.Combine(folder, "d.json"), """{ "strings": { "Play": "?" } }""");
+
+        var tables = StringTables.Load(folder);
+
+        Assert.Equal(new[] { "English", "Spanish" }, tables.Languages);
+        Assert.Equal("Jugar", tables.Tables["Spanish"]["Play"]);
+        Assert.Equal("SPANISH", tables.Entries[1].Label);
+        string log = string.Join("\n", w.Logger.Lines);
+        Assert.Contains("b.json' repeats the language Spanish; left out", log);
+        Assert.Contains("c.json' cannot be read; left out", log);
+        Assert.Contains("d.json' names no language; left out", log);
+        Assert.Contains("lack English; texts show their keys", log);
     }
 }

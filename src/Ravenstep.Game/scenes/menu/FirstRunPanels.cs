@@ -12,8 +12,6 @@ namespace Ravenstep.Game.Scenes;
 /// </summary>
 public static class FirstRunPanels
 {
-    private static readonly (string Language, string Label)[] Languages = { ("English", "ENGLISH"), ("Spanish", "ESPAÑOL"), ("French", "FRANÇAIS") };
-
     public static void Build(World world)
     {
         var canvas = UiBuilder.Canvas(world, "FirstRunCanvas", 30);
@@ -33,12 +31,12 @@ public static class FirstRunPanels
         var box = UiKit.Box(panel);
         var title = box.Find("Title")!.Object;
         title.AddComponent<LocalizedText>().key = "ChooseLanguage";
-        for (int i = 0; i < Languages.Length; i++)
+        var languages = Localization.Entries;
+        for (int i = 0; i < languages.Count; i++)
         {
-            var (language, label) = Languages[i];
-            var choice = UiKit.Button(box, "btn" + language, label, UiKit.TopCenter, new Vector2(0, 100 + i * 84), () => { }, i == 0 ? UiKit.ButtonColor : UiKit.QuietButtonColor, new Vector2(320, 62));
+            var choice = UiKit.Button(box, "btn" + languages[i].Language, languages[i].Label, UiKit.TopCenter, new Vector2(0, 100 + i * 84), () => { }, UiKit.QuietButtonColor, new Vector2(320, 62));
             var button = choice.Object.AddComponent<LanguageButton>();
-            button.language = language;
+            button.language = languages[i].Language;
             choice.OnClick.AddPersistentListener(button.Select);
             choice.OnClick.AddPersistentListener(check.LanguageSet);
             choice.OnClick.AddPersistentListener(() => panel.SetActive(false));

@@ -56,10 +56,16 @@ public static class UiKit
         button.OnClick.AddPersistentListener(onClick);
         button.Colors = ButtonStates;
         if (button.GetComponent<Image>() is { } image) image.CornerRadius = ButtonRadius;
-        // Dark text on light fills, light text on dark ones.
+        Fill(button, fill);
+        return button;
+    }
+
+    /// <summary>Gives a button another fill, with dark text on a light fill and light text on a dark one.</summary>
+    public static void Fill(Button button, Color fill)
+    {
+        if (button.GetComponent<Image>() is { } image) image.Color = fill;
         if (button.Transform.Find("Text")?.Object.GetComponent<Text>() is { } text)
             text.Color = fill.R * 0.3f + fill.G * 0.59f + fill.B * 0.11f > 0.5f ? DarkTextColor : TextColor;
-        return button;
     }
 
     /// <summary>
