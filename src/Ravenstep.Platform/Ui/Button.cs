@@ -7,6 +7,9 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public UiEvent OnClick { get; }
 
+    /// <summary>The way back of its panel: Escape or the pad's B presses it while it is shown.</summary>
+    public bool IsCancel { get; set; }
+
     /// <summary>The target graphic as an image, for content that swaps the button's sprite.</summary>
     public Image? Image
     {

@@ -32,13 +32,16 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether keyboard or pad navigation rests on this widget.</summary>
+    public bool IsFocused => World.Ui.Navigation.Focused == this;
+
     /// <summary>Interactable and on an active object with this widget enabled.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled;
 
     public SelectionState State =>
         !IsInteractable ? SelectionState.Disabled
         : IsPressed && IsHovered ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Highlighted
+        : IsHovered || IsFocused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     internal Color CurrentTint => Colors.For(State);

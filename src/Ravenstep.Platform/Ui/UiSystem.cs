@@ -35,7 +35,14 @@ public sealed class UiSystem : WorldService
     private bool _adTookPointer;
     private Vector2 _lastPosition;
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(World world)
+    {
+        _world = world;
+        Navigation = new UiNavigation(world);
+    }
+
+    /// <summary>Menus driven by keys or a pad: the focus and how it moves.</summary>
+    public UiNavigation Navigation { get; }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -80,7 +87,11 @@ public sealed class UiSystem : WorldService
 
     protected internal override void OnParentChanged(SceneObject o) => InvalidateLayout();
 
-    protected internal override void OnBeforeFrame() => ProcessPointer();
+    protected internal override void OnBeforeFrame()
+    {
+        ProcessPointer();
+        if (!_adTookPointer) Navigation.Step(this, _world.Input.GetMouseButtonDown(MouseButton.Left));
+    }
 
     internal void Register(Canvas canvas)
     {
@@ -104,7 +115,14 @@ public sealed class UiSystem : WorldService
     /// Everything 2D of this frame in the order the host draws it, with the cover rule applied (see
     /// <see cref="ScreenComposition"/>). The list is reused: read it before the next call.
     /// </summary>
-    public IReadOnlyList<ScreenItem> ComposeScreen() => _composition.Compose(CollectDrawList(), _world.Gui.Commands);
+    public IReadOnlyList<ScreenItem> ComposeScreen() => _composition.Compose(CollectDrawList(), _world.Gui.Commands, Navigation.Focused);
+
+    /// <summary>The raycast targets of the shown canvases, back to front, as of now.</summary>
+    internal IReadOnlyList<UiDrawItem> HitList()
+    {
+        Collect(_hitList, forDrawing: false);
+        return _hitList;
+    }
 
     /// <summary>The first button on an active object of that name, or null.</summary>
     public Button? FindButton(string objectName)
@@ -246,7 +264,7 @@ public sealed class UiSystem : WorldService
         if (step.Down is { } down) input.SetMouseButton(MouseButton.Left, down);
     }
 
-    private UiDrawItem? TopmostAt(Vector2 p)
+    internal UiDrawItem? TopmostAt(Vector2 p)
     {
         for (int i = _hitList.Count - 1; i >= 0; i--)
             if (_hitList[i].Rect.Contains(p)) return _hitList[i];

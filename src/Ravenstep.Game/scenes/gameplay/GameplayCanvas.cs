@@ -143,7 +143,7 @@ public static class GameplayCanvas
     {
         var panel = Localized.Title(UiKit.Dialog(root, "PausePanel", "PAUSED", new Vector2(560, 520)), "Pause");
         var box = UiKit.Box(panel);
-        Localized.Button(UiKit.Button(box, "btnResume", "RESUME", UiKit.TopCenter, new Vector2(0, 90), ui.Resume), "Resume");
+        Localized.Button(UiKit.Button(box, "btnResume", "RESUME", UiKit.TopCenter, new Vector2(0, 90), ui.Resume), "Resume").IsCancel = true;
         Localized.Button(UiKit.Button(box, "btnRestart", "RESTART", UiKit.TopCenter, new Vector2(0, 160), ui.Restart), "Restart");
         Localized.Button(UiKit.Button(box, "btnMainMenu", "MAIN MENU", UiKit.TopCenter, new Vector2(0, 230), ui.MainMenu), "MainMenu");
         var music = UiKit.Slider(box, "Pause music slider", "MUSIC", UiKit.TopCenter, new Vector2(0, 360), 0.7f, v => { if (ui.musicSlider is not null) ui.musicSlider.Value = v; });
@@ -225,7 +225,7 @@ public static class GameplayCanvas
         Localized.Text(UiKit.Label(box, "Rate text", "Rate us five stars and help the squad grow.", UiKit.Center, new Vector2(0, -20), new Vector2(560, 80), 26), "RateText");
         var rate = Localized.Button(UiKit.Button(box, "btnRate", "RATE", BottomCenter, PairLeft, ui.LvlUpRate), "RateButton");
         MainMenuCanvas.AddRateUs(rate);
-        Localized.Button(UiKit.Button(box, "btnCancelRate", "LATER", BottomCenter, PairRight, ui.CancelRate, UiKit.QuietButtonColor), "Later");
+        Localized.Button(UiKit.Button(box, "btnCancelRate", "LATER", BottomCenter, PairRight, ui.CancelRate, UiKit.QuietButtonColor), "Later").IsCancel = true;
         return panel;
     }
 }

@@ -75,7 +75,7 @@ public static class LevelMapScene
 
     private static void TopBar(Transform root, LevelMapScreen screen, bool route)
     {
-        Bound(screen, Localized.Button(UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.MainMenu, UiKit.QuietButtonColor, new Vector2(150, 52)), "Back"));
+        Bound(screen, Localized.Button(UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.MainMenu, UiKit.QuietButtonColor, new Vector2(150, 52)), "Back")).IsCancel = true;
         Localized.Text(UiKit.Label(root, "Title", "LEVEL MAP", UiKit.TopLeft, new Vector2(196, 18), new Vector2(280, 58), 42, UiAlignment.MiddleLeft), "LevelMapTitle");
         Bound(screen, Localized.Button(UiKit.Button(root, "btnRoute", "ROUTE", UiKit.TopLeft, new Vector2(500, 23), screen.ShowRoute, route ? UiKit.ButtonColor : UiKit.QuietButtonColor, new Vector2(104, 46)), "Route"));
         Bound(screen, Localized.Button(UiKit.Button(root, "btnGrid", "GRID", UiKit.TopLeft, new Vector2(612, 23), screen.ShowGrid, route ? UiKit.QuietButtonColor : UiKit.ButtonColor, new Vector2(104, 46)), "Grid"));

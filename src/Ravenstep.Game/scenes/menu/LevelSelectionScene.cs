@@ -34,7 +34,7 @@ public static class LevelSelectionScene
         var screen = canvas.Object.AddComponent<ModSelection>();
         UiBuilder.Panel(root, "Backdrop", new Color(0.05f, 0.06f, 0.08f, 0.55f));
 
-        Bound(screen, Localized.Button(UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.Back, UiKit.QuietButtonColor, new Vector2(150, 52)), "Back"));
+        Bound(screen, Localized.Button(UiKit.Button(root, "btnBack", "BACK", UiKit.TopLeft, new Vector2(24, 20), screen.Back, UiKit.QuietButtonColor, new Vector2(150, 52)), "Back")).IsCancel = true;
         Localized.Text(UiKit.Label(root, "Title", "CHOOSE YOUR MISSION", UiKit.TopCenter, new Vector2(0, 22), new Vector2(760, 60), 46), "ChooseMission");
         Localized.Text(UiKit.Label(root, "Coins caption", "COINS", UiKit.TopRight, new Vector2(-28, 18), new Vector2(220, 24), 18, UiAlignment.MiddleRight), "Coins");
         screen.txtTotalScore = UiKit.Label(root, "txtTotalScore", "0", UiKit.TopRight, new Vector2(-28, 42), new Vector2(260, 44), 38, UiAlignment.MiddleRight);

@@ -52,6 +52,7 @@ public static class OptionsDialog
 
         var close = Localized.Button(UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52)), "Back");
         close.OnClick.AddPersistentListener(panel.ButtonSound);
+        close.IsCancel = true;
         panel.ShowPage(0);
         return dialog;
     }

@@ -31,7 +31,9 @@ public static class PlayerStatsPanel
         player.txtStatus = UiKit.Label(box, "txtStatus", "", UiKit.TopCenter, new Vector2(0, 382), new Vector2(560, 28), 20);
         Sounded(ui, Localized.Button(UiKit.Button(box, "btnSavePlayer", "SAVE", new Vector2(0, 1), new Vector2(40, -28), player.SavePlayer, UiKit.ButtonColor, new Vector2(170, 56)), "Save"));
         Sounded(ui, Localized.Button(UiKit.Button(box, "btnLoadPlayer", "LOAD", new Vector2(0.5f, 1), new Vector2(0, -28), player.LoadPalyer, UiKit.ButtonColor, new Vector2(170, 56)), "Load"));
-        Sounded(ui, Localized.Button(UiKit.Button(box, "btnCloseStats", "CLOSE", new Vector2(1, 1), new Vector2(-40, -28), () => dialog.SetActive(false), UiKit.QuietButtonColor, new Vector2(170, 56)), "Close"));
+        var close = Localized.Button(UiKit.Button(box, "btnCloseStats", "CLOSE", new Vector2(1, 1), new Vector2(-40, -28), () => dialog.SetActive(false), UiKit.QuietButtonColor, new Vector2(170, 56)), "Close");
+        close.IsCancel = true;
+        Sounded(ui, close);
         return dialog;
     }
 

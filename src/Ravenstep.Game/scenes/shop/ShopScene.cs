@@ -182,7 +182,7 @@ public static class ShopScene
         var dialog = Localized.Title(UiKit.Dialog(root, "BuyPnl", "BUY THIS SKIN?", new Vector2(560, 300)), "BuyTitle");
         var box = UiKit.Box(dialog);
         Localized.Text(UiKit.Label(box, "Text", "The coins are taken from your balance and the skin is yours for good.", UiKit.TopCenter, new Vector2(0, 86), new Vector2(500, 80), 22), "BuyText");
-        Bound(shop, Localized.Button(UiKit.Button(box, "btnBuyLater", "CANCEL", new Vector2(0.5f, 1), new Vector2(-130, -30), shop.BuyLater, UiKit.QuietButtonColor, new Vector2(220, 58)), "Cancel"));
+        Bound(shop, Localized.Button(UiKit.Button(box, "btnBuyLater", "CANCEL", new Vector2(0.5f, 1), new Vector2(-130, -30), shop.BuyLater, UiKit.QuietButtonColor, new Vector2(220, 58)), "Cancel")).IsCancel = true;
         Bound(shop, Localized.Button(UiKit.Button(box, "btnConfirmBuy", "BUY", new Vector2(0.5f, 1), new Vector2(130, -30), shop.openbuyy, UiKit.ButtonColor, new Vector2(220, 58)), "Buy"));
         return dialog;
     }
