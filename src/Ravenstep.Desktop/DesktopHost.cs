@@ -391,7 +391,8 @@ public sealed class DesktopHost : IDisposable
         {
             _statsMs = ms;
             _statsDraws = _stats.LastDrawCalls;
-            _statsText = $"{ms:0.0} ms  {(ms > 0 ? 1000f / ms : 0):0} fps  {_statsDraws} draws";
+            // The play hash as it stands at this refresh: two runs of the same replay show the same figures.
+            _statsText = $"{ms:0.0} ms  {(ms > 0 ? 1000f / ms : 0):0} fps  {_statsDraws} draws  play {_world.Play.FrameHash & 0xFFFFFFFF:x8}";
         }
         string text = _statsText;
         var size = _fonts!.Measure(text, 18f);
