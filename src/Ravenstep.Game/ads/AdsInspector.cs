@@ -84,10 +84,13 @@ public sealed class AdsInspector : Behaviour
             _left.Add($"{s}: {Names(slot.interstialScene.interstitialAndVideoDetails)} | {Names(slot.rewardedScene.RewardedVideoDetails)} | {Names(slot.nativeAdScene.NativeDetails)}; last {m.Sub_scene[s]}");
         }
         _left.Add("#Recent interstitial requests");
+        _left.Add(CapLine(m));
         for (int i = Math.Max(0, m.Rotation.Count - 6); i < m.Rotation.Count; i++)
         {
             var r = m.Rotation[i];
-            _left.Add($"{r.Time,7:0.0}s slot {r.Slot}: positions {r.First}..{r.Last}, {(r.Shown ? "shown" : "no ad")}");
+            _left.Add(r.CappedBy is { } why
+                ? $"{r.Time,7:0.0}s slot {r.Slot}: capped, {why}"
+                : $"{r.Time,7:0.0}s slot {r.Slot}: positions {r.First}..{r.Last}, {(r.Shown ? "shown" : "no ad")}");
         }
         AddAdapters(m);
         _left.Add($"adAvailable: Unity {adAvailable.UnityRewardLoaded}, AdMob {adAvailable.AdmobRewardLoaded}, Facebook {adAvailable.FbRewardLoaded}");
@@ -112,6 +115,14 @@ public sealed class AdsInspector : Behaviour
         _left.Add($"Facebook rewarded: isLoaded {m.fbRewarded?.isLoaded ?? false}, current {State(m.fbRewarded?.rewardedVideoAd)}");
         _left.Add($"StartApp: {(sdk.StartApp.ApplicationId is null ? "no application id" : "application id set")}, {sdk.StartApp.CreatedCount} interstitial object(s)");
         _left.Add($"Native panels: Facebook {Active(m.nativePnl)}, AdMob {Active(m.AdmobNativepnl)}");
+    }
+
+    private string CapLine(AdsSequence m)
+    {
+        if (m.Cap is not { } cap) return "Cap: none (an interstitial may show at every request)";
+        double next = cap.NextAllowed(m.LastInterstitialShown);
+        double wait = next - World.Clock.UnscaledElapsed;
+        return $"Cap: {cap}; next interstitial {(wait > 0 ? $"at {next:0.0}s, in {wait:0.0}s" : "may show now")}";
     }
 
     private static string Describe(AdConfigSource source) => source switch

@@ -65,6 +65,12 @@ public class AdsSequence : Behaviour
     /// <summary>The last 30 interstitial requests.</summary>
     public RingBuffer<AdRotationRecord> Rotation { get; } = new(30);
 
+    /// <summary>The interstitial frequency cap of the configuration document; none without one.</summary>
+    public InterstitialCap? Cap { get; set; }
+
+    /// <summary>Run time at which the last interstitial showed.</summary>
+    public double? LastInterstitialShown { get; private set; }
+
     /// <summary>Times the adapters were initialised (once per applied set of identifiers).</summary>
     public int AdapterInitCount { get; private set; }
 
@@ -214,11 +220,19 @@ public class AdsSequence : Behaviour
 
     /// <summary>
     /// Tries the slot's interstitial networks until one shows. The first request of a slot starts at its
-    /// first entry; every later one starts one past where the previous stopped, wrapping only there.
+    /// first entry; every later one starts one past where the previous stopped, wrapping only there. A request
+    /// the cap refuses tries nothing and leaves the rotation where it was.
     /// </summary>
     public void ShowInterstitialAds(int S_no)
     {
         if (!ValidSlot(S_no)) return;
+        double now = World.Clock.UnscaledElapsed;
+        if (Cap?.Refusal(now, LastInterstitialShown) is { } reason)
+        {
+            Note("Mediator", $"Interstitial for slot {S_no} capped: {reason}");
+            Rotation.Add(new AdRotationRecord(now, S_no, -1, -1, false, reason));
+            return;
+        }
         var order = scenesArray[S_no].interstialScene.interstitialAndVideoDetails;
         SneAssign = true;
         int first = -1;
@@ -240,7 +254,8 @@ public class AdsSequence : Behaviour
             run = ShowInterstitialOn(k);
             if (run) break;
         }
-        if (first >= 0) Rotation.Add(new AdRotationRecord(World.Clock.UnscaledElapsed, S_no, first, Sub_scene[S_no], run));
+        if (run) LastInterstitialShown = now;
+        if (first >= 0) Rotation.Add(new AdRotationRecord(now, S_no, first, Sub_scene[S_no], run));
     }
 
     private bool ShowInterstitialOn(int network) => network switch

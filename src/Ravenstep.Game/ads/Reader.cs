@@ -136,7 +136,17 @@ public sealed class Reader : Behaviour
             Adids[i] = id;
         }
         mediator.AdsIdsInit(Adids);
+        ApplyCap(ids, number, mediator);
         return true;
+    }
+
+    /// <summary>The optional cap: without it interstitials show whenever asked for; a bad one is logged and caps nothing.</summary>
+    private void ApplyCap(XElement ids, int number, AdsSequence mediator)
+    {
+        if (ids.Attribute(InterstitialCap.AttributeName)?.Value is not { } value) return;
+        mediator.Cap = InterstitialCap.Parse(value);
+        if (mediator.Cap is { } cap) Log.Info($"Ad configuration: interstitials capped, {cap}");
+        else Log.Error($"Ad configuration: \"{InterstitialCap.AttributeName}\" of IDs element {number} is \"{value}\", not BETWEEN,FIRST in seconds; interstitials are not capped");
     }
 
     private string? Attribute(XElement ids, string name, int number)

@@ -1,6 +1,6 @@
 namespace Ravenstep.Game.Tests.Ads;
 
-/// <summary>A one-element ad configuration document: every attribute set, some replaced.</summary>
+/// <summary>A one-element ad configuration document: every attribute set, some replaced, optional ones added.</summary>
 public static class AdDocument
 {
     private static readonly (string Name, string Value)[] Defaults =
@@ -14,7 +14,8 @@ public static class AdDocument
 
     public static string With(params (string Name, string Value)[] changes)
     {
-        var attributes = Defaults.Select(d => changes.FirstOrDefault(c => c.Name == d.Name) is { Name: not null } c ? c : d);
+        var attributes = Defaults.Select(d => changes.FirstOrDefault(c => c.Name == d.Name) is { Name: not null } c ? c : d)
+            .Concat(changes.Where(c => !Defaults.Any(d => d.Name == c.Name)));
         return $"<Root><IDs {string.Join(' ', attributes.Select(a => $"{a.Name}=\"{a.Value}\""))} /></Root>";
     }
 }

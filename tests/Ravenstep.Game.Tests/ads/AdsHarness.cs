@@ -16,7 +16,11 @@ public sealed class AdsHarness : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public static readonly string SampleDocument = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "ads", "ad-config.xml"));
+    /// <summary>The game's own document, with its interstitial cap.</summary>
+    public static readonly string BuiltInDocument = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "ads", "ad-config.xml"));
+
+    /// <summary>The game's own document without the cap: every interstitial request is tried, as documents without one have it.</summary>
+    public static readonly string SampleDocument = BuiltInDocument.Replace("\n       InterstitialCap=\"90,120\"", "");
 
     private AdsHarness(World world, AdNetworkHub hub, AdsSequence mediator, AdConfigServer? server)
     {
