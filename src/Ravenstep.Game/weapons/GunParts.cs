@@ -14,12 +14,7 @@ internal static class GunParts
     private static readonly ConcurrentDictionary<string, Mesh> Made = new();
 
     /// <summary>The mesh of that name, built on first use.</summary>
-    public static Mesh Mesh(string name, Action<MeshBuilder> build) => Made.GetOrAdd(name, n =>
-    {
-        var b = new MeshBuilder { UvScale = 0.12f };
-        build(b);
-        return b.Build(n);
-    });
+    public static Mesh Mesh(string name, Action<MeshBuilder> build) => Made.GetOrAdd(name, n => MeshBuilder.Make(n, 0.12f, build));
 
     /// <summary>A part of the model showing a shared mesh with the part's material.</summary>
     public static SceneObject Part(Transform parent, string name, Material material, Mesh mesh, Vector3? at = null) =>
@@ -50,7 +45,7 @@ internal static class GunParts
 
     /// <summary>An outline of (z, y) points, moved by (z, y).</summary>
     public static Vector2[] Outline(float z, float y, params (float Z, float Y)[] points) =>
-        Array.ConvertAll(points, p => new Vector2(p.Z + z, p.Y + y));
+        Array.ConvertAll(MeshBuilder.Points(points), p => p + new Vector2(z, y));
 
-    public static Vector2[] Outline(params (float Z, float Y)[] points) => Outline(0, 0, points);
+    public static Vector2[] Outline(params (float Z, float Y)[] points) => MeshBuilder.Points(points);
 }

@@ -16,6 +16,17 @@ public sealed class MeshBuilder
     private Matrix4x4 _frame = Matrix4x4.Identity;
     private Matrix4x4 _normalFrame = Matrix4x4.Identity;
 
+    /// <summary>A mesh made at once by <paramref name="build"/>, textures repeating every <paramref name="uvScale"/> metres.</summary>
+    public static Mesh Make(string name, float uvScale, Action<MeshBuilder> build)
+    {
+        var b = new MeshBuilder { UvScale = uvScale };
+        build(b);
+        return b.Build(name);
+    }
+
+    /// <summary>Points of a profile or outline written as pairs: (radius, height) for a lathe, (z, y) for an extrusion.</summary>
+    public static Vector2[] Points(params (float A, float B)[] points) => Array.ConvertAll(points, p => new Vector2(p.A, p.B));
+
     /// <summary>Metres one repeat of a texture covers.</summary>
     public float UvScale { get; set; } = 0.25f;
 

@@ -36,51 +36,50 @@ public static class HumanoidBody
         Shapes.Part(r, "Shadow", Primitives.Disc, ShadowMaterial, new Vector3(0, 0.02f, 0), new Vector3(0.85f, 1, 0.85f));
         var hips = Zone(r, Hips, new Vector3(0, 0.95f, 0), hitTag, TorsoMultiplier, 10f, health);
         hips.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.2f, 0.22f) });
-        Shapes.Box(hips.Transform, "Pelvis", look.Trousers, Vector3.Zero, new Vector3(0.34f, 0.2f, 0.22f));
+        Part(hips, "Pelvis", HumanoidMeshes.Pelvis, look.Trousers, Vector3.Zero);
+        Part(hips, "Belt", HumanoidMeshes.Belt, look.Boots, Vector3.Zero);
+        bool torn = look.Wounds is not null;
 
         var spine = Zone(hips.Transform, Spine, new Vector3(0, 0.1f, 0), hitTag, TorsoMultiplier, 12f, health);
         // Up to the head's sphere: the drawn neck is no gap a shot passes through.
         spine.AddComponent(new BoxCollider { Center = new Vector3(0, 0.31f, 0), Size = new Vector3(0.42f, 0.58f, 0.26f) });
-        Shapes.Box(spine.Transform, "Torso", look.Shirt, new Vector3(0, 0.28f, 0), new Vector3(0.42f, 0.52f, 0.26f));
-        if (look.Vest is not null)
-        {
-            // Plate carrier with a row of pouches and a small pack: the kit that reads as a soldier from afar.
-            Shapes.Box(spine.Transform, "Vest", look.Vest, new Vector3(0, 0.3f, 0), new Vector3(0.46f, 0.38f, 0.31f));
-            Shapes.Box(spine.Transform, "Pouches", look.Vest, new Vector3(0, 0.2f, -0.17f), new Vector3(0.36f, 0.12f, 0.07f));
-            Shapes.Box(spine.Transform, "Pack", look.Vest, new Vector3(0, 0.32f, 0.2f), new Vector3(0.32f, 0.34f, 0.12f));
-        }
+        Part(spine, "Torso", torn ? HumanoidMeshes.TornTorso : HumanoidMeshes.Torso, look.Shirt, HumanoidMeshes.TorsoAt);
+        if (look.Wounds is { } wounds) Part(spine, "Wounds", HumanoidMeshes.TorsoWounds, wounds, HumanoidMeshes.TorsoAt);
+        // Plate carrier with pouches and a pack: the kit that reads as a soldier from afar.
+        if (look.Vest is not null) Part(spine, "Vest", HumanoidMeshes.Vest, look.Vest, HumanoidMeshes.VestAt);
 
         var head = Zone(spine.Transform, HeadName, new Vector3(0, 0.6f, 0), hitTag, HeadMultiplier, 4f, health);
         head.AddComponent(new SphereCollider { Center = new Vector3(0, 0.1f, 0), Radius = 0.13f });
-        Shapes.Part(head.Transform, "Neck", Primitives.Cylinder, look.Skin, new Vector3(0, -0.04f, 0), new Vector3(0.1f, 0.05f, 0.1f));
-        Shapes.Part(head.Transform, "Face", Primitives.Sphere, look.Skin, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.27f, 0.24f));
-        Shapes.Box(head.Transform, "Eyes", look.Eyes, new Vector3(0, 0.13f, -0.11f), new Vector3(0.16f, 0.04f, 0.03f));
-        if (look.Helmet is not null)
-        {
-            Shapes.Part(head.Transform, "Helmet", Primitives.Sphere, look.Helmet, new Vector3(0, 0.18f, 0.01f), new Vector3(0.31f, 0.23f, 0.33f));
-            Shapes.Box(head.Transform, "Brim", look.Helmet, new Vector3(0, 0.13f, 0.01f), new Vector3(0.32f, 0.03f, 0.34f));
-        }
-        if (look.Hair is not null) Shapes.Part(head.Transform, "Hair", Primitives.Sphere, look.Hair, new Vector3(0, 0.16f, 0.02f), new Vector3(0.255f, 0.2f, 0.26f));
+        Part(head, "Neck", HumanoidMeshes.Neck, look.Skin, HumanoidMeshes.NeckAt);
+        Part(head, "Face", HumanoidMeshes.Face, look.Skin, HumanoidMeshes.FaceAt);
+        Part(head, "Eyes", HumanoidMeshes.Eyes, look.Eyes, HumanoidMeshes.EyesAt);
+        if (look.Wounds is { } raw) Part(head, "FaceWounds", HumanoidMeshes.FaceWounds, raw, HumanoidMeshes.FaceAt);
+        if (look.Helmet is not null) Part(head, "Helmet", HumanoidMeshes.Helmet, look.Helmet, HumanoidMeshes.HelmetAt);
+        if (look.Hair is not null && look.Helmet is null) Part(head, "Hair", HumanoidMeshes.Hair, look.Hair, HumanoidMeshes.HairAt);
 
         foreach (float side in new[] { -1f, 1f })
         {
             var arm = Zone(spine.Transform, side < 0 ? LeftArm : RightArm, new Vector3(0.27f * side, 0.5f, 0), hitTag, LimbMultiplier, 3f, health);
             // The upper arm only: a forearm bent across the chest must not shield the torso from shots.
             arm.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.15f, 0), Radius = 0.065f, Height = 0.32f });
-            Shapes.Part(arm.Transform, "Sleeve", Primitives.Capsule, look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.13f, 0.17f, 0.13f));
+            Part(arm, "Sleeve", HumanoidMeshes.Sleeve, look.Shirt, HumanoidMeshes.SleeveAt);
             var forearm = new SceneObject(root.World, side < 0 ? LeftForearm : RightForearm, arm.Transform);
             forearm.Transform.LocalPosition = new Vector3(0, -0.31f, 0);
-            Shapes.Box(forearm.Transform, "Forearm", look.Shirt, new Vector3(0, -0.15f, 0), new Vector3(0.1f, 0.3f, 0.1f));
+            // The dead's sleeves are torn away below the elbow.
+            Part(forearm, "Forearm", HumanoidMeshes.Forearm, torn ? look.Skin : look.Shirt, HumanoidMeshes.ForearmAt);
             var hand = new SceneObject(root.World, side < 0 ? "LeftHand" : "RightHand", forearm.Transform);
             hand.Transform.LocalPosition = new Vector3(0, -0.31f, 0);
-            Shapes.Part(hand.Transform, "Fist", Primitives.Sphere, look.Skin, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
+            Part(hand, "Fist", HumanoidMeshes.Hand, look.Skin, Vector3.Zero);
 
             var leg = Zone(hips.Transform, side < 0 ? LeftLeg : RightLeg, new Vector3(0.1f * side, -0.08f, 0), hitTag, LimbMultiplier, 6f, health);
             leg.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.42f, 0), Radius = 0.08f, Height = 0.86f });
-            Shapes.Part(leg.Transform, "Trouser", Primitives.Capsule, look.Trousers, new Vector3(0, -0.42f, 0), new Vector3(0.16f, 0.43f, 0.16f));
-            Shapes.Box(leg.Transform, "Boot", look.Boots, new Vector3(0, -0.82f, -0.05f), new Vector3(0.15f, 0.13f, 0.27f));
+            Part(leg, "Trouser", HumanoidMeshes.Trouser, look.Trousers, HumanoidMeshes.TrouserAt);
+            Part(leg, "Boot", HumanoidMeshes.Boot, look.Boots, HumanoidMeshes.BootAt);
         }
     }
+
+    private static void Part(SceneObject zone, string name, Mesh mesh, Material material, Vector3 at) =>
+        Shapes.Part(zone.Transform, name, mesh, material, at, Vector3.One);
 
     /// <summary>
     /// A rifle shouldered at the right of the chest, pointing forward, with a grip for each hand (the shooting

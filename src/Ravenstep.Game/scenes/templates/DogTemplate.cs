@@ -26,6 +26,7 @@ public static class DogTemplate
     private static readonly Material Hide = new("DogHide", new Color(0.30f, 0.27f, 0.24f));
     private static readonly Material Rot = new("DogRot", new Color(0.45f, 0.20f, 0.18f));
     private static readonly Material Bone = new("DogBone", new Color(0.80f, 0.76f, 0.66f));
+    private static readonly Material Nose = new("DogNose", new Color(0.08f, 0.07f, 0.07f));
     private static readonly Material Eyes = new("DogEyes", new Color(1f, 0.25f, 0.1f)) { Emission = 1f };
     private static readonly Material Crate = new("AmmoCrate", new Color(0.30f, 0.36f, 0.20f));
     private static readonly Material Brass = new("AmmoBrass", new Color(1f, 0.78f, 0.25f)) { Emission = 0.7f };
@@ -38,7 +39,10 @@ public static class DogTemplate
     private static readonly AnimationClip Gallop = AnimationClip.Swing("run", 0.42f,
         new SwingChannel("FrontLeftLeg", X, 38f), new SwingChannel("FrontRightLeg", X, 38f, 0.12f),
         new SwingChannel("BackLeftLeg", X, 38f, 0.5f), new SwingChannel("BackRightLeg", X, 38f, 0.62f),
-        new SwingChannel("Body", X, 5f, 0.25f), new SwingChannel(HumanoidBody.HeadName, X, 7f, 0.75f, -4f), new SwingChannel("Tail", X, 15f, 0.5f, -20f));
+        new SwingChannel("Body", X, 5f, 0.25f), new SwingChannel(HumanoidBody.HeadName, X, 7f, 0.75f, -4f), new SwingChannel("Tail", X, 15f, 0.5f, -20f),
+        // Knees fold as each leg swings forward: front ones back, hind ones the other way.
+        new SwingChannel("FrontLeftKnee", X, 30f, 0.25f, 30f), new SwingChannel("FrontRightKnee", X, 30f, 0.37f, 30f),
+        new SwingChannel("BackLeftKnee", X, 28f, 0.75f, -28f), new SwingChannel("BackRightKnee", X, 28f, 0.87f, -28f));
 
     /// <summary>Rears back and snaps forward; the bite comes as the jaws reach out.</summary>
     private static readonly AnimationClip Lunge = new AnimationClip("attack", 0.6f, new[] { "Body", HumanoidBody.HeadName, "FrontLeftLeg", "FrontRightLeg" }, static (t, pose) =>
@@ -126,42 +130,46 @@ public static class DogTemplate
         a.GetState("run")!.AddTransition("idle", 0.15f).WhenFalse(ZmbieDog.RunParam);
     }
 
-    /// <summary>A lean body facing -Z: trunk with ribs, head with jaws and glowing eyes, four legs and a tail.</summary>
+    /// <summary>
+    /// A lean body facing -Z: trunk with bared ribs and spine, head with snout, open jaws, fangs and glowing eyes,
+    /// four legs that bend at the knee ("FrontLeftKnee", ...) and a tail.
+    /// </summary>
     private static void BuildBody(SceneObject root, EnemyHealth health)
     {
         var r = root.Transform;
         var body = HumanoidBody.Zone(r, "Body", new Vector3(0, 0.55f, 0), SoldierTemplates.ZombieTag, HumanoidBody.TorsoMultiplier, 14f, health);
         body.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.32f, 0.9f) });
-        Shapes.Box(body.Transform, "Trunk", Hide, Vector3.Zero, new Vector3(0.34f, 0.32f, 0.9f));
-        Shapes.Box(body.Transform, "Chest", Hide, new Vector3(0, -0.02f, -0.3f), new Vector3(0.38f, 0.38f, 0.34f));
-        Shapes.Box(body.Transform, "Spine", Bone, new Vector3(0, 0.17f, 0.05f), new Vector3(0.06f, 0.04f, 0.7f));
-        for (int i = 0; i < 3; i++)
-            Shapes.Box(body.Transform, "Ribs", Rot, new Vector3(0, -0.02f, -0.05f + i * 0.12f), new Vector3(0.36f, 0.2f, 0.05f));
+        Part(body, "Trunk", DogMeshes.Trunk, Hide);
+        Part(body, "Ribs", DogMeshes.Ribs, Bone);
 
         var head = HumanoidBody.Zone(body.Transform, HumanoidBody.HeadName, new Vector3(0, 0.2f, -0.5f), SoldierTemplates.ZombieTag, HumanoidBody.HeadMultiplier, 3f, health);
         head.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.08f), Size = new Vector3(0.24f, 0.22f, 0.4f) });
-        Shapes.Box(head.Transform, "Skull", Hide, Vector3.Zero, new Vector3(0.24f, 0.22f, 0.24f));
-        Shapes.Box(head.Transform, "Snout", Hide, new Vector3(0, -0.04f, -0.2f), new Vector3(0.15f, 0.1f, 0.22f));
-        Shapes.Box(head.Transform, "Jaw", Rot, new Vector3(0, -0.1f, -0.18f), new Vector3(0.13f, 0.04f, 0.2f), new Vector3(-12, 0, 0));
-        Shapes.Box(head.Transform, "Fangs", Bone, new Vector3(0, -0.08f, -0.28f), new Vector3(0.12f, 0.03f, 0.02f));
+        Part(head, "Skull", DogMeshes.Skull, Hide);
+        Part(head, "Jaw", DogMeshes.Jaw, Rot);
+        Part(head, "Fangs", DogMeshes.Fangs, Bone);
+        Part(head, "Nose", DogMeshes.Nose, Nose);
         foreach (float side in new[] { -1f, 1f })
-        {
-            Shapes.Part(head.Transform, "Eye", Primitives.Sphere, Eyes, new Vector3(0.07f * side, 0.04f, -0.12f), new Vector3(0.04f, 0.04f, 0.04f));
-            Shapes.Box(head.Transform, "Ear", Hide, new Vector3(0.08f * side, 0.15f, 0.05f), new Vector3(0.05f, 0.12f, 0.08f), new Vector3(-15, 0, 20 * side));
-        }
+            Shapes.Part(head.Transform, "Eye", Primitives.Sphere, Eyes, new Vector3(0.052f * side, 0.045f, -0.085f), new Vector3(0.03f, 0.026f, 0.026f));
         var jaws = new SceneObject(root.World, AttackPointName, head.Transform);
         jaws.Transform.LocalPosition = new Vector3(0, -0.05f, -0.45f);
 
-        foreach (var (name, x, z) in new[] { ("FrontLeftLeg", -0.13f, -0.33f), ("FrontRightLeg", 0.13f, -0.33f), ("BackLeftLeg", -0.13f, 0.36f), ("BackRightLeg", 0.13f, 0.36f) })
+        foreach (var (name, x, z) in new[] { ("FrontLeftLeg", -0.1f, -0.33f), ("FrontRightLeg", 0.1f, -0.33f), ("BackLeftLeg", -0.1f, 0.36f), ("BackRightLeg", 0.1f, 0.36f) })
         {
+            bool hind = z > 0;
             var leg = HumanoidBody.Zone(r, name, new Vector3(x, 0.52f, z), SoldierTemplates.ZombieTag, HumanoidBody.LimbMultiplier, 2f, health);
             leg.AddComponent(new CapsuleCollider { Center = new Vector3(0, -0.25f, 0), Radius = 0.05f, Height = 0.5f });
-            Shapes.Part(leg.Transform, "Thigh", Primitives.Capsule, Hide, new Vector3(0, -0.12f, 0), new Vector3(0.1f, 0.14f, 0.12f));
-            Shapes.Part(leg.Transform, "Shin", Primitives.Capsule, Rot, new Vector3(0, -0.36f, 0), new Vector3(0.06f, 0.14f, 0.06f));
-            Shapes.Box(leg.Transform, "Paw", Hide, new Vector3(0, -0.5f, -0.03f), new Vector3(0.08f, 0.04f, 0.11f));
+            Part(leg, "Thigh", hind ? DogMeshes.HindThigh : DogMeshes.FrontThigh, Hide);
+            var knee = new SceneObject(root.World, name.Replace("Leg", "Knee"), leg.Transform);
+            knee.Transform.LocalPosition = new Vector3(0, -0.26f, 0);
+            // Hocks angle back and wrists forward even at rest, as a dog stands.
+            knee.Transform.LocalEulerDegrees = new Vector3(hind ? -18f : 8f, 0, 0);
+            Part(knee, "Shin", DogMeshes.Shin, Rot);
         }
         var tail = new SceneObject(root.World, "Tail", body.Transform);
         tail.Transform.LocalPosition = new Vector3(0, 0.1f, 0.44f);
-        Shapes.Part(tail.Transform, "TailBone", Primitives.Capsule, Hide, new Vector3(0, 0.08f, 0.14f), new Vector3(0.04f, 0.16f, 0.04f), new Vector3(60, 0, 0));
+        Part(tail, "TailBone", DogMeshes.Tail, Hide);
     }
+
+    private static void Part(SceneObject parent, string name, Mesh mesh, Material material) =>
+        Shapes.Part(parent.Transform, name, mesh, material, Vector3.Zero, Vector3.One);
 }
