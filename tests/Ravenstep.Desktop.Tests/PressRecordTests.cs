@@ -76,8 +76,8 @@ public class PressRecordTests
                 filter.WindowPress(left, now);
                 counted++;
             }
-            if (filter.TakeMissed(left, now)) counted++;
-            if (raw) filter.RawPress(left, now);
+            while (filter.TakeMissed(left, now, out _)) counted++;
+            if (raw) filter.RawPress(left, now, Vector2.Zero);
         }
         switch (seen)
         {

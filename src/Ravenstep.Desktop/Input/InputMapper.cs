@@ -23,7 +23,7 @@ internal sealed class InputMapper : IDisposable
     private readonly RawPressFilter _rawFilter = new(MouseTable.Length);
     private readonly PadMapper _pad = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly Action<int> _rawPress;
+    private readonly Action<int, Vector2> _rawPress;
     private X11RawPresses? _raw;
     private bool _rawOpened;
     private Vector2 _mouseDelta;
@@ -39,15 +39,9 @@ internal sealed class InputMapper : IDisposable
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (code < KeyOfCode.Length && KeyOfCode[code] != Key.None) _presses.Key((int)KeyOfCode[code]);
         double now = _clock.Elapsed.TotalSeconds;
+        var position = Raylib.GetMousePosition();
         for (int b = 0; b < MouseTable.Length; b++)
-        {
-            if (Raylib.IsMouseButtonPressed(MouseTable[b]))
-            {
-                _presses.Mouse(b);
-                _rawFilter.WindowPress(b, now);
-            }
-            if (_rawFilter.TakeMissed(b, now)) _presses.Mouse(b);
-        }
+            MousePoll(b, now, position, Raylib.IsMouseButtonPressed(MouseTable[b]), Raylib.IsMouseButtonReleased(MouseTable[b]));
         if (!_rawOpened)
         {
             _rawOpened = true;
@@ -60,12 +54,41 @@ internal sealed class InputMapper : IDisposable
         _wheel += Raylib.GetMouseWheelMove();
     }
 
-    /// <summary>A raw press anywhere on the display: ours only while the window has the focus and the pointer.</summary>
-    private void RawPress(int xButton)
+    /// <summary>
+    /// One button as the latest poll left it. A press the window missed (down and up within one poll) is
+    /// recovered from the raw stream, at the point it happened, before this poll's own changes.
+    /// </summary>
+    internal void MousePoll(int button, double now, Vector2 position, bool pressed, bool released)
+    {
+        if (pressed)
+        {
+            _presses.Mouse(button);
+            _rawFilter.WindowPress(button, now);
+        }
+        while (_rawFilter.TakeMissed(button, now, out var at))
+        {
+            _presses.Mouse(button);
+            if (button != 0) continue;
+            _presses.Pointer(at, true);
+            _presses.Pointer(at, false);
+        }
+        if (button != 0) return;
+        if (pressed) _presses.Pointer(position, true);
+        if (released) _presses.Pointer(position, false);
+    }
+
+    /// <summary>A raw press seen at that time and window point.</summary>
+    internal void RawPress(int button, double now, Vector2 position) => _rawFilter.RawPress(button, now, position);
+
+    /// <summary>Hands the presses of the polls since the last frame to the world's input.</summary>
+    internal void ApplyPresses(InputState input) => _presses.ApplyTo(input);
+
+    /// <summary>A raw press anywhere on the display (root coordinates): ours only while the window has the focus and the pointer.</summary>
+    private void RawPress(int xButton, Vector2 root)
     {
         int b = xButton switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
         if (b < 0 || !Raylib.IsWindowFocused() || !(Raylib.IsCursorOnScreen() || _cursorCaptured)) return;
-        _rawFilter.RawPress(b, _clock.Elapsed.TotalSeconds);
+        RawPress(b, _clock.Elapsed.TotalSeconds, root - Raylib.GetWindowPosition());
     }
 
     public void Dispose() => _raw?.Dispose();
@@ -80,7 +103,7 @@ internal sealed class InputMapper : IDisposable
         input.MouseDelta = _mouseDelta;
         input.MouseWheel = _wheel;
         for (int b = 0; b < MouseTable.Length; b++) input.SetMouseButton((EngineMouseButton)b, Raylib.IsMouseButtonDown(MouseTable[b]));
-        _presses.ApplyTo(input);
+        ApplyPresses(input);
         _mouseDelta = Vector2.Zero;
         _wheel = 0;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Ravenstep.Desktop.Input;
@@ -53,17 +54,27 @@ internal sealed unsafe class X11RawPresses : IDisposable
         }
     }
 
-    /// <summary>Calls <paramref name="pressed"/> with the X button number (1 left, 2 middle, 3 right) of each press since the last call.</summary>
-    public void Drain(Action<int> pressed)
+    /// <summary>
+    /// Calls <paramref name="pressed"/> with the X button number (1 left, 2 middle, 3 right) of each press since the
+    /// last call and the pointer's point on the display now (raw events carry none; read at once, it is where the
+    /// press happened unless the pointer moved within the millisecond since).
+    /// </summary>
+    public void Drain(Action<int, Vector2> pressed)
     {
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, _event);
             var cookie = (XGenericEventCookie*)_event;
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
-            if (cookie->EvType == XIRawButtonPress) pressed(((XIRawEvent*)cookie->Data)->Detail);
+            if (cookie->EvType == XIRawButtonPress) pressed(((XIRawEvent*)cookie->Data)->Detail, PointerOnDisplay());
             XFreeEventData(_display, cookie);
         }
+    }
+
+    private Vector2 PointerOnDisplay()
+    {
+        XQueryPointer(_display, XDefaultRootWindow(_display), out _, out _, out int x, out int y, out _, out _, out _);
+        return new Vector2(x, y);
     }
 
     public void Dispose()
@@ -113,6 +124,7 @@ internal sealed unsafe class X11RawPresses : IDisposable
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
+    [DllImport(X11)] private static extern int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int winX, out int winY, out uint mask);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, IntPtr ev);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XGetEventData(IntPtr display, XGenericEventCookie* cookie);

@@ -19,6 +19,7 @@ public sealed class InputState
     private readonly bool[] _mouseTapped = new bool[3];
     private readonly bool[] _mousePressed = new bool[3];
     private readonly Dictionary<string, float> _virtualAxes = new();
+    private readonly List<PointerChange> _pointerChanges = new();
 
     public Vector2 MousePosition { get; set; }
 
@@ -93,6 +94,15 @@ public sealed class InputState
     public void Tap(Key key) => Press(_down, _tapped, _pressed, (int)key);
 
     public void SetMouseButton(MouseButton b, bool down) => _mouse[(int)b] = down;
+
+    /// <summary>
+    /// The primary button's presses and releases since the last frame, each where the pointer was at that moment,
+    /// in the order they happened: the widgets take every click there, however many fall between two frames.
+    /// </summary>
+    public IReadOnlyList<PointerChange> PointerChanges => _pointerChanges;
+
+    /// <summary>Records a press or release of the primary button at a screen point; set by the host as it polls.</summary>
+    public void AddPointerChange(Vector2 position, bool down) => _pointerChanges.Add(new PointerChange(position, down));
 
     public void TapMouse(MouseButton b) => Press(_mouse, _mouseTapped, _mousePressed, (int)b);
 
@@ -213,6 +223,7 @@ public sealed class InputState
         Array.Copy(_mouse, _mousePrev, _mouse.Length);
         Array.Clear(_pressed);
         Array.Clear(_mousePressed);
+        _pointerChanges.Clear();
         for (int i = 0; i < _tapped.Length; i++)
             if (_tapped[i]) { _down[i] = false; _tapped[i] = false; }
         for (int i = 0; i < _mouseTapped.Length; i++)

@@ -182,14 +182,27 @@ public sealed class UiSystem : WorldService
             return;
         }
 
-        var pos = input.MousePosition;
+        var changes = input.PointerChanges;
         bool down = input.GetMouseButton(MouseButton.Left);
+        if (!scripted && changes.Count > 0)
+        {
+            // Each press and release lands where it happened, so quick clicks between two frames all count.
+            for (int i = 0; i < changes.Count; i++) Route(changes[i].Position, changes[i].Down);
+            down = changes[^1].Down;
+        }
+        Route(input.MousePosition, down);
+    }
+
+    /// <summary>The pointer at a point with the button in a state: hover, then press, drag or click as the state changed.</summary>
+    private void Route(Vector2 pos, bool down)
+    {
+        // Collected anew each time: a click may have closed the panel the next click would have hit.
+        Collect(_hitList, forDrawing: false);
         _event.Button = MouseButton.Left;
         _event.Delta = pos - _lastPosition;
         _event.Position = pos;
         _lastPosition = pos;
 
-        Collect(_hitList, forDrawing: false);
         var hit = TopmostAt(pos);
         HoveredGraphic = hit?.Graphic;
         var hitObject = hit?.Graphic.Object;
