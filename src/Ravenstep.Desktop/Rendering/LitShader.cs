@@ -76,6 +76,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 pointPos;
         uniform vec3 pointColor;
         uniform float pointRange;
+        uniform float rim;
         out vec4 finalColor;
         void main()
         {
@@ -102,6 +103,12 @@ internal sealed class LitShader : IDisposable
                 flash = pointColor * reach * reach * max(dot(n, normalize(toPoint + vec3(0.0, 0.0001, 0.0))), 0.0);
             }
             vec3 lit = albedo.rgb * (sky * occlusion + lightColor * diffuse * mix(1.0, occlusion, 0.5) + flash);
+            // Moving figures catch a little sky light on their edges, so a body stands out from the wall behind it.
+            if (rim > 0.0)
+            {
+                float edge = 1.0 - max(dot(n, normalize(viewPos - fragPosition)), 0.0);
+                lit += (ambient + lightColor * 0.5) * (rim * edge * edge * edge) * (0.4 + 0.6 * albedo.rgb);
+            }
             vec3 rgb = mix(lit, albedo.rgb, emission);
             float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), albedo.a);
@@ -120,6 +127,8 @@ internal sealed class LitShader : IDisposable
     private readonly int _pointColor;
     private readonly int _pointRange;
     private readonly int _depthRange;
+    private readonly int _rim;
+    private float _lastRim = float.NaN;
     private float _lastEmission = float.NaN;
     private float _lastWorldUv = float.NaN;
 
@@ -142,7 +151,9 @@ internal sealed class LitShader : IDisposable
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
         _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
         _depthRange = Raylib.GetShaderLocation(Shader, "depthRange");
+        _rim = Raylib.GetShaderLocation(Shader, "rim");
         SetDepthRange(1f);
+        SetRim(0f);
     }
 
     public Shader Shader { get; }
@@ -167,6 +178,14 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>The share of the depth range drawn into, from the near end: 1 for the scene, a sliver for a view model.</summary>
     public void SetDepthRange(float share) => Raylib.SetShaderValue(Shader, _depthRange, share, ShaderUniformDataType.Float);
+
+    /// <summary>Strength of the edge light on moving figures; 0 for the static scene.</summary>
+    public void SetRim(float strength)
+    {
+        if (strength == _lastRim) return;
+        _lastRim = strength;
+        Raylib.SetShaderValue(Shader, _rim, strength, ShaderUniformDataType.Float);
+    }
 
     public void SetEmission(float emission)
     {

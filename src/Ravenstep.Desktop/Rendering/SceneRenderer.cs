@@ -61,6 +61,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Share of the depth range the view model draws into: only what lies within about 2 cm of the eye covers it.</summary>
     private const float ViewModelDepthShare = 0.04f;
 
+    /// <summary>Edge light on moving parts (figures): strong enough to lift a body off a dark wall at night.</summary>
+    private const float FigureRim = 0.55f;
+
     public unsafe SceneRenderer(GpuTextureCache textures)
     {
         _textures = textures;
@@ -280,6 +283,8 @@ internal sealed class SceneRenderer : IDisposable
             Bind(batch.Material, _worldShader);
             DrawMesh(_meshes.Get(batch.Mesh));
         }
+        _worldShader.SetRim(FigureRim);
+        _instancedShader.SetRim(FigureRim);
         DrawBatches(_dynamicList, transparent);
         for (int i = 0; i < _bucketList.Count; i++)
         {
@@ -292,6 +297,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawCalls++;
         }
         EndBlend();
+        _worldShader.SetRim(0f);
+        _instancedShader.SetRim(0f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -413,5 +420,6 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _worldShader.Dispose();
         _instancedShader.Dispose();
+        _sky.Dispose();
     }
 }

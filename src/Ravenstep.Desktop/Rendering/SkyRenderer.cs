@@ -7,13 +7,67 @@ using RlColor = Raylib_cs.Color;
 namespace Ravenstep.Desktop.Rendering;
 
 /// <summary>
-/// Draws the sky behind the 3D view in screen space: a gradient from the zenith colour to the horizon colour,
-/// the sun's disc with a glow, and two bands of distant outline that turn with the view. A few dozen flat
-/// shapes, so it costs next to nothing on a software rasteriser.
+/// Draws the sky behind the 3D view in screen space: one rectangle above the horizon shaded per pixel with the
+/// gradient from the horizon colour to the zenith colour, dithered so it never bands, and the sun (or at night
+/// the moon, a cooler, mottled disc) as a soft disc in a halo that fades out smoothly; then two bands of distant
+/// outline that turn with the view. The sky goes first and everything else over it, the HUD last.
 /// </summary>
-internal sealed class SkyRenderer
+internal sealed class SkyRenderer : IDisposable
 {
     private const int Column = 4;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform float screenHeight;
+        uniform float horizonY;
+        uniform float pixelsPerTan;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyTop;
+        uniform vec3 sun;
+        uniform vec3 sunColor;
+        uniform float moon;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 px = vec2(gl_FragCoord.x, screenHeight - gl_FragCoord.y);
+            float elevation = atan((horizonY - px.y) / pixelsPerTan);
+            vec3 c = mix(skyHorizon, skyTop, clamp(elevation / 1.0472, 0.0, 1.0));
+            if (sun.z > 0.0)
+            {
+                vec2 off = (px - sun.xy) / sun.z;
+                float d = length(off);
+                float outside = max(d - 1.0, 0.0);
+                float halo = exp(-outside * 2.2) * 0.35 + exp(-outside * 0.45) * 0.14;
+                // The moon's face: a few broad darker seas on the disc.
+                float seas = moon * (0.2 * exp(-dot(off - vec2(-0.3, -0.25), off - vec2(-0.3, -0.25)) * 9.0)
+                    + 0.16 * exp(-dot(off - vec2(0.25, 0.1), off - vec2(0.25, 0.1)) * 12.0)
+                    + 0.12 * exp(-dot(off - vec2(-0.1, 0.4), off - vec2(-0.1, 0.4)) * 16.0));
+                float disc = 1.0 - smoothstep(0.88, 1.0, d);
+                c = mix(c + sunColor * halo, sunColor * (1.0 - max(seas, 0.0)), disc);
+            }
+            // Interleaved gradient noise of a little over one step of 8-bit colour: no bands in slow gradients.
+            float n = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            finalColor = vec4(c + (n - 0.5) / 200.0, 1.0);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _screenHeight, _horizonY, _pixelsPerTan, _skyHorizon, _skyTop, _sun, _sunColor, _moon;
+
+    public SkyRenderer()
+    {
+        _shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+        _screenHeight = Raylib.GetShaderLocation(_shader, "screenHeight");
+        _horizonY = Raylib.GetShaderLocation(_shader, "horizonY");
+        _pixelsPerTan = Raylib.GetShaderLocation(_shader, "pixelsPerTan");
+        _skyHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
+        _skyTop = Raylib.GetShaderLocation(_shader, "skyTop");
+        _sun = Raylib.GetShaderLocation(_shader, "sun");
+        _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _moon = Raylib.GetShaderLocation(_shader, "moon");
+    }
 
     public void Draw(RenderSettings rs, Vector3 eye, Vector3 forward, float fovDegrees, int width, int height, Vector3? towardsSun, Vector3 sunColour, in Matrix4x4 viewProjection)
     {
@@ -24,28 +78,37 @@ internal sealed class SkyRenderer
         float yaw = MathF.Atan2(forward.X, -forward.Z);
         float horizonY = height / 2f * (1 + MathF.Tan(pitch) / tanV);
 
-        // Elevation seen at the top edge decides how far towards the zenith colour the gradient goes.
-        float topElevation = pitch + halfV;
-        var top = EngineColor.Lerp(rs.Sky, rs.SkyTop, Math.Clamp(topElevation / (MathF.PI / 3), 0, 1));
-        if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(Math.Min(horizonY, height)), SceneRenderer.ToRl(top), SceneRenderer.ToRl(rs.Sky));
-
-        if (rs.SunDisc && towardsSun is { } sun) DrawSun(eye + sun * 300f, sunColour, viewProjection, width, height);
-        if (rs.Horizon == HorizonShape.None || horizonY < 0 || horizonY > height * 1.5f) return;
         float pixelsPerTan = height / 2f / tanV;
+        if (horizonY > 0) DrawGradient(rs, eye, towardsSun, sunColour, viewProjection, width, height, horizonY, pixelsPerTan);
+        if (rs.Horizon == HorizonShape.None || horizonY < 0 || horizonY > height * 1.5f) return;
         var far = EngineColor.Lerp(rs.HorizonColor, rs.Sky, 0.55f);
         DrawOutline(rs.Horizon, yaw, horizonY, pixelsPerTan, aspect * tanV, width, SceneRenderer.ToRl(far), layer: 0);
         DrawOutline(rs.Horizon, yaw, horizonY, pixelsPerTan, aspect * tanV, width, SceneRenderer.ToRl(rs.HorizonColor), layer: 1);
     }
 
-    private static void DrawSun(Vector3 point, Vector3 colour, in Matrix4x4 viewProjection, int width, int height)
+    private void DrawGradient(RenderSettings rs, Vector3 eye, Vector3? towardsSun, Vector3 sunColour, in Matrix4x4 viewProjection, int width, int height, float horizonY, float pixelsPerTan)
     {
-        var clip = Vector4.Transform(new Vector4(point, 1), viewProjection);
-        if (clip.W <= 0) return;
-        var centre = new Vector2((clip.X / clip.W * 0.5f + 0.5f) * width, (0.5f - clip.Y / clip.W * 0.5f) * height);
-        float r = height * 0.035f;
-        var core = new RlColor((byte)Math.Min(255, 200 + colour.X * 55), (byte)Math.Min(255, 190 + colour.Y * 65), (byte)Math.Min(255, 160 + colour.Z * 80), (byte)255);
-        for (int i = 4; i >= 1; i--) Raylib.DrawCircleV(centre, r * (1 + i * 1.1f), core with { A = (byte)(18 + (4 - i) * 10) });
-        Raylib.DrawCircleV(centre, r, core);
+        var sun = Vector3.Zero;
+        if (rs.SunDisc && towardsSun is { } toward)
+        {
+            var clip = Vector4.Transform(new Vector4(eye + toward * 300f, 1), viewProjection);
+            if (clip.W > 0) sun = new Vector3((clip.X / clip.W * 0.5f + 0.5f) * width, (0.5f - clip.Y / clip.W * 0.5f) * height, height * 0.032f);
+        }
+        // A cold light is the moon: paler, a little bigger, with seas on its face.
+        bool moon = sunColour.Z > sunColour.X;
+        var disc = moon ? new Vector3(0.86f, 0.9f, 1f) : new Vector3(1f, 0.97f, 0.86f) * MathF.Max(1f, MathF.Max(sunColour.X, sunColour.Y));
+        if (moon) sun.Z *= 1.2f;
+        Raylib.SetShaderValue(_shader, _screenHeight, (float)height, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _horizonY, horizonY, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _pixelsPerTan, pixelsPerTan, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _skyHorizon, new Vector3(rs.Sky.R, rs.Sky.G, rs.Sky.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _skyTop, new Vector3(rs.SkyTop.R, rs.SkyTop.G, rs.SkyTop.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _sun, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _sunColor, Vector3.Min(disc, Vector3.One), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _moon, moon ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(_shader);
+        Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(Math.Min(horizonY, height)), RlColor.White);
+        Raylib.EndShaderMode();
     }
 
     /// <summary>One band of outline: layer 0 is farther, lower and paler; layer 1 nearer and darker.</summary>
@@ -103,4 +166,6 @@ internal sealed class SkyRenderer
             return (h & 0xFFFF) / 65535f;
         }
     }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }
