@@ -8,7 +8,8 @@ using Ravenstep.Game;
 using Ravenstep.Platform.Engine;
 
 // Usage: [scenario|all] [frames]   headless figures
-//        --render scenario [frames] the same scene in the desktop window (needs a display or xvfb-run)
+//        --render scenario [frames] [--full-detail]  the same scene in the desktop window (needs a display or
+//                                       xvfb-run); --full-detail draws it without detail levels
 //        --startup [runs] [--from DIR] [--bare DIR]  process start to the first main-menu frame against a bare window
 //                                       (DIR: a published build or a project folder to time instead of the bench's copy)
 //        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
@@ -17,6 +18,7 @@ using Ravenstep.Platform.Engine;
 var scenarios = BenchRunner.Discover();
 var rest = args.ToList();
 bool render = rest.Remove("--render");
+bool fullDetail = rest.Remove("--full-detail");
 bool startup = rest.Remove("--startup");
 string? from = TakeValue(rest, "--from");
 string? bareFrom = TakeValue(rest, "--bare");
@@ -102,8 +104,10 @@ if (render)
     }
     var scenario = chosen[0];
     string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench-render");
+    var hostArgs = new List<string> { "--scene", scenario.Name, "--frames", frames.ToString(), "--bench-render", "--data-dir", dataDir, "--screenshot", Path.Combine(dataDir, scenario.Name + (fullDetail ? "-full" : "") + ".png") };
+    if (fullDetail) hostArgs.Add("--bench-full-detail");
     return DesktopHost.Run(
-        new[] { "--scene", scenario.Name, "--frames", frames.ToString(), "--bench-render", "--data-dir", dataDir, "--screenshot", Path.Combine(dataDir, scenario.Name + ".png") },
+        hostArgs.ToArray(),
         world =>
         {
             GameBootstrap.RegisterContent(world);

@@ -212,6 +212,7 @@ public sealed class DesktopHost : IDisposable
         _window.Opened(_settings.VSync && !_options.BenchRender);
         _textures = new GpuTextureCache { Uploaded = (name, ms) => _causes.Note($"first use of texture '{name}' ({ms:0.0} ms)") };
         _scene = new SceneRenderer(_textures);
+        _scene.Detail.Enabled = !_options.BenchFullDetail;
         _fonts = new FontLibrary();
         _gui = new GuiDrawer(_textures, _fonts);
         _ui = new UiDrawer(_textures, _fonts);
@@ -311,15 +312,17 @@ public sealed class DesktopHost : IDisposable
                 _causes.Note($"simulation {Ms(stepEnd - worldStart - _drawTicks):0.0} ms, drawing {Ms(_drawTicks):0.0} ms, presenting {Ms(presented - stepEnd):0.0} ms");
             bool sceneLoad = _causes.SceneLoad;
             string? causes = _causes.EndFrame();
-            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, causes, (float)Ms(stepEnd - worldStart - _drawTicks), sceneLoad, (float)_causes.CompileMs);
+            _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, causes, (float)Ms(stepEnd - worldStart - _drawTicks), sceneLoad, (float)_causes.CompileMs, _scene.TrianglesDrawn);
             last = now;
             allocated = allocatedNow;
             if (_floor is not null)
             {
                 // The same draws at once, while every buffer still holds this frame's contents.
                 _floor.Draw(_recorder!);
+                long replayed = clock.ElapsedTicks;
+                _floor.DrawBare(_recorder!);
                 last = clock.ElapsedTicks;
-                _floorStats.Record(Ms(presented - stepStart), Ms(last - now), _scene.DrawCalls);
+                _floorStats.Record(Ms(presented - stepStart), Ms(replayed - now), Ms(last - replayed), _scene.DrawCalls);
                 allocated = GC.GetAllocatedBytesForCurrentThread();
             }
             if (lastFrame) break;

@@ -2,7 +2,8 @@ namespace Ravenstep.Desktop;
 
 /// <summary>
 /// A run's frame figures. <see cref="LongestInPlayMs"/> leaves out frames that loaded a scene; <see cref="SimulationMedianMs"/>
-/// is the world's step without its drawing; <see cref="CompileInPlayMostMs"/> the most a frame in play spent compiling on the main thread.
+/// is the world's step without its drawing; <see cref="CompileInPlayMostMs"/> the most a frame in play spent compiling on the main thread; <see cref="MovingTrianglesMedian"/> the triangles of
+/// moving meshes a frame drew, after their detail levels.
 /// </summary>
 public sealed record FrameFigures(
     int Frames,
@@ -17,4 +18,5 @@ public sealed record FrameFigures(
     int DrawCallsMost,
     double BytesPerFrame,
     float SimulationMedianMs,
-    float CompileInPlayMostMs);
+    float CompileInPlayMostMs,
+    int MovingTrianglesMedian);

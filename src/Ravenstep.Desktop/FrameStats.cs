@@ -12,6 +12,7 @@ internal sealed class FrameStats
     private readonly List<float> _simulationMs = new(4096);
     private readonly HashSet<int> _loads = new();
     private readonly List<float> _compileMs = new(4096);
+    private readonly List<int> _triangles = new(4096);
     private readonly Dictionary<int, string> _causes = new();
     private float _shownMs;
     private float _accumMs;
@@ -24,8 +25,8 @@ internal sealed class FrameStats
 
     /// <summary><paramref name="causes"/> says what the frame did besides its usual work (see <see cref="FrameCauses"/>).</summary>
     /// <summary><paramref name="sceneLoad"/> marks the frame that built a scene: long by nature, so kept out of the longest frame in play.</summary>
-    /// <summary><paramref name="compileMs"/> is the frame's time compiling code on the main thread.</summary>
-    public void Record(float frameMs, int drawCalls, long allocatedBytes, string? causes = null, float simulationMs = 0f, bool sceneLoad = false, float compileMs = 0f)
+    /// <summary><paramref name="compileMs"/> is the frame's time compiling code on the main thread, <paramref name="triangles"/> the moving meshes' triangles it drew.</summary>
+    public void Record(float frameMs, int drawCalls, long allocatedBytes, string? causes = null, float simulationMs = 0f, bool sceneLoad = false, float compileMs = 0f, int triangles = 0)
     {
         LastDrawCalls = drawCalls;
         if (_frameMs.Count < 100_000)
@@ -34,6 +35,7 @@ internal sealed class FrameStats
             if (causes is not null) _causes[_frameMs.Count] = causes;
             _simulationMs.Add(simulationMs);
             _compileMs.Add(compileMs);
+            _triangles.Add(triangles);
             _frameMs.Add(frameMs);
             _drawCalls.Add(drawCalls);
             _allocated.Add(allocatedBytes);
@@ -56,11 +58,13 @@ internal sealed class FrameStats
         if (ms.Length == 0) return null;
         var calls = _drawCalls.Skip(skip).OrderBy(x => x).ToArray();
         var simulation = _simulationMs.Skip(skip).OrderBy(x => x).ToArray();
+        var triangles = _triangles.Skip(skip).Order().ToArray();
         int longest = LongestFrame(skip, inPlay: false);
         int longestInPlay = LongestFrame(skip, inPlay: true);
         return new FrameFigures(ms.Length, ms[ms.Length / 2], Percentile(ms, 0.95), Percentile(ms, 0.999), _frameMs[longest], longest + 1,
             _causes.GetValueOrDefault(longest), longestInPlay < 0 ? 0f : _frameMs[longestInPlay], calls[calls.Length / 2], calls[^1],
-            _allocated.Skip(skip).Average(), simulation[simulation.Length / 2], MostCompileInPlay(skip));
+            _allocated.Skip(skip).Average(), simulation[simulation.Length / 2], MostCompileInPlay(skip),
+            triangles[triangles.Length / 2]);
     }
 
     /// <summary>One line of the run's figures, leaving out the first frames (window and uploads).</summary>
@@ -71,7 +75,7 @@ internal sealed class FrameStats
         return $"Frame figures: {f.Frames} frames, median {f.MedianMs:0.00} ms ({1000f / f.MedianMs:0} fps), 95th percentile {f.P95Ms:0.00} ms, " +
             $"99.9th percentile {f.P999Ms:0.00} ms, longest {f.LongestMs:0.00} ms (frame {f.LongestFrame}{what}), longest in play {f.LongestInPlayMs:0.00} ms, " +
             $"draw calls median {f.DrawCallsMedian}, {f.BytesPerFrame:0} bytes allocated per frame, simulation median {f.SimulationMedianMs:0.00} ms, " +
-            $"most compiling in a frame in play {f.CompileInPlayMostMs:0.0} ms";
+            $"most compiling in a frame in play {f.CompileInPlayMostMs:0.0} ms, moving triangles median {f.MovingTrianglesMedian}";
     }
 
     private float MostCompileInPlay(int skip)

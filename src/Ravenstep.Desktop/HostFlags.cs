@@ -23,6 +23,7 @@ public static class HostFlags
         new("--bench-floor", null, "with --bench-render: after each frame, draw its draw calls again through a bare loop and log the ratio", (o, _) => o.BenchFloor = true),
         new("--reset-settings", null, "start from the default settings (window, options, key bindings); settings.json is rewritten at exit", (o, _) => o.ResetSettings = true),
         new("--version", null, "print the game's version and exit", (o, _) => o.Version = true),
+        new("--bench-full-detail", null, "with --bench-render: draw every moving mesh in full, without detail levels (to compare pictures)", (o, _) => o.BenchFullDetail = true),
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("-h", null, "show this help", (o, _) => o.Help = true),
     };

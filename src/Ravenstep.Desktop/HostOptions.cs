@@ -24,6 +24,8 @@ public sealed class HostOptions
 
     public bool BenchFloor { get; set; }
 
+    public bool BenchFullDetail { get; set; }
+
     public bool DebugMenu { get; set; }
 
     /// <summary>HOST[:PORT] of the ad configuration server; null starts the built-in one.</summary>
@@ -85,6 +87,8 @@ public sealed class HostOptions
             throw new HostOptionsException($"--level needs a gameplay scene ({SceneNames.StoryYard}, {SceneNames.StoryCompound}, {SceneNames.Zombie} or {SceneNames.Daily}), not '{options.Scene}'");
         if (options.BenchFloor && !options.BenchRender)
             throw new HostOptionsException("--bench-floor needs --bench-render (frames are compared unpaced)");
+        if (options.BenchFullDetail && !options.BenchRender)
+            throw new HostOptionsException("--bench-full-detail needs --bench-render (it is for comparing the bench's pictures)");
         if (options.ScreenshotPath is not null && options.Frames is null)
             throw new HostOptionsException("--screenshot needs --frames N (the screenshot is taken on the last frame)");
         return options;

@@ -9,7 +9,7 @@ namespace Ravenstep.Bench.Window;
 /// </summary>
 public static class WindowBench
 {
-    public const string Header = "scene            frames  median    p95  p99.9  longest in play  compile in play  draws  floor  window sim  headless sim  peak MB";
+    public const string Header = "scene            frames  median    p95  p99.9  longest in play  compile in play  draws  floor  true floor  window sim  headless sim  peak MB";
 
     /// <summary>The lines of missed goals; the row itself is printed.</summary>
     public static List<string> Run(GameScene scene, int frames)
@@ -21,7 +21,7 @@ public static class WindowBench
         if (code != 0 || report?.Frames is not { } f || report.Floor is not { } floor)
             return new List<string> { $"{scene.Name}: the window run failed (exit code {code}); see {Path.Combine(dataDir, "ravenstep.log")}" };
         var headless = BenchRunner.RunGame(scene, frames);
-        Console.WriteLine($"{scene.Name,-16} {f.Frames,6} {f.MedianMs,7:0.00} {f.P95Ms,6:0.00} {f.P999Ms,6:0.00} {f.LongestInPlayMs,16:0.00} {f.CompileInPlayMostMs,16:0.0} {f.DrawCallsMost,6} {floor.BusiestRatio,6:0.00} {f.SimulationMedianMs,11:0.000} {headless.MedianMs,13:0.000} {report.PeakWorkingSetBytes / 1048576.0,8:0}");
+        Console.WriteLine($"{scene.Name,-16} {f.Frames,6} {f.MedianMs,7:0.00} {f.P95Ms,6:0.00} {f.P999Ms,6:0.00} {f.LongestInPlayMs,16:0.00} {f.CompileInPlayMostMs,16:0.0} {f.DrawCallsMost,6} {floor.BusiestRatio,6:0.00} {floor.TrueRatio,11:0.00} {f.SimulationMedianMs,11:0.000} {headless.MedianMs,13:0.000} {report.PeakWorkingSetBytes / 1048576.0,8:0}");
         if (f.LongestCauses is { } causes) Console.WriteLine($"  longest frame {f.LongestMs:0.00} ms (frame {f.LongestFrame}): {causes}");
         var missed = new List<string?>
         {

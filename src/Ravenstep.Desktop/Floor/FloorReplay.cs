@@ -8,13 +8,18 @@ namespace Ravenstep.Desktop.Floor;
 /// <summary>
 /// Makes a recorded frame's draw calls again straight through the window library, with none of the game
 /// around them: what the same picture costs at the least, the floor the game's frames are measured against.
+/// The bare floor goes further: the same triangles and pixels unlit, with no sky and no 2D layer, what the
+/// hardware needs for the scene's geometry at all.
 /// </summary>
 internal sealed class FloorReplay : IDisposable
 {
     private readonly List<LitShader> _shaders = new(2);
+    private readonly LitShader _unlitWorld = new(instanced: false, unlit: true);
+    private readonly LitShader _unlitInstanced = new(instanced: true, unlit: true);
     private Material _material = Raylib.LoadMaterialDefault();
 
-    public unsafe void Draw(DrawRecorder frame)
+    /// <summary>The frame as the game drew it: lit, with its sky and its 2D layer.</summary>
+    public void Draw(DrawRecorder frame)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(frame.Clear);
@@ -22,39 +27,53 @@ internal sealed class FloorReplay : IDisposable
         {
             SetLights(frame);
             if (frame.SkyView is { } s) s.Sky.Draw(s.Settings, frame.Lights.Eye, s.Forward, s.Fov, s.Width, s.Height, s.TowardsSun, frame.Lights.LightColor, s.ViewProjection);
-            Rlgl.SetClipPlanes(frame.Near, frame.Far);
-            Raylib.BeginMode3D(frame.Camera);
-            var transforms = CollectionsMarshal.AsSpan(frame.Transforms);
-            bool lines = false;
-            foreach (var d in frame.Scene)
-            {
-                switch (d.Kind)
-                {
-                    case RecordedDrawKind.Mesh:
-                        Bind(d);
-                        Raylib.DrawMesh(d.Mesh, _material, transforms[d.First]);
-                        break;
-                    case RecordedDrawKind.Instanced:
-                        Bind(d);
-                        fixed (Matrix4x4* m = transforms[d.First..]) Raylib.DrawMeshInstanced(d.Mesh, _material, m, d.Count);
-                        break;
-                    case RecordedDrawKind.LineTriangles:
-                        if (!lines) Rlgl.DisableBackfaceCulling();
-                        lines = true;
-                        var t = frame.Triangles;
-                        Raylib.DrawTriangle3D(t[d.First], t[d.First + 1], t[d.First + 2], d.Color);
-                        break;
-                }
-            }
-            if (lines)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableBackfaceCulling();
-            }
-            Raylib.EndMode3D();
+            DrawScene(frame, lit: true);
         }
         DrawOverlay(frame);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The frame's triangles only, unlit: no sky, no 2D layer.</summary>
+    public void DrawBare(DrawRecorder frame)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(frame.Clear);
+        if (frame.HasCamera) DrawScene(frame, lit: false);
+        Raylib.EndDrawing();
+    }
+
+    private unsafe void DrawScene(DrawRecorder frame, bool lit)
+    {
+        Rlgl.SetClipPlanes(frame.Near, frame.Far);
+        Raylib.BeginMode3D(frame.Camera);
+        var transforms = CollectionsMarshal.AsSpan(frame.Transforms);
+        bool lines = false;
+        foreach (var d in frame.Scene)
+        {
+            switch (d.Kind)
+            {
+                case RecordedDrawKind.Mesh:
+                    Bind(d, lit);
+                    Raylib.DrawMesh(d.Mesh, _material, transforms[d.First]);
+                    break;
+                case RecordedDrawKind.Instanced:
+                    Bind(d, lit);
+                    fixed (Matrix4x4* m = transforms[d.First..]) Raylib.DrawMeshInstanced(d.Mesh, _material, m, d.Count);
+                    break;
+                case RecordedDrawKind.LineTriangles:
+                    if (!lines) Rlgl.DisableBackfaceCulling();
+                    lines = true;
+                    var t = frame.Triangles;
+                    Raylib.DrawTriangle3D(t[d.First], t[d.First + 1], t[d.First + 2], d.Color);
+                    break;
+            }
+        }
+        if (lines)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+        Raylib.EndMode3D();
     }
 
     private void SetLights(DrawRecorder frame)
@@ -101,18 +120,22 @@ internal sealed class FloorReplay : IDisposable
         }
     }
 
-    private unsafe void Bind(in RecordedDraw d)
+    private unsafe void Bind(in RecordedDraw d, bool lit)
     {
-        _material.Shader = d.Shader!.Shader;
+        var shader = lit ? d.Shader! : d.Shader!.Instanced ? _unlitInstanced : _unlitWorld;
+        _material.Shader = shader.Shader;
         var map = _material.Maps + (int)MaterialMapIndex.Albedo;
         map->Texture = d.Texture;
         map->Color = d.Color;
-        d.Shader.SetEmission(d.Emission);
-        d.Shader.SetWorldUv(d.WorldUv);
+        if (!lit) return;
+        shader.SetEmission(d.Emission);
+        shader.SetWorldUv(d.WorldUv);
     }
 
     public unsafe void Dispose()
     {
+        _unlitWorld.Dispose();
+        _unlitInstanced.Dispose();
         // The default material's maps are the window library's own; only the array is ours.
         Raylib.MemFree(_material.Maps);
     }

@@ -1,16 +1,16 @@
 namespace Ravenstep.Desktop.Floor;
 
-/// <summary>Pairs of a game frame and the bare replay of its draws, and what they add up to.</summary>
+/// <summary>A game frame with the bare replay of its draws and the unlit replay of its triangles, and what they add up to.</summary>
 internal sealed class FloorStats
 {
     /// <summary>Fewer frames than this at the most draws: the busiest tenth of the frames is taken instead.</summary>
     private const int MinBusiestFrames = 15;
 
-    private readonly List<(double Game, double Bare, int Draws)> _pairs = new(4096);
+    private readonly List<(double Game, double Bare, double Unlit, int Draws)> _pairs = new(4096);
 
-    public void Record(double gameMs, double bareMs, int draws)
+    public void Record(double gameMs, double bareMs, double unlitMs, int draws)
     {
-        if (_pairs.Count < 100_000) _pairs.Add((gameMs, bareMs, draws));
+        if (_pairs.Count < 100_000) _pairs.Add((gameMs, bareMs, unlitMs, draws));
     }
 
     /// <summary>Null before the first pair after the warm-up.</summary>
@@ -22,14 +22,15 @@ internal sealed class FloorStats
         var busiest = pairs.Where(p => p.Draws == most).ToList();
         if (busiest.Count < MinBusiestFrames) busiest = pairs.OrderByDescending(p => p.Draws).Take(Math.Max(1, pairs.Count / 10)).ToList();
         return new FloorFigures(pairs.Count, Median(pairs.Select(p => p.Game)), Median(pairs.Select(p => p.Bare)),
-            busiest.Count, busiest.Min(p => p.Draws), Median(busiest.Select(p => p.Game)), Median(busiest.Select(p => p.Bare)));
+            busiest.Count, busiest.Min(p => p.Draws), Median(busiest.Select(p => p.Game)), Median(busiest.Select(p => p.Bare)), Median(busiest.Select(p => p.Unlit)));
     }
 
     public string Summary(int skipFrames)
     {
         if (Figures(skipFrames) is not { } f) return "Floor: no frames";
         return $"Floor: {f.Frames} frames, game median {f.GameMedianMs:0.00} ms, bare replay median {f.BareMedianMs:0.00} ms, ratio {f.Ratio:0.00}; " +
-            $"busiest {f.BusiestFrames} frames (at least {f.BusiestDraws} draws): game {f.BusiestGameMs:0.00} ms, bare {f.BusiestBareMs:0.00} ms, ratio {f.BusiestRatio:0.00}";
+            $"busiest {f.BusiestFrames} frames (at least {f.BusiestDraws} draws): game {f.BusiestGameMs:0.00} ms, bare {f.BusiestBareMs:0.00} ms, ratio {f.BusiestRatio:0.00}; " +
+            $"unlit triangles alone {f.BusiestUnlitMs:0.00} ms, ratio {f.TrueRatio:0.00}";
     }
 
     private static double Median(IEnumerable<double> values)

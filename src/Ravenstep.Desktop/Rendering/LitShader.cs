@@ -58,6 +58,21 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // The bench's true floor: the same triangles and pixels with nothing but the texture and colour.
+    private const string UnlitFragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse;
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
@@ -132,10 +147,14 @@ internal sealed class LitShader : IDisposable
     private float _lastEmission = float.NaN;
     private float _lastWorldUv = float.NaN;
 
-    /// <summary>Instanced: drawn with per-instance transforms; otherwise for meshes already in world space.</summary>
-    public unsafe LitShader(bool instanced)
+    /// <summary>
+    /// Instanced: drawn with per-instance transforms; otherwise for meshes already in world space. Unlit: texture
+    /// and colour only (the bench's floor), its light settings ignored.
+    /// </summary>
+    public unsafe LitShader(bool instanced, bool unlit = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : WorldVertexSource, FragmentSource);
+        Instanced = instanced;
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : WorldVertexSource, unlit ? UnlitFragmentSource : FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is needed)");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced ? Raylib.GetShaderLocationAttrib(Shader, "instanceTransform") : -1;
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = -1;
@@ -157,6 +176,8 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public bool Instanced { get; }
 
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 fogColor, float fogStart, float fogEnd, Vector3 viewPosition)
     {

@@ -5,9 +5,9 @@ namespace Ravenstep.Desktop.Rendering;
 
 /// <summary>
 /// Coarser versions of a mesh for drawing it small on screen: vertices that fall in one cell of a grid over
-/// the mesh, face the same way and lie on one side of the texture's seams are merged, and triangles that collapse
-/// are dropped. Merged points keep
-/// their average distance from the mesh's centre, so round parts do not shrink when they switch.
+/// the mesh, lie on one side of the texture's seams and face about the same way are merged, and
+/// triangles that collapse are dropped. Merged points keep their average distance from the mesh's centre, so
+/// round parts do not shrink when they switch.
 /// </summary>
 internal static class MeshSimplifier
 {
@@ -17,18 +17,30 @@ internal static class MeshSimplifier
     /// <summary>A simplification that keeps more than this share of the vertices is not worth a switch.</summary>
     private const float WorthwhileShare = 0.75f;
 
-    /// <summary>The mesh with <paramref name="cells"/> grid cells across its longest side, or null when that saves little.</summary>
+    /// <summary>Texture coordinates this far apart in one cell are the two sides of a seam.</summary>
+    private const float SeamGap = 0.5f;
+
+    /// <summary>Normals further apart than this (about 55 degrees) belong to faces meeting at an edge.</summary>
+    private const float CreaseCosine = 0.57f;
+
+    /// <summary>The mesh with <paramref name="cells"/> grid cells across each side, or null when that saves little.</summary>
     public static EngineMesh? Simplify(EngineMesh source, int cells)
     {
         var v = source.Vertices;
         if (v.Length <= MinVertices || cells < 1) return null;
         var size = source.BoundsMax - source.BoundsMin;
-        float cell = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / cells;
-        if (!(cell > 0f)) return null;
+        float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (!(longest > 0f)) return null;
+        // As many cells across each side, so a long thin part keeps its girth; a flat side gets one cell.
+        var cell = Vector3.Max(size, new Vector3(longest * 0.05f)) / cells;
         var centre = (source.BoundsMin + source.BoundsMax) * 0.5f;
         bool hasNormals = source.Normals.Length == v.Length, hasUvs = source.Uvs.Length == v.Length;
 
-        var clusters = new Dictionary<(int X, int Y, int Z, int Facing, int U, int V), int>();
+        // A cell's clusters: points whose normals turn far apart (faces meeting at an edge) or whose texture
+        // coordinates lie far apart (the two sides of a seam) stay apart, so edges stay sharp and a wrapped
+        // texture is not smeared across its seam.
+        var clusters = new Dictionary<(int X, int Y, int Z), List<int>>();
+        var first = new List<Vector3>();
         var map = new int[v.Length];
         var sum = new List<Vector3>();
         var normal = new List<Vector3>();
@@ -38,16 +50,28 @@ internal static class MeshSimplifier
         for (int i = 0; i < v.Length; i++)
         {
             var q = (v[i] - source.BoundsMin) / cell;
-            // Texture seams stay apart too, so a wrapped texture is not smeared across the seam.
-            var t = hasUvs ? source.Uvs[i] * 2f : Vector2.Zero;
-            var key = ((int)q.X, (int)q.Y, (int)q.Z, hasNormals ? Facing(source.Normals[i]) : 0, (int)MathF.Floor(t.X), (int)MathF.Floor(t.Y));
-            if (!clusters.TryGetValue(key, out int c))
+            var key = ((int)q.X, (int)q.Y, (int)q.Z);
+            if (!clusters.TryGetValue(key, out var inCell)) clusters[key] = inCell = new List<int>(2);
+            var t = hasUvs ? source.Uvs[i] : Vector2.Zero;
+            var facing = hasNormals ? source.Normals[i] : Vector3.UnitY;
+            int c = -1;
+            foreach (int k in inCell)
+            {
+                var d = Vector2.Abs(uv[k] - t);
+                if (d.X < SeamGap && d.Y < SeamGap && Vector3.Dot(first[k], facing) >= CreaseCosine)
+                {
+                    c = k;
+                    break;
+                }
+            }
+            if (c < 0)
             {
                 c = sum.Count;
-                clusters[key] = c;
+                inCell.Add(c);
                 sum.Add(Vector3.Zero);
                 normal.Add(Vector3.Zero);
-                uv.Add(hasUvs ? source.Uvs[i] : Vector2.Zero);
+                uv.Add(t);
+                first.Add(facing);
                 distance.Add(0f);
                 count.Add(0);
             }
@@ -79,14 +103,5 @@ internal static class MeshSimplifier
             indices.Add(c);
         }
         return new EngineMesh(source.Name + " (coarse)", vertices, hasNormals ? normals : Array.Empty<Vector3>(), hasUvs ? uv.ToArray() : Array.Empty<Vector2>(), indices.ToArray());
-    }
-
-    /// <summary>Which of the six axis directions a normal is closest to: faces that meet at an edge stay apart.</summary>
-    private static int Facing(Vector3 n)
-    {
-        var a = Vector3.Abs(n);
-        if (a.X >= a.Y && a.X >= a.Z) return n.X >= 0 ? 0 : 1;
-        if (a.Y >= a.Z) return n.Y >= 0 ? 2 : 3;
-        return n.Z >= 0 ? 4 : 5;
     }
 }

@@ -79,9 +79,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the moving meshes drawn in the last frame, after their detail levels.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>Detail levels of moving meshes by their size on screen (off for a full-detail comparison).</summary>
+    public DetailLevels Detail => _detail;
+
     public void Draw(World world, int width, int height)
     {
         DrawCalls = 0;
+        TrianglesDrawn = 0;
         var camera = EngineCamera.Main;
         if (camera is null) return;
         var t = camera.Transform;
@@ -198,9 +205,10 @@ internal sealed class SceneRenderer : IDisposable
         var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
         float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
         if (!_frustum.IntersectsSphere(centre, radius)) return;
+        mesh = _detail.For(mesh, radius / MathF.Max(0.01f, Vector3.Distance(centre, _eye)) * _pixelsPerUnitAtOneMetre);
+        TrianglesDrawn += mesh.Indices.Length / 3;
         if (mesh.Vertices.Length <= CpuBatchVertexLimit)
         {
-            mesh = _detail.For(mesh, radius / MathF.Max(0.01f, Vector3.Distance(centre, _eye)) * _pixelsPerUnitAtOneMetre);
             Batch(_dynamic, _dynamicList, material).Add(mesh, world);
             return;
         }
