@@ -13,6 +13,15 @@ public static class Goals
     /// <summary>The game's busiest frames against the bare replay of their own draws.</summary>
     public const double FloorRatio = 1.15;
 
+    /// <summary>A crowd of the game's figures against the bound program drawing as many.</summary>
+    public const double CrowdBoundRatio = 1.5;
+
+    /// <summary>Median frame of a crowd, by its number of figures.</summary>
+    public static readonly IReadOnlyDictionary<int, double> CrowdMedianMs = new Dictionary<int, double> { [200] = 8.0 };
+
+    /// <summary>95th percentile frame of a crowd, by its number of figures.</summary>
+    public static readonly IReadOnlyDictionary<int, double> CrowdP95Ms = new Dictionary<int, double> { [1000] = 25.0 };
+
     /// <summary>Process start to the first main-menu frame against a bare window's.</summary>
     public const double StartupRatio = 1.5;
 

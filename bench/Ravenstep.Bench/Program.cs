@@ -14,6 +14,7 @@ using Ravenstep.Platform.Engine;
 //                                       (DIR: a published build or a project folder to time instead of the bench's copy)
 //        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
 //        --soak [minutes] [sample seconds]  the menu bot's walk repeated in the window, memory sampled
+//        --crowd [figures] [frames]  that many of the game's enemies in the window against the bound program
 // Exits 1 when a goal is missed by more than its slack (see Goals).
 var scenarios = BenchRunner.Discover();
 var rest = args.ToList();
@@ -24,6 +25,7 @@ string? from = TakeValue(rest, "--from");
 string? bareFrom = TakeValue(rest, "--bare");
 bool game = rest.Remove("--game");
 bool soak = rest.Remove("--soak");
+bool crowd = rest.Remove("--crowd");
 string which = rest.Count > 0 ? rest[0] : "all";
 
 if (startup)
@@ -47,6 +49,18 @@ if (soak)
         return 2;
     }
     return SoakBench.Run(minutes, sampleSeconds);
+}
+
+if (crowd)
+{
+    if (!int.TryParse(rest.Count > 0 ? rest[0] : "200", out int figures) || figures < 1
+        || !int.TryParse(rest.Count > 1 ? rest[1] : "600", out int crowdFrames) || crowdFrames <= BenchRunner.WindowWarmUpFrames)
+    {
+        Console.Error.WriteLine($"--crowd needs a number of figures of at least 1 and more than {BenchRunner.WindowWarmUpFrames} frames");
+        return 2;
+    }
+    Console.WriteLine(CrowdBench.Header);
+    return Report(CrowdBench.Run(figures, crowdFrames));
 }
 
 if (game)
