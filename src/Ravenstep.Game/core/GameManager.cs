@@ -329,8 +329,12 @@ public sealed class GameManager : Behaviour, IPlayState
         Show(txtLevlUpHeadshots, Headshots);
         Show(txtLvlUp, reward);
         var ui = UIManager.ins;
-        if (levelNo % 4 == 0 && Prefs.GetInt("Rate", 0) == 0) ui?.EventLevelUpRate.Invoke();
-        else ui?.EventLevelUp.Invoke();
+        ui?.EventLevelUp.Invoke();
+        // The rate-us offer comes after the panel has been read, never instead of it; leaving first puts it off.
+        if (!RateOffer.DueAfterWin(levelNo)) yield break;
+        yield return Wait.Seconds(RateOffer.ReadSeconds);
+        RateOffer.Shown();
+        ui?.EventLevelUpRate.Invoke();
     }
 
     private IEnumerator FailSequence(LevelFailReason reason)

@@ -37,6 +37,9 @@ public sealed class GameState
     public readonly UIManager.WatchVideCoins WatchVideoCoin = new();
     public readonly UIManager.Coin2XEvent Coin2X = new();
 
+    // The rate-us offer came in this run.
+    public bool RateOffered;
+
     // The shop screen.
     public inappurchase? Shop;
 

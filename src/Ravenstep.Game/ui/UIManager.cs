@@ -153,17 +153,15 @@ public sealed class UIManager : Behaviour
         World.Scenes.Load(SceneNames.LevelSelection);
     }
 
+    /// <summary>"Later" on the rate-us offer: it closes over the level-complete panel and waits five wins.</summary>
     public void CancelRate()
     {
         ButtonSound();
-        EventLevelUp.Invoke();
+        RateOffer.Later();
     }
 
-    public void LvlUpRate()
-    {
-        ButtonSound();
-        EventLevelUp.Invoke();
-    }
+    /// <summary>"Rate" on the offer: the rate-us button beside it opens the store page and remembers the rating.</summary>
+    public void LvlUpRate() => ButtonSound();
 
     public void Ok()
     {

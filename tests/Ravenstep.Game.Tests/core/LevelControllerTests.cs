@@ -138,25 +138,6 @@ public class LevelControllerTests
         Assert.False(run.Ui.cnvsGamePlay!.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(1, 0, "RatePanel")]
-    [InlineData(5, 0, "RatePanel")]
-    [InlineData(9, 0, "RatePanel")]
-    [InlineData(2, 0, "LevelCompletePanel")]
-    [InlineData(1, 1, "LevelCompletePanel")]
-    public void The_rate_offer_follows_levels_1_5_and_9_until_the_player_rated(int level, int rated, string panel)
-    {
-        using var run = Run(LevelType.Target, targets: 1);
-        Prefs.SetInt("Rate", rated);
-        run.Play(level);
-        run.Click("btnOk");
-        GameManager.enemyCount = 0;
-        Assert.True(run.RunUntil(() => run.Shown(panel), 5));
-        if (panel != "RatePanel") return;
-        run.Click("btnCancelRate");
-        Assert.True(run.Shown("LevelCompletePanel"));
-    }
-
     public static TheoryData<string, string> Losses() => new()
     {
         { "timeout", "Level Fail" },

@@ -36,8 +36,7 @@ public sealed class StoryMapTests : IDisposable
         run.Play(level, level % 2 != 0 ? "MainScene2" : "MainScene1");
         run.Click("btnOk");
         GameManager.enemyCount = 0;
-        Assert.True(run.RunUntil(() => run.Shown("LevelCompletePanel") || run.Shown("RatePanel"), 5));
-        if (run.Shown("RatePanel")) run.Click("btnCancelRate");
+        Assert.True(run.RunUntil(() => run.Shown("LevelCompletePanel"), 5));
         run.Click("btnMainMenu");
         run.World.Step(GameRun.Frame);
         Assert.Equal(SceneNames.MainMenu, run.World.Scenes.ActiveName);

@@ -58,7 +58,7 @@ public sealed class WinRecordTests : IDisposable
                     run.Ui.Exit();
                     break;
                 case "RateLater":
-                    Assert.True(run.RunUntil(() => run.Shown("RatePanel"), 5));
+                    Assert.True(run.RunUntil(() => run.Shown("RatePanel"), 8));
                     run.Click("btnCancelRate");
                     run.Click("btnMainMenu");
                     break;
@@ -114,8 +114,7 @@ public sealed class WinRecordTests : IDisposable
         using var run = Run();
         Win(run, 1, ModType.DailyMod);
         Assert.Equal(1, OnDisk(GlobalValue.DailyMissionKey));
-        Assert.True(run.RunUntil(() => run.Shown("RatePanel"), 5));
-        run.Click("btnCancelRate");
+        Assert.True(run.RunUntil(() => run.Shown("LevelCompletePanel"), 5));
         run.Click("btnMainMenu");
         Assert.Equal(1, Prefs.GetInt(GlobalValue.DailyMissionKey));
         Assert.Equal(DateTime.Now.ToShortDateString(), Prefs.GetString(GlobalValue.DailyDateKey));

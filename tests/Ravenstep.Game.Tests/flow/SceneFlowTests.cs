@@ -34,7 +34,7 @@ public class SceneFlowTests
 
         run.Click("btnOk");
         GameManager.enemyCount = 0;
-        Assert.True(run.RunUntil(() => run.Shown("RatePanel"), 5));
+        Assert.True(run.RunUntil(() => run.Shown("RatePanel"), 8));
         run.Click("btnCancelRate");
         Assert.True(run.Shown("LevelCompletePanel"));
         run.Click("btnNextLevel");

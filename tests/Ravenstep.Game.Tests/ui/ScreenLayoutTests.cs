@@ -61,6 +61,9 @@ public sealed class ScreenLayoutTests : IDisposable
                 WaitForAds(run);
                 break;
             case Moment.Rate:
+                // The offer comes over the level-complete panel once that has been read.
+                run.Ui.EventLevelUp.Invoke();
+                WaitForAds(run);
                 run.Ui.EventLevelUpRate.Invoke();
                 break;
             case Moment.Interstitial:

@@ -106,8 +106,9 @@ public class UIManagerTests
         run.Play(1);
         run.Click("btnOk");
         GameManager.enemyCount = 0;
-        Assert.True(run.RunUntil(() => run.Shown("RatePanel"), 5));
+        Assert.True(run.RunUntil(() => run.Shown("RatePanel"), 8));
         run.Click("btnRate");
+        Assert.False(run.Shown("RatePanel"));
         Assert.True(run.Shown("LevelCompletePanel"));
         Assert.Equal(1, Prefs.GetInt("Rate"));
         Assert.Contains(MenuSettings.DefaultRatePage, run.World.App.OpenedUrls);

@@ -37,7 +37,7 @@ public static class GameplayCanvas
         var pausePanel = PausePanel(root, ui);
         var complete = CompletePanel(root, ui);
         var failed = FailedPanel(root, ui);
-        var rate = RatePanel(root, ui);
+        var (rate, answers) = RatePanel(root, ui);
         SceneObject[] panels = { instruction, pausePanel, complete, failed, rate };
         var pauseKey = canvas.Object.AddComponent<PauseKey>();
         pauseKey.hud = hud;
@@ -66,7 +66,9 @@ public static class GameplayCanvas
         ui.EventGameOver.Add(() => EndOfPlay(failed));
         ui.EventLevelUp.Add(() => ui.btn2xCoins?.SetActive(true));
         ui.EventLevelUp.Add(() => EndOfPlay(complete));
-        ui.EventLevelUpRate.Add(() => EndOfPlay(rate));
+        // The offer comes once the level-complete panel was read, in its place; either answer brings the panel back.
+        ui.EventLevelUpRate.Add(() => Only(rate, hudOn: false));
+        foreach (var answer in answers) answer.OnClick.AddPersistentListener(() => Only(complete, hudOn: false));
 
         canvas.Object.AddComponent<LoadRewarded>();
         canvas.Object.SetActive(false);
@@ -218,14 +220,15 @@ public static class GameplayCanvas
         return (values[0], values[1], values[2]);
     }
 
-    private static SceneObject RatePanel(Transform root, UIManager ui)
+    private static (SceneObject Panel, Button[] Answers) RatePanel(Transform root, UIManager ui)
     {
         var panel = Localized.Title(UiKit.Dialog(root, "RatePanel", "ENJOYING THE GAME?", new Vector2(640, 340)), "RateTitle");
         var box = UiKit.Box(panel);
         Localized.Text(UiKit.Label(box, "Rate text", "Rate us five stars and help the squad grow.", UiKit.Center, new Vector2(0, -20), new Vector2(560, 80), 26), "RateText");
         var rate = Localized.Button(UiKit.Button(box, "btnRate", "RATE", BottomCenter, PairLeft, ui.LvlUpRate), "RateButton");
         MainMenuCanvas.AddRateUs(rate);
-        Localized.Button(UiKit.Button(box, "btnCancelRate", "LATER", BottomCenter, PairRight, ui.CancelRate, UiKit.QuietButtonColor), "Later").IsCancel = true;
-        return panel;
+        var later = Localized.Button(UiKit.Button(box, "btnCancelRate", "LATER", BottomCenter, PairRight, ui.CancelRate, UiKit.QuietButtonColor), "Later");
+        later.IsCancel = true;
+        return (panel, new[] { rate, later });
     }
 }
