@@ -18,6 +18,13 @@ public sealed class OptionsPanel : Behaviour
     public Text? txtFrameRate;
     public Text? txtTouchControls;
     public Text? txtPauseOnFocusLoss;
+    public Text? txtToggleCrouch;
+    public Text? txtToggleAim;
+    public Slider? padSensitivitySlider;
+    public Slider? padDeadZoneSlider;
+    public Slider? padCurveSlider;
+    public Text? txtPadInvertLook;
+    public Text? txtPadStatus;
     public SceneObject[] pages = Array.Empty<SceneObject>();
     public Button[] tabs = Array.Empty<Button>();
 
@@ -31,8 +38,47 @@ public sealed class OptionsPanel : Behaviour
         Page = Math.Clamp(index, 0, Math.Max(0, pages.Length - 1));
         for (int i = 0; i < pages.Length; i++) pages[i].SetActive(i == Page);
         for (int i = 0; i < tabs.Length; i++)
+        {
             if (tabs[i].Image is { } image) image.Color = i == Page ? UiKit.ButtonColor : UiKit.QuietButtonColor;
+            if (tabs[i].Transform.Find("Text")?.Object.GetComponent<Text>() is { } label) label.Color = i == Page ? UiKit.DarkTextColor : UiKit.TextColor;
+        }
         Refresh();
+    }
+
+    public void ToggleCrouch()
+    {
+        World.PlayerOptions.ToggleCrouch = !World.PlayerOptions.ToggleCrouch;
+        Refresh();
+    }
+
+    public void ToggleAim()
+    {
+        World.PlayerOptions.ToggleAim = !World.PlayerOptions.ToggleAim;
+        Refresh();
+    }
+
+    /// <summary>The pad page's sliders: look speed, dead zone and response curve.</summary>
+    public void ChangePad()
+    {
+        var input = World.Input;
+        if (padSensitivitySlider is not null) input.PadLookSensitivity = padSensitivitySlider.Value;
+        if (padDeadZoneSlider is not null) input.PadDeadZone = padDeadZoneSlider.Value;
+        if (padCurveSlider is not null) input.PadLookCurve = padCurveSlider.Value;
+    }
+
+    public void TogglePadInvertLook()
+    {
+        World.Input.PadInvertLook = !World.Input.PadInvertLook;
+        Refresh();
+    }
+
+    /// <summary>The connected pad's name follows a pad plugged in or out while the page is up.</summary>
+    protected override void OnFrame()
+    {
+        if (txtPadStatus is null) return;
+        var pad = World.Input.Pad;
+        if (pad.Connected) Localized.Show(txtPadStatus, "PadConnected", pad.Name);
+        else Localized.Show(txtPadStatus, "PadNone");
     }
 
     public void TogglePauseOnFocusLoss()
@@ -95,6 +141,13 @@ public sealed class OptionsPanel : Behaviour
         Show(txtVSync, display.VSync);
         Show(txtFrameRate, display.ShowFrameRate);
         Show(txtPauseOnFocusLoss, World.PlayerOptions.PauseOnFocusLoss);
+        Show(txtToggleCrouch, World.PlayerOptions.ToggleCrouch);
+        Show(txtToggleAim, World.PlayerOptions.ToggleAim);
+        Show(txtPadInvertLook, World.Input.PadInvertLook);
+        var input = World.Input;
+        padSensitivitySlider?.SetValueWithoutNotify(input.PadLookSensitivity);
+        padDeadZoneSlider?.SetValueWithoutNotify(input.PadDeadZone);
+        padCurveSlider?.SetValueWithoutNotify(input.PadLookCurve);
         if (txtTouchControls is not null) txtTouchControls.Content = Localization.Get(World.Input.TouchControls.ToString());
     }
 

@@ -5,19 +5,16 @@ namespace Ravenstep.Platform.Packages;
 
 /// <summary>
 /// An on-screen button of the touch controls, named by its action ("Attack", "Zoom", "Reload", "Jump",
-/// "Crouch"). It is held while a pointer presses it or while its key (or mouse button) is down, so whatever
-/// listens to the button hears the keyboard too.
+/// "Crouch"). It is held while a pointer presses it or while its bound action's key, mouse button or pad
+/// button is down, so whatever listens to the button hears the keyboard and the pad too.
 /// Games extend <see cref="OnPress"/> and <see cref="OnHold"/>.
 /// </summary>
 public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public string action = "";
 
-    /// <summary>The keyboard key that presses this button; <see cref="Key.None"/> for none.</summary>
-    public Key key = Key.None;
-
-    /// <summary>The mouse button that presses this button while the cursor is captured for play.</summary>
-    public MouseButton? mouseButton;
+    /// <summary>The player's action whose controls press this button (a mouse button only while the cursor is captured for play); none for none.</summary>
+    public InputAction? boundAction;
 
     private bool _pointerHeld;
     private bool _wasHeld;
@@ -111,8 +108,10 @@ public class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     private bool BoundInputHeld()
     {
         var input = World.Input;
-        if (key != Key.None && input.GetKey(key)) return true;
+        if (boundAction is not { } action || !input.Held(action)) return false;
         // A free mouse is a pointer: it presses buttons by routing, never through the binding.
-        return mouseButton is { } b && input.CursorCaptured && input.GetMouseButton(b);
+        var b = input.Bindings[action];
+        bool byMouse = b.Key is Key.MouseLeft or Key.MouseRight or Key.MouseMiddle && input.GetKey(b.Key);
+        return !byMouse || input.CursorCaptured || (b.Alternate != Key.None && input.GetKey(b.Alternate)) || (b.Pad != PadButton.None && input.Pad.GetButton(b.Pad));
     }
 }

@@ -6,7 +6,7 @@ namespace Ravenstep.Platform.Packages;
 
 /// <summary>
 /// Builds the standard on-screen controls: a look area over the right of the screen, the move stick at the
-/// bottom left and the action buttons at the bottom right, each bound to its desktop key.
+/// bottom left and the action buttons at the bottom right, each pressed by its action's controls as the player bound them.
 /// </summary>
 public static class TouchControlsBuilder
 {
@@ -14,15 +14,15 @@ public static class TouchControlsBuilder
 
     private static readonly Color ButtonTint = new(0.15f, 0.15f, 0.18f, 0.55f);
 
-    /// <summary>The key and mouse button that press an action's button on the desktop.</summary>
-    public static (Key Key, MouseButton? Mouse) DefaultBinding(string action) => action switch
+    /// <summary>The player's action whose controls press an action's button on the desktop.</summary>
+    public static InputAction? BoundAction(string action) => action switch
     {
-        "Attack" => (Key.None, MouseButton.Left),
-        "Zoom" => (Key.None, MouseButton.Right),
-        "Reload" => (Key.R, null),
-        "Jump" => (Key.Space, null),
-        "Crouch" => (Key.C, null),
-        _ => (Key.None, null),
+        "Attack" => InputAction.Fire,
+        "Zoom" => InputAction.Aim,
+        "Reload" => InputAction.Reload,
+        "Jump" => InputAction.Jump,
+        "Crouch" => InputAction.Crouch,
+        _ => null,
     };
 
     /// <summary>Makes the controls root (its own canvas); sway and contextual behaviours start disabled.</summary>
@@ -70,7 +70,7 @@ public static class TouchControlsBuilder
         label.RectTransform.Stretch();
         var button = image.Object.AddComponent<TButton>();
         button.action = action;
-        (button.key, button.mouseButton) = DefaultBinding(action);
+        button.boundAction = BoundAction(action);
         return button;
     }
 }

@@ -19,6 +19,11 @@ public class OptionsPanelTests
         run.Click("btnInvertLook");
         run.Click("btnTouchControls");
         run.Click("btnPauseOnFocusLoss");
+        run.Click("btnToggleCrouch");
+        run.Click("btnToggleAim");
+        run.Click("btnTabGamepad");
+        run.Click("btnPadInvertLook");
+        panel.padSensitivitySlider!.Value = 2f;
         // The window's options are on the next page; the first page's rows are gone from the screen.
         run.Click("btnTabVideo");
         Assert.Null(run.World.Ui.FindButton("btnInvertLook"));
@@ -32,6 +37,8 @@ public class OptionsPanelTests
         Assert.True(run.World.Display.ShowFrameRate);
         Assert.Equal(0.25f, run.World.Input.MouseSensitivity);
         Assert.False(run.World.PlayerOptions.PauseOnFocusLoss);
+        Assert.True(run.World.PlayerOptions.ToggleCrouch && run.World.PlayerOptions.ToggleAim && run.World.Input.PadInvertLook);
+        Assert.Equal(2f, run.World.Input.PadLookSensitivity);
         Assert.Equal(Ravenstep.Platform.Engine.TouchControlsMode.On, run.World.Input.TouchControls);
         Assert.Equal("ON", panel.txtTouchControls!.Content);
         Assert.Equal(new[] { "ON", "ON", "OFF", "ON" }, new[] { panel.txtInvertLook!, panel.txtFullscreen!, panel.txtVSync, panel.txtFrameRate! }.Select(t => t.Content));

@@ -24,6 +24,8 @@ public class PadNavigationTests
     {
         ["MainMenu"] = _ => { },
         ["OptionsGeneral"] = run => run.Click("btnOptions"),
+        ["OptionsControls"] = run => { run.Click("btnOptions"); run.Click("btnTabControls"); },
+        ["OptionsGamepad"] = run => { run.Click("btnOptions"); run.Click("btnTabGamepad"); },
         ["OptionsVideo"] = run => { run.Click("btnOptions"); run.Click("btnTabVideo"); },
         ["PlayerStats"] = run => run.Click("btnPlayerStats"),
         ["LevelSelection"] = run => Load(run, LevelSelectionScene.Name),

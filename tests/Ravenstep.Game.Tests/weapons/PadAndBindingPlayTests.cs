@@ -77,4 +77,20 @@ public class PadAndBindingPlayTests
         input.SetKey(Key.T, false);
         Assert.True(Vector3.Distance(start, Body.Position) > 0.5f, "T walks");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Crouch_is_held_or_toggled_as_the_player_chose(bool toggle)
+    {
+        using var run = Level();
+        run.World.PlayerOptions.ToggleCrouch = toggle;
+        var crouch = LocalPlayer.Instance!.EventBus.Crouch;
+        run.Tap(Key.C);
+        run.Seconds(0.3f);
+        Assert.Equal(toggle, crouch.Active);
+        run.Tap(Key.C);
+        run.Seconds(0.3f);
+        Assert.False(crouch.Active);
+    }
 }

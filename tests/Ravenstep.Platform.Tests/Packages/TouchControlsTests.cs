@@ -130,7 +130,7 @@ public class TouchControlsTests
             var o = new SceneObject(c.World, "BtnCustom", c.Transform);
             custom = o.AddComponent<CountingButton>();
             custom.action = "Jump";
-            custom.key = Key.Space;
+            custom.boundAction = InputAction.Jump;
         });
         using var _w = w;
         w.Input.SetKey(Key.Space, true);

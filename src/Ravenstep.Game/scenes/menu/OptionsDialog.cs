@@ -18,12 +18,17 @@ public static class OptionsDialog
     private const float RowStep = 48;
     private static readonly Vector2 TabSize = new(200, 44);
 
+    // The controls page: two columns of actions, each row a caption, the key and the pad button.
+    private const float BindingTop = 150, BindingStep = 32;
+    private const int BindingRows = 12;
+    private static readonly Vector2 BindingButton = new(118, 29);
+
     public static SceneObject Build(Transform root, UIManager ui)
     {
         var dialog = Localized.Title(UiKit.Dialog(root, "OptionsPanel", "OPTIONS", Size), "Options");
         var box = UiKit.Box(dialog);
         var panel = dialog.AddComponent<OptionsPanel>();
-        string[] tabs = { "TabGeneral", "TabVideo" };
+        string[] tabs = { "TabGeneral", "TabControls", "TabGamepad", "TabVideo" };
         panel.pages = new SceneObject[tabs.Length];
         panel.tabs = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
@@ -44,8 +49,19 @@ public static class OptionsDialog
         panel.txtInvertLook = ToggleRow(general, 3, "btnInvertLook", "InvertLook", panel, panel.ToggleInvertLook);
         panel.txtTouchControls = ToggleRow(general, 4, "btnTouchControls", "TouchControls", panel, panel.NextTouchControls);
         panel.txtPauseOnFocusLoss = ToggleRow(general, 5, "btnPauseOnFocusLoss", "PauseOnFocusLoss", panel, panel.TogglePauseOnFocusLoss);
+        panel.txtToggleCrouch = ToggleRow(general, 6, "btnToggleCrouch", "ToggleCrouch", panel, panel.ToggleCrouch);
+        panel.txtToggleAim = ToggleRow(general, 7, "btnToggleAim", "ToggleAim", panel, panel.ToggleAim);
 
-        var video = panel.pages[1].Transform;
+        Bindings(panel.pages[1].Transform, panel);
+
+        var pad = panel.pages[2].Transform;
+        panel.padSensitivitySlider = SliderRow(pad, 0, "padSensitivitySlider", "PadSensitivity", InputState.MinPadLookSensitivity, InputState.MaxPadLookSensitivity, InputState.DefaultPadLookSensitivity, panel.ChangePad);
+        panel.txtPadInvertLook = ToggleRow(pad, 1, "btnPadInvertLook", "PadInvertLook", panel, panel.TogglePadInvertLook);
+        panel.padDeadZoneSlider = SliderRow(pad, 2, "padDeadZoneSlider", "PadDeadZone", 0, InputState.MaxPadDeadZone, InputState.DefaultPadDeadZone, panel.ChangePad);
+        panel.padCurveSlider = SliderRow(pad, 3, "padCurveSlider", "PadCurve", InputState.MinPadLookCurve, InputState.MaxPadLookCurve, InputState.DefaultPadLookCurve, panel.ChangePad);
+        panel.txtPadStatus = UiKit.Label(pad, "txtPadStatus", "", UiKit.TopLeft, new Vector2(60, RowY(5)), new Vector2(860, 40), 22, UiAlignment.MiddleLeft);
+
+        var video = panel.pages[3].Transform;
         panel.txtFullscreen = ToggleRow(video, 0, "btnFullscreen", "FullScreen", panel, panel.ToggleFullscreen);
         panel.txtVSync = ToggleRow(video, 1, "btnVSync", "VSync", panel, panel.ToggleVSync);
         panel.txtFrameRate = ToggleRow(video, 2, "btnFrameRate", "FrameRate", panel, panel.ToggleFrameRate);
@@ -58,6 +74,45 @@ public static class OptionsDialog
     }
 
     private static float RowY(int row) => FirstRow + row * RowStep;
+
+    /// <summary>Every action in two columns with its key and pad button; the status line and RESTORE DEFAULTS below.</summary>
+    private static void Bindings(Transform page, OptionsPanel options)
+    {
+        var panel = page.Object.AddComponent<BindingsPanel>();
+        int count = (int)InputAction.Count;
+        panel.keyTexts = new Text[count];
+        panel.padTexts = new Text[count];
+        for (int column = 0; column < 2; column++)
+        {
+            float x = 40 + column * 460;
+            Localized.Text(UiKit.Label(page, $"KeyColumn{column}", "", UiKit.TopLeft, new Vector2(x + 200, BindingTop - 30), new Vector2(BindingButton.X, 26), 16), "KeyColumn");
+            Localized.Text(UiKit.Label(page, $"PadColumn{column}", "", UiKit.TopLeft, new Vector2(x + 326, BindingTop - 30), new Vector2(BindingButton.X, 26), 16), "PadColumn");
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var action = (InputAction)i;
+            int index = i;
+            float x = 40 + i / BindingRows * 460, y = BindingTop + i % BindingRows * BindingStep;
+            var caption = UiKit.Label(page, $"bind{action} caption", "", UiKit.TopLeft, new Vector2(x, y), new Vector2(196, BindingButton.Y), 17, UiAlignment.MiddleLeft);
+            if (BindingsPanel.Slot(action) > 0) Localized.Show(caption, "ActWeapon", BindingsPanel.Slot(action));
+            else Localized.Text(caption, BindingsPanel.ActionKey(action));
+            panel.keyTexts[i] = BindingButtonText(page, $"btnKey{action}", new Vector2(x + 200, y), () => panel.WaitForKey(index), options);
+            panel.padTexts[i] = BindingButtonText(page, $"btnPad{action}", new Vector2(x + 326, y), () => panel.WaitForPad(index), options);
+        }
+        float foot = BindingTop + BindingRows * BindingStep + 6;
+        panel.txtStatus = UiKit.Label(page, "txtBindStatus", "", UiKit.TopLeft, new Vector2(40, foot), new Vector2(640, 30), 18, UiAlignment.MiddleLeft);
+        var defaults = Localized.Button(UiKit.Button(page, "btnRestoreDefaults", "RESTORE DEFAULTS", UiKit.TopRight, new Vector2(-40, foot - 2), panel.RestoreDefaults, UiKit.QuietButtonColor, new Vector2(240, 36)), "RestoreDefaults");
+        defaults.OnClick.AddPersistentListener(options.ButtonSound);
+    }
+
+    private static Text BindingButtonText(Transform page, string name, Vector2 at, Action onClick, OptionsPanel options)
+    {
+        var button = UiKit.Button(page, name, "-", UiKit.TopLeft, at, onClick, UiKit.QuietButtonColor, BindingButton);
+        button.OnClick.AddPersistentListener(options.ButtonSound);
+        var text = button.Transform.Find("Text")!.Object.GetComponent<Text>()!;
+        text.FontSize = 17;
+        return text;
+    }
 
     private static Slider SliderRow(Transform page, int row, string name, string captionKey, float min, float max, float value, Action onChange)
     {
