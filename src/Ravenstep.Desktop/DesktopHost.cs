@@ -188,8 +188,12 @@ public sealed class DesktopHost : IDisposable
 
     private bool OpenWindow()
     {
-        // Quiet while the platform comes up: a missing display is reported by us in one line.
+        // Quiet while the platform and the sound device come up: a missing display is reported by us in one line.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // What needs no window is made on workers meanwhile, so the first frame waits only for the window.
+        var audio = RaylibAudioBackend.OpenInBackground(_world.Logger);
+        var fonts = FontAtlases.PrepareInBackground();
+        var icon = WindowIcon.ReadInBackground(_world.Logger);
         var flags = ConfigFlags.ResizableWindow;
         if (_settings.VSync && !_options.BenchRender) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -197,12 +201,15 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Ravenstep cannot open a window: no usable display or OpenGL 3.3 driver was found");
+            audio.GetAwaiter().GetResult()?.Dispose();
             return false;
         }
         _windowOpen = true;
-        WindowIcon.Apply(_world.Logger);
+        WindowIcon.Apply(icon);
         FitWindowToMonitor();
         _startup.Mark("window");
+        _audio = audio.GetAwaiter().GetResult();
+        _startup.Mark("audio");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
@@ -213,7 +220,7 @@ public sealed class DesktopHost : IDisposable
         _textures = new GpuTextureCache { Uploaded = (name, ms) => _causes.Note($"first use of texture '{name}' ({ms:0.0} ms)") };
         _scene = new SceneRenderer(_textures);
         _scene.Detail.Enabled = !_options.BenchFullDetail;
-        _fonts = new FontLibrary();
+        _fonts = new FontLibrary(fonts.GetAwaiter().GetResult());
         _gui = new GuiDrawer(_textures, _fonts);
         _ui = new UiDrawer(_textures, _fonts);
         if (_options.BenchFloor)
@@ -223,8 +230,6 @@ public sealed class DesktopHost : IDisposable
             _scene.Recorder = _ui.Recorder = _gui.Recorder = _fonts.Recorder = _recorder;
         }
         _startup.Mark("renderer");
-        _audio = RaylibAudioBackend.Open(_world.Logger);
-        _startup.Mark("audio");
         _world.Logger.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {_fonts.Source}, audio {(_audio is null ? "off" : "on")}");
         return true;
     }

@@ -19,15 +19,18 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private RaylibAudioBackend() { }
 
+    /// <summary>
+    /// Opens the device on a worker: it needs no window, so it is ready by the time the window is. The caller keeps
+    /// the window library's own messages quiet (they would add lines to ours) until this is joined.
+    /// </summary>
+    public static Task<RaylibAudioBackend?> OpenInBackground(Logger log) => Task.Run(() => Open(log));
+
     /// <summary>The device's backend, or null (after one log line) when there is no audio device.</summary>
-    public static RaylibAudioBackend? Open(Logger log)
+    private static RaylibAudioBackend? Open(Logger log)
     {
-        // The device layer's own warnings would add lines to the one below.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         AlsaErrors.Restore();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("No audio device found; running silent");

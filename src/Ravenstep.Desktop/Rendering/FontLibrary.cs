@@ -7,40 +7,24 @@ namespace Ravenstep.Desktop.Rendering;
 /// <summary>A clear TTF face at a few sizes when the system has one, else the built-in font.</summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private static readonly int[] Sizes = { 16, 28, 48, 80 };
-
-    private static readonly string[] Candidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "C:\\Windows\\Fonts\\segoeui.ttf",
-        "/System/Library/Fonts/Supplemental/Arial.ttf",
-    };
-
     private readonly Font[] _fonts;
     private readonly bool _owned;
 
-    public FontLibrary()
+    /// <summary>Uploads <paramref name="prepared"/> (see <see cref="FontAtlases"/>); without it, the built-in font.</summary>
+    public FontLibrary(FontAtlases? prepared)
     {
-        string? path = Candidates.FirstOrDefault(File.Exists);
-        if (path is not null)
+        if (prepared is not null)
         {
-            // Latin-1 covers the game's languages written in Latin script.
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
-            _fonts = Sizes.Select(s => Raylib.LoadFontEx(path, s, codepoints, codepoints.Length)).ToArray();
-            if (_fonts.All(f => f.GlyphCount > 0))
+            _fonts = prepared.Fonts;
+            for (int i = 0; i < _fonts.Length; i++)
             {
-                foreach (var f in _fonts) Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                _owned = true;
-                Source = Path.GetFileName(path);
-                return;
+                _fonts[i].Texture = Raylib.LoadTextureFromImage(prepared.Atlases[i]);
+                Raylib.UnloadImage(prepared.Atlases[i]);
+                Raylib.SetTextureFilter(_fonts[i].Texture, TextureFilter.Bilinear);
             }
-            foreach (var f in _fonts) Raylib.UnloadFont(f);
+            _owned = true;
+            Source = prepared.Source;
+            return;
         }
         _fonts = new[] { Raylib.GetFontDefault() };
         Source = "built-in";
@@ -65,8 +49,8 @@ internal sealed class FontLibrary : IDisposable
     private Font Pick(float size)
     {
         if (!_owned) return _fonts[0];
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= size * 0.9f) return _fonts[i];
+        for (int i = 0; i < FontAtlases.Sizes.Length; i++)
+            if (FontAtlases.Sizes[i] >= size * 0.9f) return _fonts[i];
         return _fonts[^1];
     }
 
