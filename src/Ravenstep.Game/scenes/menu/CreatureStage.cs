@@ -75,42 +75,31 @@ public static class CreatureStage
 
         var body = new SceneObject(world, "Body", root.Transform).Transform;
         body.LocalPosition = new Vector3(0, 1.15f, 0);
-        Shapes.Part(body, "Torso", Primitives.Sphere, hide, Vector3.Zero, new Vector3(1.7f, 1.2f, 2.6f));
-        Shapes.Part(body, "Belly", Primitives.Sphere, belly, new Vector3(0, -0.22f, -0.1f), new Vector3(1.4f, 0.85f, 2.2f));
-        for (int i = 0; i < 5; i++)
-            Shapes.Box(body, "Spike", horn, new Vector3(0, 0.58f - i * 0.03f, -0.8f + i * 0.42f), new Vector3(0.08f, 0.34f - i * 0.04f, 0.22f), new Vector3(-20, 0, 0));
+        Part(body, "Torso", CreatureMeshes.Body, hide);
+        Part(body, "Belly", CreatureMeshes.Belly, belly);
+        Part(body, "Plates", CreatureMeshes.Plates, horn);
 
-        Leg(body, "LegFL", hide, new Vector3(-0.72f, -0.55f, -0.8f));
-        Leg(body, "LegFR", hide, new Vector3(0.72f, -0.55f, -0.8f));
-        Leg(body, "LegBL", hide, new Vector3(-0.75f, -0.55f, 0.85f));
-        Leg(body, "LegBR", hide, new Vector3(0.75f, -0.55f, 0.85f));
+        Leg(body, "LegFL", hide, new Vector3(-0.62f, -0.3f, -0.8f));
+        Leg(body, "LegFR", hide, new Vector3(0.62f, -0.3f, -0.8f));
+        Leg(body, "LegBL", hide, new Vector3(-0.66f, -0.3f, 0.85f));
+        Leg(body, "LegBR", hide, new Vector3(0.66f, -0.3f, 0.85f));
 
         var tail = new SceneObject(world, "Tail", body).Transform;
-        tail.LocalPosition = new Vector3(0, 0.05f, 1.2f);
-        for (int i = 0; i < 4; i++)
-        {
-            float s = 0.55f - i * 0.11f;
-            Shapes.Part(tail, "Tail segment", Primitives.Sphere, hide, new Vector3(0, -0.08f * i, 0.3f + i * 0.38f), new Vector3(s, s, s * 1.5f));
-        }
+        tail.LocalPosition = new Vector3(0, 0.05f, 1.3f);
+        Part(tail, "Tail segment", CreatureMeshes.Tail, hide);
 
         var head = new SceneObject(world, "Head", body).Transform;
         head.LocalPosition = new Vector3(0, 0.3f, -1.25f);
-        Shapes.Part(head, "Skull", Primitives.Sphere, hide, new Vector3(0, 0.1f, -0.45f), new Vector3(1.05f, 0.75f, 1.25f));
-        Shapes.Box(head, "Snout", hide, new Vector3(0, 0.02f, -1.0f), new Vector3(0.8f, 0.36f, 0.7f));
-        Shapes.Box(head, "Palate", mouthInside, new Vector3(0, -0.17f, -0.95f), new Vector3(0.7f, 0.04f, 0.7f));
-        Shapes.Part(head, "Eye", Primitives.Sphere, eye, new Vector3(-0.34f, 0.3f, -0.78f), new Vector3(0.2f));
-        Shapes.Part(head, "Eye", Primitives.Sphere, eye, new Vector3(0.34f, 0.3f, -0.78f), new Vector3(0.2f));
-        Shapes.Part(head, "Horn", Primitives.Cylinder, horn, new Vector3(-0.38f, 0.5f, -0.15f), new Vector3(0.1f, 0.32f, 0.1f), new Vector3(-50, 0, 18));
-        Shapes.Part(head, "Horn", Primitives.Cylinder, horn, new Vector3(0.38f, 0.5f, -0.15f), new Vector3(0.1f, 0.32f, 0.1f), new Vector3(-50, 0, -18));
-        for (int i = 0; i < 4; i++)
-            Shapes.Box(head, "Tooth", horn, new Vector3(-0.27f + i * 0.18f, -0.22f, -1.28f), new Vector3(0.06f, 0.14f, 0.06f));
+        Part(head, "Skull", CreatureMeshes.Skull, hide);
+        Part(head, "Palate", CreatureMeshes.UpperTeeth, horn);
+        Shapes.Part(head, "Eye", Primitives.Sphere, eye, new Vector3(-0.3f, 0.34f, -0.78f), new Vector3(0.16f, 0.12f, 0.14f));
+        Shapes.Part(head, "Eye", Primitives.Sphere, eye, new Vector3(0.3f, 0.34f, -0.78f), new Vector3(0.16f, 0.12f, 0.14f));
+        Part(head, "Horn", CreatureMeshes.Horns, horn);
 
         var jaw = new SceneObject(world, "Jaw", head).Transform;
         jaw.LocalPosition = new Vector3(0, -0.2f, -0.35f);
-        Shapes.Box(jaw, "Jaw bone", hide, new Vector3(0, -0.08f, -0.55f), new Vector3(0.74f, 0.2f, 1.0f));
-        Shapes.Box(jaw, "Tongue bed", mouthInside, new Vector3(0, 0.03f, -0.55f), new Vector3(0.6f, 0.04f, 0.9f));
-        for (int i = 0; i < 3; i++)
-            Shapes.Box(jaw, "Tooth", horn, new Vector3(-0.2f + i * 0.2f, 0.06f, -0.98f), new Vector3(0.06f, 0.12f, 0.06f));
+        Part(jaw, "Jaw bone", CreatureMeshes.JawBone, hide);
+        Shapes.Box(jaw, "Tongue bed", mouthInside, new Vector3(0, 0.02f, -0.5f), new Vector3(0.5f, 0.04f, 0.8f));
 
         // Breath from the nostrils keeps the beast alive between roars.
         foreach (float side in new[] { -0.18f, 0.18f })
@@ -148,9 +137,12 @@ public static class CreatureStage
     {
         var leg = new SceneObject(body.Object.World, name, body).Transform;
         leg.LocalPosition = hip;
-        Shapes.Part(leg, "Thigh", Primitives.Cylinder, hide, new Vector3(0, -0.2f, 0), new Vector3(0.42f, 0.3f, 0.42f));
-        Shapes.Box(leg, "Foot", hide, new Vector3(0, -0.5f, -0.12f), new Vector3(0.46f, 0.16f, 0.62f));
+        Part(leg, "Thigh", CreatureMeshes.Thigh, hide);
+        Part(leg, "Foot", CreatureMeshes.Foot, hide, new Vector3(0, -0.62f, 0.02f));
     }
+
+    private static void Part(Transform parent, string name, Mesh mesh, Material material, Vector3? at = null) =>
+        Shapes.Part(parent, name, mesh, material, at ?? Vector3.Zero, Vector3.One);
 
     /// <summary>Breathing, a slowly swaying head and tail.</summary>
     private static AnimationClip Idle() => new("idle_02", 4f, Parts, (t, pose) =>
