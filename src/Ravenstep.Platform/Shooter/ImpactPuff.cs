@@ -18,7 +18,6 @@ public sealed class ImpactPuff : PooledEffect
     private Vector3 _drift;
     private Vector3 _down;
     private float _age;
-    private int _puffs;
 
     public ImpactPuff() => Lifetime = 0.55f;
 
@@ -46,10 +45,9 @@ public sealed class ImpactPuff : PooledEffect
         base.OnEnable();
         _age = 0;
         _start = Transform.LocalPosition;
-        // Scatter from the puff's own count, not the world's random numbers: effects never change how a seeded game plays.
-        _puffs++;
-        int seed = _puffs * 3 + Object.GetHashCode() * 7;
-        float a = CosmeticNoise.At(seed), b = CosmeticNoise.At(seed + 1), c = CosmeticNoise.At(seed + 2);
+        // Scatter from the cosmetic stream: effects never change how a seeded game plays.
+        var random = World.CosmeticRandom;
+        float a = random.Value, b = random.Value, c = random.Value;
         _drift = new Vector3((a - 0.5f) * 2 * Spread, (b - 0.35f) * 2 * Spread, -1f - c * 0.6f) * Speed;
         var parent = Transform.Parent;
         _down = parent is null ? -Vector3.UnitY : Vector3.Transform(-Vector3.UnitY, Quaternion.Inverse(parent.Rotation));

@@ -5,12 +5,10 @@ namespace Ravenstep.Platform.Shooter;
 
 /// <summary>
 /// Each time the flash shows it takes another turn about the barrel and another size, and puffs smoke from the
-/// muzzle. Both come from the flare's own count, never the world's random numbers, so flashes change no play.
+/// muzzle. Both come from the cosmetic stream, never play's, so flashes change no play.
 /// </summary>
 public sealed class MuzzleFlare : Behaviour
 {
-    private int _shown;
-
     public float Size { get; set; } = 0.14f;
 
     /// <summary>Spawned at the muzzle each showing (pooled); none when null.</summary>
@@ -18,8 +16,7 @@ public sealed class MuzzleFlare : Behaviour
 
     protected internal override void OnEnable()
     {
-        _shown++;
-        float turn = CosmeticNoise.At(_shown * 2), size = CosmeticNoise.At(_shown * 2 + 1);
+        float turn = World.CosmeticRandom.Value, size = World.CosmeticRandom.Value;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.Tau);
         Transform.LocalScale = new Vector3(Size * (0.8f + 0.45f * size));
         if (Smoke is not null) EffectPool.For(World).Spawn(Smoke, Transform.Position, Transform.Rotation);

@@ -120,7 +120,8 @@ public static class ShooterEffects
         for (int x = 0; x < size; x++)
         {
             float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
-            float r = MathF.Sqrt(dx * dx + dy * dy) * (0.9f + 0.2f * CosmeticNoise.At(x * 31 + y * 17 + name.Length));
+            // A ragged rim: a fixed ripple round the mark.
+            float r = MathF.Sqrt(dx * dx + dy * dy) * (0.92f + 0.08f * MathF.Sin(MathF.Atan2(dy, dx) * 7f + name.Length));
             float ring = Math.Clamp(1 - MathF.Abs(r - 0.45f) * 5, 0, 1);
             var c = Color.Lerp(core, rim, Math.Clamp((r - 0.2f) * 3, 0, 1) * ring);
             float a = r < 0.3f ? 1 : Math.Clamp(1 - (r - 0.3f) / 0.6f, 0, 1);
