@@ -198,7 +198,7 @@ public sealed class InputState
 
     /// <summary>
     /// "Horizontal", "Vertical" (bound keys, the left stick and virtual), "Mouse X", "Mouse Y" (virtual, mouse
-    /// motion times sensitivity and the right stick, y up).
+    /// motion times sensitivity unless the touch controls are shown, and the right stick, y up).
     /// </summary>
     public float GetAxis(string name)
     {
@@ -207,11 +207,14 @@ public sealed class InputState
         {
             case "Horizontal": v += (Held(InputAction.MoveRight) ? 1 : 0) - (Held(InputAction.MoveLeft) ? 1 : 0) + Stick(PadAxis.LeftX); break;
             case "Vertical": v += (Held(InputAction.MoveForward) ? 1 : 0) - (Held(InputAction.MoveBack) ? 1 : 0) - Stick(PadAxis.LeftY); break;
-            case "Mouse X": v += MouseDelta.X * MouseSensitivity + PadLook(PadAxis.RightX); break;
-            case "Mouse Y": v -= MouseDelta.Y * MouseSensitivity * (InvertLook ? -1 : 1) + PadLook(PadAxis.RightY) * (PadInvertLook ? -1 : 1); break;
+            case "Mouse X": v += PointerLook().X * MouseSensitivity + PadLook(PadAxis.RightX); break;
+            case "Mouse Y": v -= PointerLook().Y * MouseSensitivity * (InvertLook ? -1 : 1) + PadLook(PadAxis.RightY) * (PadInvertLook ? -1 : 1); break;
         }
         return Math.Clamp(v, -50f, 50f);
     }
+
+    /// <summary>With the touch controls shown the mouse is a finger: it turns the view only by dragging the look area.</summary>
+    private Vector2 PointerLook() => TouchControlsShown ? Vector2.Zero : MouseDelta;
 
     /// <summary>Called by the world after each frame: remembers this frame and lets taps go.</summary>
     internal void EndFrame()

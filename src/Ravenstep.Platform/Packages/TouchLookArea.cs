@@ -4,8 +4,11 @@ using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Platform.Packages;
 
-/// <summary>The look area: a drag across it turns the view through the "Mouse X" and "Mouse Y" axes for that frame.</summary>
-public class TouchLookArea : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+/// <summary>
+/// The look area: a drag across it turns the view through the "Mouse X" and "Mouse Y" axes for that frame. It
+/// lies over the HUD, whose buttons beneath it still take their taps.
+/// </summary>
+public class TouchLookArea : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerFallback
 {
     /// <summary>Axis units per pixel of drag.</summary>
     public float sensitivity = 0.15f;

@@ -280,9 +280,18 @@ public sealed class UiSystem : WorldService
     internal UiDrawItem? TopmostAt(Vector2 p)
     {
         for (int i = _hitList.Count - 1; i >= 0; i--)
-            if (_hitList[i].Rect.Contains(p)) return _hitList[i];
+        {
+            if (!_hitList[i].Rect.Contains(p)) continue;
+            if (!Has<IPointerFallback>(_hitList[i])) return _hitList[i];
+            for (int j = i - 1; j >= 0; j--)
+                if (_hitList[j].Rect.Contains(p) && !Has<IPointerFallback>(_hitList[j]) && (Has<IPointerClickHandler>(_hitList[j]) || Has<IPointerDownHandler>(_hitList[j])))
+                    return _hitList[j];
+            return _hitList[i];
+        }
         return null;
     }
+
+    private static bool Has<T>(UiDrawItem item) where T : class => FindHandler<T>(item.Graphic.Object, item.Canvas.Object) is not null;
 
     private void Collect(List<UiDrawItem> list, bool forDrawing)
     {

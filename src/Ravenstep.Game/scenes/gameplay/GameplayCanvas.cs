@@ -110,8 +110,14 @@ public static class GameplayCanvas
         counter.txtWeapon = UiKit.Label(t, "txtWeapon", "", bottom, new Vector2(-190, -72), new Vector2(300, 26), 20, UiAlignment.MiddleLeft);
         counter.txtAmmo = UiKit.Label(t, "txtAmmo", "", bottom, new Vector2(-190, -24), new Vector2(300, 44), 36, UiAlignment.MiddleLeft);
         var size = new Vector2(150, 44);
-        Localized.Button(UiKit.Button(t, "btnNextWeapon", "NEXT GUN", bottom, new Vector2(65, -80), () => Controller()?.ChangeWeapon(), UiKit.QuietButtonColor, size), "NextGun");
-        Localized.Button(UiKit.Button(t, "btnPistol", "PISTOL", bottom, new Vector2(65, -24), () => Controller()?.SetSpecificWeapon(), UiKit.QuietButtonColor, size), "Pistol");
+        var hint = hud.AddComponent<WeaponControlsHint>();
+        hint.buttons = new[]
+        {
+            Localized.Button(UiKit.Button(t, "btnNextWeapon", "NEXT GUN", bottom, new Vector2(65, -80), () => Controller()?.ChangeWeapon(), UiKit.QuietButtonColor, size), "NextGun").Object,
+            Localized.Button(UiKit.Button(t, "btnPistol", "PISTOL", bottom, new Vector2(65, -24), () => Controller()?.SetSpecificWeapon(), UiKit.QuietButtonColor, size), "Pistol").Object,
+        };
+        hint.txtNextKey = UiKit.Label(t, "txtNextGunKey", "", bottom, new Vector2(100, -80), new Vector2(220, 30), 20, UiAlignment.MiddleLeft);
+        hint.txtPistolKey = UiKit.Label(t, "txtPistolKey", "", bottom, new Vector2(100, -44), new Vector2(220, 30), 20, UiAlignment.MiddleLeft);
     }
 
     private static PlayerController? Controller() => LocalPlayer.Instance?.GetComponent<PlayerController>();

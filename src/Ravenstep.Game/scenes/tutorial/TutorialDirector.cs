@@ -54,9 +54,12 @@ public sealed class TutorialDirector : Behaviour
         World.Input.CursorLocked = false;
     }
 
+    /// <summary>Keys for the buttons, at every step: Enter presses Next once it shows, Tab skips the tutorial.</summary>
     protected override void OnLateFrame()
     {
-        if (tutorial?.Nextbtn is { ActiveSelf: true } && World.Input.GetKeyDown(Key.Enter)) tutorial.Next();
+        if (tutorial is null) return;
+        if (World.Input.GetKeyDown(Key.Tab)) tutorial.SkipTutorial();
+        else if (tutorial.Nextbtn is { ActiveSelf: true } && World.Input.GetKeyDown(Key.Enter)) tutorial.Next();
     }
 
     private void BeginStep(int x)

@@ -74,6 +74,13 @@ public static class TutorialScene
         var skip = UiKit.Button(root, "btnSkip", "", UiKit.TopRight, new Vector2(-24, 20), tutorial.SkipTutorial, UiKit.QuietButtonColor, new Vector2(230, 50));
         Localized.Button(skip, "SkipTutorial");
         skip.OnClick.AddPersistentListener(ButtonSound);
+        if (!touch)
+        {
+            // The mouse aims during a step; the keys, or a freed mouse, press Next and SKIP.
+            var keys = UiKit.Label(root, "txtTutorialKeys", "", UiKit.TopRight, new Vector2(-24, 78), new Vector2(420, 24), 16, UiAlignment.MiddleRight);
+            keys.RaycastTarget = false;
+            Localized.Text(keys, "TutorialKeys");
+        }
         // The closing prompt is a panel: it covers the HUD and the touch controls.
         tutorial.PnlRate = RatePrompt(UiBuilder.Canvas(world, "TutorialPanels", 12).Transform, tutorial);
     }
