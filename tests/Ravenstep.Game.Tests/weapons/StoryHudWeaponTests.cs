@@ -26,8 +26,9 @@ public class StoryHudWeaponTests
         run.Seconds(0.1f);
         Assert.Equal("11 / 60", Shown(run, "txtAmmo"));
 
-        // A touch player's pointer is free; a locked cursor aims instead of clicking.
-        run.World.Input.CursorLocked = false;
+        // The weapon buttons are a touch player's; with a mouse their keys show instead.
+        run.World.Input.TouchControls = TouchControlsMode.On;
+        run.World.Step(GameRun.Frame);
         run.Click("btnNextWeapon");
         Assert.True(run.RunUntil(() => !LocalPlayer.Instance!.Weapons!.IsSwitching, 3));
         run.World.Step(GameRun.Frame);
