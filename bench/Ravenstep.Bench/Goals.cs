@@ -13,6 +13,16 @@ public static class Goals
     /// <summary>The game's busiest frames against the bare replay of their own draws.</summary>
     public const double FloorRatio = 1.15;
 
+    /// <summary>The busiest frames of a gameplay scene: median and 95th percentile.</summary>
+    public const double BusiestMedianMs = 6.0;
+    public const double BusiestP95Ms = 8.0;
+
+    /// <summary>A gameplay scene's busiest frames against their triangles alone, unlit, with no sky or 2D layer.</summary>
+    public const double TrueFloorRatio = 1.5;
+
+    /// <summary>The world's step in the window against the same step headless.</summary>
+    public const double SimulationRatio = 1.5;
+
     /// <summary>A crowd of the game's figures against the bound program drawing as many.</summary>
     public const double CrowdBoundRatio = 1.5;
 

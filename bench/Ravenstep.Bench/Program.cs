@@ -88,8 +88,10 @@ if (game)
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { typeof(WindowBench).Assembly.Location, "--game", name, gameFrames.ToString() }) info.ArgumentList.Add(a);
         using var child = Process.Start(info)!;
+        // The child's own row, its longest frame and its missed goals; the game's log lines stay in its log.
         while (child.StandardOutput.ReadLine() is { } line)
-            if (line != WindowBench.Header) Console.WriteLine(line);
+            if (line.StartsWith(name + " ", StringComparison.Ordinal) || line.StartsWith("  longest frame", StringComparison.Ordinal) || line.StartsWith("goal missed", StringComparison.Ordinal) || line.Contains("the window run failed", StringComparison.Ordinal))
+                Console.WriteLine(line);
         child.WaitForExit();
         if (child.ExitCode != 0) failed++;
     }

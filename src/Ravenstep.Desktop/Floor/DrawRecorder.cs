@@ -77,9 +77,10 @@ internal sealed class DrawRecorder
 
     /// <summary>The sky behind the scene, drawn again by the same drawer from the same view.</summary>
     public void Sky(SkyRenderer sky, RenderSettings settings, Vector3 forward, float fov, int width, int height, Vector3? towardsSun, in Matrix4x4 viewProjection) =>
-        SkyView = (sky, settings, forward, fov, width, height, towardsSun, viewProjection);
+        SkyView = (sky, settings, forward, fov, width, height, towardsSun, viewProjection, _scene.Count);
 
-    public (SkyRenderer Sky, RenderSettings Settings, Vector3 Forward, float Fov, int Width, int Height, Vector3? TowardsSun, Matrix4x4 ViewProjection)? SkyView { get; private set; }
+    /// <summary>The sky's view, and how many scene draws came before it (the opaque ones).</summary>
+    public (SkyRenderer Sky, RenderSettings Settings, Vector3 Forward, float Fov, int Width, int Height, Vector3? TowardsSun, Matrix4x4 ViewProjection, int After)? SkyView { get; private set; }
 
     public void LineTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {

@@ -4,7 +4,7 @@ namespace Ravenstep.Desktop.Floor;
 /// The game's frames against the bare replay of their own draws (all frames, and the busiest ones), and the
 /// busiest ones against their triangles alone, unlit, with no sky and no 2D layer (the true floor).
 /// </summary>
-public sealed record FloorFigures(int Frames, double GameMedianMs, double BareMedianMs, int BusiestFrames, int BusiestDraws, double BusiestGameMs, double BusiestBareMs, double BusiestUnlitMs)
+public sealed record FloorFigures(int Frames, double GameMedianMs, double BareMedianMs, int BusiestFrames, int BusiestDraws, double BusiestGameMs, double BusiestBareMs, double BusiestUnlitMs, double BusiestGameP95Ms)
 {
     public double Ratio => GameMedianMs / BareMedianMs;
 

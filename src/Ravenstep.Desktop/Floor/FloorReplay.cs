@@ -26,7 +26,6 @@ internal sealed class FloorReplay : IDisposable
         if (frame.HasCamera)
         {
             SetLights(frame);
-            if (frame.SkyView is { } s) s.Sky.Draw(s.Settings, frame.Lights.Eye, s.Forward, s.Fov, s.Width, s.Height, s.TowardsSun, frame.Lights.LightColor, s.ViewProjection);
             DrawScene(frame, lit: true);
         }
         DrawOverlay(frame);
@@ -48,8 +47,18 @@ internal sealed class FloorReplay : IDisposable
         Raylib.BeginMode3D(frame.Camera);
         var transforms = CollectionsMarshal.AsSpan(frame.Transforms);
         bool lines = false;
-        foreach (var d in frame.Scene)
+        var draws = frame.Scene;
+        for (int i = 0; i <= draws.Count; i++)
         {
+            // The lit frame's sky where the game drew it: after the opaque draws.
+            if (lit && frame.SkyView is { } s && s.After == i)
+            {
+                Raylib.EndMode3D();
+                s.Sky.Draw(s.Settings, frame.Lights.Eye, s.Forward, s.Fov, s.Width, s.Height, s.TowardsSun, frame.Lights.LightColor, s.ViewProjection);
+                Raylib.BeginMode3D(frame.Camera);
+            }
+            if (i == draws.Count) break;
+            var d = draws[i];
             switch (d.Kind)
             {
                 case RecordedDrawKind.Mesh:

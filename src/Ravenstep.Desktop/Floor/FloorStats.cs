@@ -22,20 +22,23 @@ internal sealed class FloorStats
         var busiest = pairs.Where(p => p.Draws == most).ToList();
         if (busiest.Count < MinBusiestFrames) busiest = pairs.OrderByDescending(p => p.Draws).Take(Math.Max(1, pairs.Count / 10)).ToList();
         return new FloorFigures(pairs.Count, Median(pairs.Select(p => p.Game)), Median(pairs.Select(p => p.Bare)),
-            busiest.Count, busiest.Min(p => p.Draws), Median(busiest.Select(p => p.Game)), Median(busiest.Select(p => p.Bare)), Median(busiest.Select(p => p.Unlit)));
+            busiest.Count, busiest.Min(p => p.Draws), Median(busiest.Select(p => p.Game)), Median(busiest.Select(p => p.Bare)), Median(busiest.Select(p => p.Unlit)),
+            Percentile(busiest.Select(p => p.Game), 0.95));
     }
 
     public string Summary(int skipFrames)
     {
         if (Figures(skipFrames) is not { } f) return "Floor: no frames";
         return $"Floor: {f.Frames} frames, game median {f.GameMedianMs:0.00} ms, bare replay median {f.BareMedianMs:0.00} ms, ratio {f.Ratio:0.00}; " +
-            $"busiest {f.BusiestFrames} frames (at least {f.BusiestDraws} draws): game {f.BusiestGameMs:0.00} ms, bare {f.BusiestBareMs:0.00} ms, ratio {f.BusiestRatio:0.00}; " +
+            $"busiest {f.BusiestFrames} frames (at least {f.BusiestDraws} draws): game {f.BusiestGameMs:0.00} ms (95th percentile {f.BusiestGameP95Ms:0.00} ms), bare {f.BusiestBareMs:0.00} ms, ratio {f.BusiestRatio:0.00}; " +
             $"unlit triangles alone {f.BusiestUnlitMs:0.00} ms, ratio {f.TrueRatio:0.00}";
     }
 
-    private static double Median(IEnumerable<double> values)
+    private static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
+
+    private static double Percentile(IEnumerable<double> values, double p)
     {
         var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
     }
 }

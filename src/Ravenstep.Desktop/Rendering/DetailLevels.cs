@@ -11,7 +11,7 @@ namespace Ravenstep.Desktop.Rendering;
 internal sealed class DetailLevels
 {
     /// <summary>On-screen radius in pixels below which each level is drawn, and its grid, finest first.</summary>
-    public static readonly (float BelowPixels, int Cells)[] Levels = { (16f, 3), (8f, 1) };
+    public static readonly (float BelowPixels, int Cells)[] Levels = { (12f, 6), (6f, 3), (3f, 2), (1.5f, 1) };
 
     private readonly Dictionary<(int Mesh, int Cells), EngineMesh?> _made = new();
 

@@ -120,8 +120,6 @@ internal sealed class SceneRenderer : IDisposable
         _worldShader.SetPointLight(pointAt, pointColour, pointRange);
         _instancedShader.SetPointLight(pointAt, pointColour, pointRange);
         Vector3? towardsSun = _light is null ? null : -lightDir;
-        _sky.Draw(rs, position, forward, fov, width, height, towardsSun, lightColor, viewProjection);
-        Recorder?.Sky(_sky, rs, forward, fov, width, height, towardsSun, viewProjection);
 
         var view = new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective);
         Recorder?.View(view, near, far, lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
@@ -129,6 +127,11 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SortBatches(position);
         DrawPass(transparent: false);
+        Raylib.EndMode3D();
+        // The sky only where the opaque geometry left the depth empty; see-through parts blend over it.
+        _sky.Draw(rs, position, forward, fov, width, height, towardsSun, lightColor, viewProjection);
+        Recorder?.Sky(_sky, rs, forward, fov, width, height, towardsSun, viewProjection);
+        Raylib.BeginMode3D(view);
         DrawPass(transparent: true);
         DrawLines(position);
         DrawViewModel();

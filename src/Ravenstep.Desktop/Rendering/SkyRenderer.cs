@@ -10,7 +10,9 @@ namespace Ravenstep.Desktop.Rendering;
 /// Draws the sky behind the 3D view in screen space: one rectangle above the horizon shaded per pixel with the
 /// gradient from the horizon colour to the zenith colour, dithered so it never bands, and the sun (or at night
 /// the moon, a cooler, mottled disc) as a soft disc in a halo that fades out smoothly; then two bands of distant
-/// outline that turn with the view. The sky goes first and everything else over it, the HUD last.
+/// outline that turn with the view. The sky is drawn after the opaque geometry, at the far end of the depth range
+/// with the depth test on, so its per-pixel shading runs only where no geometry is; see-through geometry and the
+/// HUD go over it.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
@@ -79,11 +81,43 @@ internal sealed class SkyRenderer : IDisposable
         float horizonY = height / 2f * (1 + MathF.Tan(pitch) / tanV);
 
         float pixelsPerTan = height / 2f / tanV;
+        BeginBehindGeometry(width, height);
         if (horizonY > 0) DrawGradient(rs, eye, towardsSun, sunColour, viewProjection, width, height, horizonY, pixelsPerTan);
-        if (rs.Horizon == HorizonShape.None || horizonY < 0 || horizonY > height * 1.5f) return;
-        var far = EngineColor.Lerp(rs.HorizonColor, rs.Sky, 0.55f);
-        DrawOutline(rs.Horizon, yaw, horizonY, pixelsPerTan, aspect * tanV, width, SceneRenderer.ToRl(far), layer: 0);
-        DrawOutline(rs.Horizon, yaw, horizonY, pixelsPerTan, aspect * tanV, width, SceneRenderer.ToRl(rs.HorizonColor), layer: 1);
+        if (rs.Horizon != HorizonShape.None && horizonY >= 0 && horizonY <= height * 1.5f)
+        {
+            var far = EngineColor.Lerp(rs.HorizonColor, rs.Sky, 0.55f);
+            DrawOutline(rs.Horizon, yaw, horizonY, pixelsPerTan, aspect * tanV, width, SceneRenderer.ToRl(far), layer: 0);
+            DrawOutline(rs.Horizon, yaw, horizonY, pixelsPerTan, aspect * tanV, width, SceneRenderer.ToRl(rs.HorizonColor), layer: 1);
+        }
+        EndBehindGeometry();
+    }
+
+    /// <summary>
+    /// Screen-space drawing placed just short of the far end of the depth range (the window library's 2D depth
+    /// steps vanish in the wide range), tested against the geometry already drawn and writing no depth.
+    /// </summary>
+    private static void BeginBehindGeometry(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Depth 1 - 1e-6 in clip space for the library's 2D depth of about -1: behind all geometry nearer than
+        // the far plane, and never clipped.
+        Rlgl.Ortho(0, width, height, 0, 2.0 - 2e6, 2.0);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+    }
+
+    private static void EndBehindGeometry()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void DrawGradient(RenderSettings rs, Vector3 eye, Vector3? towardsSun, Vector3 sunColour, in Matrix4x4 viewProjection, int width, int height, float horizonY, float pixelsPerTan)
