@@ -46,7 +46,10 @@ public class AdsSequence : Behaviour
     /// <summary>For the adapters: plain objects that work through the mediator that owns them.</summary>
     private protected AdsSequence(AdsSequence owner) => _owner = owner;
 
-    /// <summary>Raised on the main thread each time a rewarded video has earned its reward.</summary>
+    /// <summary>
+    /// Raised on the main thread each time a rewarded video has earned its reward. Subscribing and unsubscribing
+    /// are safe from any thread: a thread that runs no world reaches the list of the world set up for the game.
+    /// </summary>
     public static event Action onRewardedVideoAdCompletedEvent
     {
         add => Swap(value, add: true);
@@ -74,7 +77,7 @@ public class AdsSequence : Behaviour
     /// <summary>Times the adapters were initialised (once per applied set of identifiers).</summary>
     public int AdapterInitCount { get; private set; }
 
-    public static int RewardedCompletedSubscriberCount => Volatile.Read(ref GameState.Current.RewardedCompleted)?.GetInvocationList().Length ?? 0;
+    public static int RewardedCompletedSubscriberCount => Volatile.Read(ref GameState.AnyThread.RewardedCompleted)?.GetInvocationList().Length ?? 0;
 
     private protected AdsSequence Mediator => _owner ?? this;
 
@@ -366,13 +369,14 @@ public class AdsSequence : Behaviour
 
     private static void Swap(Action value, bool add)
     {
-        var state = GameState.Current;
+        var state = GameState.AnyThread;
         Action? seen, next;
         do
         {
             seen = Volatile.Read(ref state.RewardedCompleted);
             next = add ? seen + value : seen - value;
         }
-        while (Interlocked.CompareExchange(ref state.RewardedCompleted, next, seen) != seen);
+        // By reference: delegates compare equal by their targets, so a list rebuilt meanwhile would pass as unchanged.
+        while (!ReferenceEquals(Interlocked.CompareExchange(ref state.RewardedCompleted, next, seen), seen));
     }
 }

@@ -16,6 +16,9 @@ public sealed class GameState
 {
     private static readonly ConditionalWeakTable<World, GameState> States = new();
 
+    // The world last set up for the game, for threads that run none; weak, so a finished world is not kept.
+    private static readonly WeakReference<GameState> Bound = new(null!);
+
     // The level controller and its counters.
     public GameManager? LevelController;
     public int EnemyCount;
@@ -63,6 +66,19 @@ public sealed class GameState
     /// <summary>The state of the world running on this thread.</summary>
     public static GameState Current => For(World.Current ?? throw new InvalidOperationException("No world is running on this thread"));
 
+    /// <summary>
+    /// The state of the world running on this thread or, on a thread that runs none (an ad network's callback
+    /// thread, a worker), of the world last set up for the game: what any thread may reach.
+    /// </summary>
+    public static GameState AnyThread
+    {
+        get
+        {
+            if (World.Current is { } world) return For(world);
+            return Bound.TryGetTarget(out var bound) ? bound : throw new InvalidOperationException("No world is running on this thread and none is set up for the game");
+        }
+    }
+
     public static GameState For(World world) => States.GetValue(world, static _ => new GameState());
 
     /// <summary>Starts the world's game state afresh; called when a world is set up for the game, the bench or a test.</summary>
@@ -70,6 +86,7 @@ public sealed class GameState
     {
         var fresh = new GameState();
         States.AddOrUpdate(world, fresh);
+        Bound.SetTarget(fresh);
         return fresh;
     }
 }
