@@ -29,10 +29,13 @@ public sealed class HostileConfigServer : IDisposable
     public int RequestCount => Volatile.Read(ref _requests);
 
     /// <summary>A complete answer after <paramref name="delay"/>, so it arrives well after the window's first frames.</summary>
-    public static Func<Stream, CancellationToken, Task> Answer(TimeSpan delay, string status, string body, string headers = "") => async (s, ct) =>
+    public static Func<Stream, CancellationToken, Task> Answer(TimeSpan delay, string status, string body, string headers = "") =>
+        Answer(delay, status, Encoding.UTF8.GetBytes(body), headers);
+
+    /// <summary>As <see cref="Answer(TimeSpan, string, string, string)"/> with the body's bytes as given (another encoding).</summary>
+    public static Func<Stream, CancellationToken, Task> Answer(TimeSpan delay, string status, byte[] bytes, string headers = "") => async (s, ct) =>
     {
         await Task.Delay(delay, ct);
-        byte[] bytes = Encoding.UTF8.GetBytes(body);
         await s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Type: text/xml\r\nContent-Length: {bytes.Length}\r\n{headers}Connection: close\r\n\r\n"), ct);
         await s.WriteAsync(bytes, ct);
     };

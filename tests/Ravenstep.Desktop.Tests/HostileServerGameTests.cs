@@ -37,14 +37,25 @@ public sealed class HostileServerGameTests : IDisposable
     public static TheoryData<string, string> Probes => new()
     {
         { "150,000 nested elements", "not well-formed XML (it is longer than the limit of 262144 characters)" },
-        { "30,000 nested elements", "not well-formed XML (it nests elements deeper than the limit of 2 levels)" },
+        { "30,000 nested elements", "Ad configuration document: 0 IDs element(s) applied" },
         { "14 MB of commas in one order", "not well-formed XML (it is longer than the limit of 262144 characters)" },
         { "20,000 tokens in one order", "not well-formed XML (\"MainMenu\" of IDs element 1 has more than the limit of 32 tokens)" },
         { "200,000 attributes", "not well-formed XML (it is longer than the limit of 262144 characters)" },
         { "2,000 attributes", "not well-formed XML (element <IDs> has more than the limit of 64 attributes)" },
         { "a redirect to another server", "failed: HTTP/1.1 301 Moved Permanently" },
         { "a drip of one byte a second", "failed: Request timed out after 2 s reading the body" },
+        { "a close without an answer", "failed: The server closed the connection without answering; the request is not sent again" },
+        { "iso-8859-1 declared without a charset header", "Ad configuration document: 1 IDs element(s) applied" },
     };
+
+    /// <summary>The sample document, declared iso-8859-1 and encoded so, with accented letters in the banner id.</summary>
+    private static byte[] Latin1Document()
+    {
+        string sample = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "ads", "ad-config.xml"));
+        string declared = System.Text.RegularExpressions.Regex.Replace(sample, "encoding=\"utf-8\"", "encoding=\"iso-8859-1\"");
+        declared = System.Text.RegularExpressions.Regex.Replace(declared, "AdmobBannerAdUnitID=\"[^\"]*\"", "AdmobBannerAdUnitID=\"r\u00e9gie-\u00e0-\u00e9t\u00e9\"");
+        return Encoding.Latin1.GetBytes(declared);
+    }
 
     [SkippableTheory, MemberData(nameof(Probes))]
     public void Frames_keep_coming_and_the_log_says_why_the_answer_was_refused(string probe, string logged)
@@ -59,6 +70,8 @@ public sealed class HostileServerGameTests : IDisposable
             "20,000 tokens in one order" => HostileConfigServer.Answer(Delay, "200 OK", WithOrder(string.Join(',', Enumerable.Repeat("UNITYADS", 20_000)))),
             "200,000 attributes" => HostileConfigServer.Answer(Delay, "200 OK", $"<Root><IDs {string.Join(' ', Enumerable.Range(0, 200_000).Select(n => $"a{n}=\"\""))} /></Root>"),
             "2,000 attributes" => HostileConfigServer.Answer(Delay, "200 OK", $"<Root><IDs {string.Join(' ', Enumerable.Range(0, 2_000).Select(n => $"a{n}=\"\""))} /></Root>"),
+            "a close without an answer" => (_, _) => Task.CompletedTask,
+            "iso-8859-1 declared without a charset header" => HostileConfigServer.Answer(Delay, "200 OK", Latin1Document()),
             "a redirect to another server" => HostileConfigServer.Answer(Delay, "301 Moved Permanently", "", "Location: http://127.0.0.1:1/AdsXML/elsewhere.xml\r\n"),
             _ => HostileConfigServer.Drip(TimeSpan.FromSeconds(1)),
         };
@@ -71,8 +84,13 @@ public sealed class HostileServerGameTests : IDisposable
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Errors}");
         Assert.Equal(1, server.RequestCount);
         Assert.Contains(logged, game.Log);
-        bool refusedDocument = logged.StartsWith("not well-formed", StringComparison.Ordinal);
-        Assert.Equal(!refusedDocument, game.Log.Contains("] Error\n", StringComparison.Ordinal));
+        if (probe.StartsWith("iso-8859-1", StringComparison.Ordinal))
+        {
+            using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+            Assert.Equal("r\u00e9gie-\u00e0-\u00e9t\u00e9", prefs.RootElement.GetProperty("strings").GetProperty("ID_2").GetString());
+        }
+        // Only a failed request takes the built-in fallback; a refused or applied document does not.
+        Assert.Equal(logged.StartsWith("failed: ", StringComparison.Ordinal), game.Log.Contains("] Error\n", StringComparison.Ordinal));
         Assert.True(game.LongestFrameSimulationMs < FreezeBoundMs, $"{probe}: {game.FrameFigures}");
     }
 }

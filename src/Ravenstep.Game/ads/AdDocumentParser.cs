@@ -4,16 +4,17 @@ using System.Xml.Linq;
 namespace Ravenstep.Game.Ads;
 
 /// <summary>
-/// Reads the ad configuration document with a streaming reader, off the main thread, within a budget that
-/// the document's shape allows: a root holding <c>IDs</c> elements with attributes, nothing deeper. A
-/// breach counts as not well-formed, so a deep, huge or wide document ends quickly and applies nothing.
-/// The tree it answers holds only the root's name and its <c>IDs</c> children with their attributes.
+/// Reads the ad configuration document with a streaming reader, off the main thread, within a budget well
+/// above any real document: only the root and its children are looked at, and anything inside a child is
+/// skipped unbuilt, so depth costs nothing. A breach counts as not well-formed, so a huge or wide document
+/// ends quickly and applies nothing. The tree it answers holds only the root's name and its <c>IDs</c>
+/// children with their attributes.
 /// </summary>
 public static class AdDocumentParser
 {
     public const int MaxCharacters = 256 * 1024;
-    public const int MaxDepth = 2;
-    public const int MaxElements = 256;
+    /// <summary>The root and its children; what lies inside a child is skipped and not counted.</summary>
+    public const int MaxElements = 4096;
     public const int MaxAttributesPerElement = 64;
     public const int MaxTokensPerOrder = 32;
 
@@ -49,31 +50,49 @@ public static class AdDocumentParser
         XElement? root = null;
         int elements = 0;
         int idsNumber = 0;
-        while (reader.Read())
+        bool more = reader.Read();
+        while (more)
         {
-            if (reader.NodeType != XmlNodeType.Element) continue;
-            if (reader.Depth + 1 > MaxDepth) return Breach($"it nests elements deeper than the limit of {MaxDepth} levels");
-            if (++elements > MaxElements) return Breach($"it has more than the limit of {MaxElements} elements");
+            if (reader.NodeType != XmlNodeType.Element)
+            {
+                more = reader.Read();
+                continue;
+            }
+            if (++elements > MaxElements) return Breach($"it has more than the limit of {MaxElements} elements in the root and its children");
             if (reader.AttributeCount > MaxAttributesPerElement)
                 return Breach($"element <{reader.Name}> has more than the limit of {MaxAttributesPerElement} attributes");
             if (reader.Depth == 0)
             {
                 root = new XElement(XName.Get(reader.LocalName, reader.NamespaceURI));
+                more = reader.Read();
                 continue;
             }
-            if (reader.LocalName != "IDs" || reader.NamespaceURI.Length > 0) continue;
-            idsNumber++;
-            var ids = new XElement("IDs");
-            while (reader.MoveToNextAttribute())
+            if (reader.LocalName == "IDs" && reader.NamespaceURI.Length == 0)
             {
-                if (reader.NamespaceURI == XNamespace.Xmlns.NamespaceName) continue;
-                if (reader.NamespaceURI.Length == 0 && IsOrder(reader.LocalName) && Tokens(reader.Value) > MaxTokensPerOrder)
-                    return Breach($"\"{reader.LocalName}\" of IDs element {idsNumber} has more than the limit of {MaxTokensPerOrder} tokens");
-                ids.SetAttributeValue(XName.Get(reader.LocalName, reader.NamespaceURI), reader.Value);
+                var (ids, problem) = ReadIds(reader, ++idsNumber);
+                if (problem is not null) return Breach(problem);
+                root!.Add(ids);
             }
-            root!.Add(ids);
+            // Past the child and all it holds, still checked for well-formedness but never built.
+            reader.MoveToElement();
+            reader.Skip();
+            more = !reader.EOF;
         }
         return new AdDocumentParse(root, root is null ? "it has no root element" : null);
+    }
+
+    /// <summary>An <c>IDs</c> element's attributes, or the budget it breaks.</summary>
+    private static (XElement Ids, string? Problem) ReadIds(XmlReader reader, int idsNumber)
+    {
+        var ids = new XElement("IDs");
+        while (reader.MoveToNextAttribute())
+        {
+            if (reader.NamespaceURI == XNamespace.Xmlns.NamespaceName) continue;
+            if (reader.NamespaceURI.Length == 0 && IsOrder(reader.LocalName) && Tokens(reader.Value) > MaxTokensPerOrder)
+                return (ids, $"\"{reader.LocalName}\" of IDs element {idsNumber} has more than the limit of {MaxTokensPerOrder} tokens");
+            ids.SetAttributeValue(XName.Get(reader.LocalName, reader.NamespaceURI), reader.Value);
+        }
+        return (ids, null);
     }
 
     private static bool IsOrder(string attribute) => Array.IndexOf(Reader.OrderAttributes, attribute) >= 0;

@@ -84,7 +84,7 @@ public sealed class Reader : Behaviour
             Fail($"invalid host '{host}'");
             return;
         }
-        StartSequence(WaitForRequest(World.Web.Get(url, AdDocumentParser.Parse, TimeSpan.FromSeconds(timeoutSeconds))));
+        StartSequence(WaitForRequest(World.Web.Get(url, AdDocumentParser.Parse, TimeSpan.FromSeconds(timeoutSeconds), AdDocumentParser.MaxCharacters)));
     }
 
     /// <summary>The document is parsed on the request's worker thread; only applying it happens here.</summary>
@@ -112,11 +112,27 @@ public sealed class Reader : Behaviour
         int applied = 0;
         foreach (var ids in xmlObj.Elements("IDs"))
         {
-            if (!Apply(ids, applied + 1, mediator)) return;
+            if (!Apply(ids, applied + 1, mediator))
+            {
+                LogInstalled(applied, mediator);
+                return;
+            }
             applied++;
         }
         if (applied > 0) mediator.ConfigSource = AdConfigSource.Document;
         Note(applied == 0 ? "no IDs element; nothing configured" : $"{applied} IDs element(s) applied");
+        LogInstalled(applied, mediator);
+    }
+
+    /// <summary>One line per document: how many IDs elements were applied and the slot orders they left.</summary>
+    private static void LogInstalled(int applied, AdsSequence mediator)
+    {
+        var slots = mediator.scenesArray;
+        string Order<T>(IEnumerable<T> order) => string.Join(",", order);
+        var orders = InterstitialAttributes.Select(a => $"{a.Attribute} {Order(slots[a.Slot].interstialScene.interstitialAndVideoDetails)}")
+            .Append($"{RewardAttribute} {Order(slots[AdSlots.Reward].rewardedScene.RewardedVideoDetails)}")
+            .Append($"{NativeAttribute} {Order(slots[AdSlots.Reward].nativeAdScene.NativeDetails)}");
+        Log.Info($"Ad configuration document: {applied} IDs element(s) applied; orders: {string.Join("; ", orders)}");
     }
 
     private bool Apply(XElement ids, int number, AdsSequence mediator)

@@ -10,6 +10,9 @@ public class WebRequest
 
     public string Url { get; }
 
+    /// <summary>The most characters of the body read; null for the whole body (within the service's size limit).</summary>
+    public int? MaxCharacters { get; internal init; }
+
     public bool IsDone { get; private set; }
 
     /// <summary>Null on success; "HTTP/1.1 404 Not Found" for an error status; the failure's message otherwise.</summary>

@@ -10,16 +10,18 @@ public sealed class WebService : WorldService, IDisposable
 {
     private const long MaxResponseBytes = 16 * 1024 * 1024;
 
+    private static readonly HttpRequestOptionsKey<bool> Connected = new("Ravenstep.Connected");
+
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         // A redirect could send the request to any host, port or path; it is an error status instead.
         AllowAutoRedirect = false,
+        ConnectCallback = ConnectOnceAsync,
     })
     {
         // Each request has its own deadline (Timeout); the client's own one would apply to all worlds.
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-        MaxResponseContentBufferSize = MaxResponseBytes,
     };
 
     private readonly World _world;
@@ -47,7 +49,13 @@ public sealed class WebService : WorldService, IDisposable
     public WebRequest Get(string url, TimeSpan? timeout = null) => Start(new WebRequest(url), timeout);
 
     /// <summary>A GET whose successful body <paramref name="read"/> turns into content on the worker thread.</summary>
-    public WebRequest<T> Get<T>(string url, Func<string, T> read, TimeSpan? timeout = null) => Start(new WebRequest<T>(url, read), timeout);
+    /// <summary>
+    /// A GET whose successful body <paramref name="read"/> turns into content on the worker thread. With
+    /// <paramref name="maxCharacters"/>, reading stops once the body holds more: the text handed on is then one
+    /// character longer than that, and the rest is never read.
+    /// </summary>
+    public WebRequest<T> Get<T>(string url, Func<string, T> read, TimeSpan? timeout = null, int? maxCharacters = null) =>
+        Start(new WebRequest<T>(url, read) { MaxCharacters = maxCharacters }, timeout);
 
     private TRequest Start<TRequest>(TRequest request, TimeSpan? timeout) where TRequest : WebRequest
     {
@@ -79,8 +87,7 @@ public sealed class WebService : WorldService, IDisposable
             using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             code = (long)response.StatusCode;
             stage = "reading the body";
-            await response.Content.LoadIntoBufferAsync(MaxResponseBytes, deadline.Token).ConfigureAwait(false);
-            text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+            text = await ReadTextAsync(response.Content, request.MaxCharacters, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) error = $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd();
         }
         catch (OperationCanceledException)
@@ -109,6 +116,52 @@ public sealed class WebService : WorldService, IDisposable
             if (readFailure is not null) _world.Logger.Exception(readFailure, request.Url, "reading the response body");
             request.Complete(code, text, error);
         });
+    }
+
+    /// <summary>
+    /// The body as text. A body read for a character budget stops at the most bytes that budget's characters
+    /// can take (four each); any other stops with an error past <see cref="MaxResponseBytes"/>.
+    /// </summary>
+    private static async Task<string> ReadTextAsync(HttpContent content, int? maxCharacters, CancellationToken token)
+    {
+        long cap = maxCharacters is { } most ? 4L * (most + 1) : MaxResponseBytes;
+        await using var body = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = await body.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + n > cap)
+            {
+                if (maxCharacters is null) throw new HttpRequestException($"Cannot read a body over the maximum buffer size: {MaxResponseBytes} bytes");
+                buffer.Write(chunk, 0, (int)(cap - buffer.Length));
+                break;
+            }
+            buffer.Write(chunk, 0, n);
+        }
+        return BodyText.Decode(buffer.GetBuffer(), (int)buffer.Length, content.Headers.ContentType?.CharSet, maxCharacters ?? int.MaxValue);
+    }
+
+    /// <summary>
+    /// Connects as the handler would, but once per request: the handler resends a GET whose connection closed
+    /// before any answer, and a server that closes without answering is asked once, like any other failure.
+    /// </summary>
+    private static async ValueTask<Stream> ConnectOnceAsync(SocketsHttpConnectionContext context, CancellationToken token)
+    {
+        var options = context.InitialRequestMessage.Options;
+        if (options.TryGetValue(Connected, out _)) throw new HttpRequestException("The server closed the connection without answering; the request is not sent again");
+        options.Set(Connected, true);
+        var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, token).ConfigureAwait(false);
+            return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     /// <summary>"An error occurred while sending the request." says nothing; the inner messages say why.</summary>

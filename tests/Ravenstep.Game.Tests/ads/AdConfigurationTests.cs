@@ -193,12 +193,10 @@ public class AdConfigurationTests
 
     public static TheoryData<string, string> DocumentsOverTheBudget => new()
     {
-        { string.Concat(Enumerable.Repeat("<a>", 30_000)) + string.Concat(Enumerable.Repeat("</a>", 30_000)), "deeper than the limit of 2 levels" },
-        { $"<Root><IDs>{AdDocument.With()}</IDs></Root>", "deeper than the limit of 2 levels" },
         { AdDocument.With(("MainMenu", new string(',', 1_000_000))), "longer than the limit of 262144 characters" },
         { AdDocument.With(("OnFailure", string.Join(',', Enumerable.Repeat("UNITYADS", 33)))), "\"OnFailure\" of IDs element 1 has more than the limit of 32 tokens" },
         { $"<Root><IDs {string.Join(' ', Enumerable.Range(0, 65).Select(n => $"a{n}=\"\""))} /></Root>", "<IDs> has more than the limit of 64 attributes" },
-        { $"<Root>{string.Concat(Enumerable.Repeat("<Other />", 256))}</Root>", "more than the limit of 256 elements" },
+        { $"<Root>{string.Concat(Enumerable.Repeat("<Other />", 4096))}</Root>", "more than the limit of 4096 elements in the root and its children" },
     };
 
     [Theory]
@@ -218,11 +216,36 @@ public class AdConfigurationTests
     public void A_document_at_the_budget_is_applied()
     {
         string order = string.Join(',', Enumerable.Repeat("UNITYADS", 32));
-        using var h = AdsHarness.Start(() => AdDocument.With(("MainMenu", order)).Replace("</Root>", string.Concat(Enumerable.Repeat("<Other />", 254)) + "</Root>"));
+        using var h = AdsHarness.Start(() => AdDocument.With(("MainMenu", order)).Replace("</Root>", string.Concat(Enumerable.Repeat("<Other />", 4094)) + "</Root>"));
         h.WaitForConfiguration();
 
         Assert.Equal(AdConfigSource.Document, h.Mediator.ConfigSource);
         Assert.Equal(Enumerable.Repeat(1, 32), h.Interstitial(0));
+    }
+
+    private static string IdsWithMainMenu(string order) => AdDocument.With(("MainMenu", order))["<Root>".Length..^"</Root>".Length];
+
+    public static TheoryData<string, string, int> LegitimateDocuments => new()
+    {
+        { "a child element inside IDs", $"<Root>{IdsWithMainMenu("UNITYADS").Replace(" />", "><Note>kept for the editor</Note></IDs>")}</Root>", 1 },
+        { "a nested element before the first IDs", $"<Root><Meta><Owner><Name>ops</Name></Owner></Meta>{IdsWithMainMenu("UNITYADS")}</Root>", 1 },
+        { "30,000 nested elements before the first IDs", $"<Root>{string.Concat(Enumerable.Repeat("<a>", 30_000))}{string.Concat(Enumerable.Repeat("</a>", 30_000))}{IdsWithMainMenu("UNITYADS")}</Root>", 1 },
+        { "300 IDs elements", $"<Root>{string.Concat(Enumerable.Repeat(IdsWithMainMenu("ADMOBINTERSTITIAL"), 299))}{IdsWithMainMenu("UNITYADS")}</Root>", 300 },
+        { "2 IDs among 300 other children", $"<Root>{string.Concat(Enumerable.Repeat("<Other />", 150))}{IdsWithMainMenu("ADMOBINTERSTITIAL")}{string.Concat(Enumerable.Repeat("<Other />", 150))}{IdsWithMainMenu("UNITYADS")}</Root>", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LegitimateDocuments))]
+    public void A_legitimate_document_is_applied_and_one_line_says_which_orders_it_installed(string shape, string document, int applied)
+    {
+        using var h = AdsHarness.Start(() => document);
+        h.WaitForConfiguration();
+
+        Assert.True(AdConfigSource.Document == h.Mediator.ConfigSource, shape);
+        Assert.Equal(new[] { (int)MyInterstitialAdsMediation.UNITYADS }, h.Interstitial(0));
+        var line = Assert.Single(h.World.Logger.Lines, l => l.StartsWith("Ad configuration document: ", StringComparison.Ordinal));
+        Assert.Equal($"Ad configuration document: {applied} IDs element(s) applied; orders: MainMenu UNITYADS; OnSuccess ADMOBINTERSTITIAL; OnFailure ADMOBINTERSTITIAL; "
+            + "LoadingScene1 ADMOBINTERSTITIAL; onReward UNITYADSREWARDEDVIDEO,ADMOBREWARDEDVIDEO,FACEBOOKREWARDED; onNative FacebookNative,AdmobNative", line);
     }
 
     [Fact]

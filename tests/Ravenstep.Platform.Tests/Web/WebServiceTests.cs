@@ -13,6 +13,7 @@ public sealed class WebServiceTests : IDisposable
     private readonly HttpListener _listener = new();
     private readonly string _base;
     private int _served;
+    private int _cutOff;
 
     public WebServiceTests()
     {
@@ -49,12 +50,15 @@ public sealed class WebServiceTests : IDisposable
             Interlocked.Increment(ref _served);
             string path = ctx.Request.Url!.AbsolutePath;
             if (path == "/slow") await Task.Delay(3000);
+            if (ctx.Request.QueryString["charset"] is { } charset) ctx.Response.ContentType = "text/xml; charset=" + charset;
             ctx.Response.StatusCode = path switch { "/missing" => 404, "/moved" => 301, _ => 200 };
             if (path == "/moved") ctx.Response.RedirectLocation = _base + "ok";
             byte[] body = path switch
             {
                 "/missing" => Encoding.UTF8.GetBytes("nothing here"),
                 "/huge" => new byte[17 * 1024 * 1024],
+                "/fourteen" => Encoding.ASCII.GetBytes(new string('a', 14_000_000)),
+                "/latin1" => Encoding.Latin1.GetBytes("<?xml version=\"1.0\" encoding=\"iso-8859-1\"?><root>caf\u00e9</root>"),
                 _ => Encoding.UTF8.GetBytes("<root><IDs MainMenu=\"UNITYADS\"/></root>"),
             };
             try
@@ -64,7 +68,8 @@ public sealed class WebServiceTests : IDisposable
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
             {
-                // The client gave up (timeout case).
+                // The client gave up (timeout case, or it had read enough).
+                Interlocked.Increment(ref _cutOff);
             }
         }
     }
@@ -145,6 +150,51 @@ public sealed class WebServiceTests : IDisposable
         Assert.Contains("maximum buffer size: 16777216", r.Error);
         Assert.Equal("", r.Text);
         Assert.Equal(0, r.Content);
+    }
+
+    [Fact]
+    public void A_body_read_for_a_character_budget_stops_one_character_past_it_and_leaves_the_rest_unread()
+    {
+        using var w = World.CreateHeadless();
+        var r = w.Web.Get(_base + "fourteen", text => text.Length, maxCharacters: 1000);
+        StepUntilDone(w, r);
+        Assert.Null(r.Error);
+        Assert.Equal(1001, r.Content);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref _cutOff) == 1, TimeSpan.FromSeconds(30)), "the server sent the whole body");
+    }
+
+    [Theory]
+    [InlineData(null, "<root>caf\u00e9</root>")]
+    [InlineData("utf-8", "<root>caf\ufffd</root>")]
+    public void A_body_without_a_charset_is_read_in_the_encoding_its_xml_declaration_names(string? charset, string root)
+    {
+        using var w = World.CreateHeadless();
+        var r = w.Web.Get(_base + "latin1" + (charset is null ? "" : "?charset=" + charset), text => text);
+        StepUntilDone(w, r);
+        Assert.EndsWith(root, r.Content);
+    }
+
+    [Fact]
+    public void A_server_that_closes_without_answering_is_asked_once()
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        int accepted = 0;
+        _ = Task.Run(async () =>
+        {
+            while (true)
+            {
+                using var client = await server.AcceptSocketAsync();
+                Interlocked.Increment(ref accepted);
+                client.Receive(new byte[4096]);
+            }
+        });
+        using var w = World.CreateHeadless();
+        var r = w.Web.Get($"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/AdsXML/x.xml");
+        StepUntilDone(w, r);
+        Assert.NotNull(r.Error);
+        Thread.Sleep(500);
+        Assert.Equal(1, Volatile.Read(ref accepted));
     }
 
     [Fact]
