@@ -79,7 +79,8 @@ public sealed class DesktopHost : IDisposable
         }
         catch (HostOptionsException e)
         {
-            Console.Error.WriteLine(e.Message);
+            // The message quotes the bad value, which may hold anything a shell can pass.
+            Console.Error.WriteLine(Logger.Escaped(e.Message));
             return 2;
         }
         if (options.Version)
@@ -129,7 +130,7 @@ public sealed class DesktopHost : IDisposable
         string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
         if (world.Scenes.IndexOf(scene) < 0)
         {
-            Console.Error.WriteLine($"Unknown scene '{scene}'; the build list has: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))}");
+            Console.Error.WriteLine(Logger.Escaped($"Unknown scene '{scene}'; the build list has: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))}"));
             return 2;
         }
 

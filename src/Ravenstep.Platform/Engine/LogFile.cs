@@ -36,7 +36,7 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
+            if (File.Exists(path)) File.Move(path, FreePreviousPath(path), overwrite: true);
             // Unbuffered, so a failed write leaves nothing behind for a later flush to throw on.
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             return Attach(path, stream, report);
@@ -52,8 +52,18 @@ internal sealed class LogFile : IDisposable
     public static LogFile Attach(string path, Stream stream, Action<string> report, long maxChars = DefaultMaxChars) =>
         new(path, new StreamWriter(stream) { AutoFlush = true }, report, maxChars);
 
-    public static string PreviousPath(string path) =>
-        Path.Combine(Path.GetDirectoryName(path)!, Path.GetFileNameWithoutExtension(path) + PreviousSuffix + Path.GetExtension(path));
+    public static string PreviousPath(string path) => PreviousPath(path, 1);
+
+    /// <summary>Where the previous run's log goes: past anything but a file at the usual name (a folder, say), which is left alone.</summary>
+    private static string FreePreviousPath(string path)
+    {
+        string previous = PreviousPath(path);
+        for (int n = 2; Path.Exists(previous) && !File.Exists(previous); n++) previous = PreviousPath(path, n);
+        return previous;
+    }
+
+    private static string PreviousPath(string path, int n) =>
+        Path.Combine(Path.GetDirectoryName(path)!, Path.GetFileNameWithoutExtension(path) + PreviousSuffix + (n > 1 ? $"-{n}" : "") + Path.GetExtension(path));
 
     public void WriteLine(ReadOnlySpan<char> line)
     {

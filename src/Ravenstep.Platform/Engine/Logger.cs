@@ -2,6 +2,8 @@ namespace Ravenstep.Platform.Engine;
 
 /// <summary>
 /// The world's log: an in-memory capture that tests read, optional console echo and an optional log file.
+/// The capture keeps every line; the file and the console write a run of identical lines once, followed by
+/// how often it repeated, as system loggers do.
 /// </summary>
 public sealed class Logger : IDisposable
 {
@@ -11,6 +13,9 @@ public sealed class Logger : IDisposable
     private readonly object _gate = new();
     private LogFile? _file;
     private char[] _line = new char[256];
+    private string? _last;
+    private LogLevel _lastLevel;
+    private int _repeats;
 
     /// <summary>Used when no world is running on the calling thread.</summary>
     public static readonly Logger Fallback = new() { EchoToConsole = true };
@@ -62,16 +67,41 @@ public sealed class Logger : IDisposable
     {
         message = Escaped(message);
         var entry = new LogEntry(level, message, FrameSource());
+        string? repeated;
+        LogLevel repeatedLevel;
         lock (_gate)
         {
             Capture(entry);
+            if (level == _lastLevel && string.Equals(message, _last, StringComparison.Ordinal))
+            {
+                _repeats++;
+                return;
+            }
+            repeatedLevel = _lastLevel;
+            repeated = EndRepeats(entry.Frame);
+            _last = message;
+            _lastLevel = level;
             _file?.WriteLine(FileLine(level, message, entry.Frame));
         }
-        if (EchoToConsole)
-        {
-            if (level == LogLevel.Error) Console.Error.WriteLine(message);
-            else Console.WriteLine(message);
-        }
+        if (repeated is not null) Echo(repeatedLevel, repeated);
+        Echo(level, message);
+    }
+
+    /// <summary>Writes the count of the run of repeats that ends now to the file; answers its line for the console. Called under the gate.</summary>
+    private string? EndRepeats(int frame)
+    {
+        if (_repeats == 0) return null;
+        string line = string.Format(System.Globalization.CultureInfo.InvariantCulture, "... repeated {0:N0} {1}", _repeats, _repeats == 1 ? "time" : "times");
+        _repeats = 0;
+        _file?.WriteLine(FileLine(_lastLevel, line, frame));
+        return line;
+    }
+
+    private void Echo(LogLevel level, string message)
+    {
+        if (!EchoToConsole) return;
+        if (level == LogLevel.Error) Console.Error.WriteLine(message);
+        else Console.WriteLine(message);
     }
 
     /// <summary>
@@ -113,20 +143,39 @@ public sealed class Logger : IDisposable
     }
 
     /// <summary>
-    /// Control characters become visible escapes: text from outside (a server's status line, identifiers,
-    /// exception messages) can then neither drive the terminal nor forge lines of the log.
+    /// Control characters, line and paragraph separators and invisible format characters (direction
+    /// overrides, zero-width marks) become visible escapes: text from outside (a server's status line,
+    /// identifiers, exception messages, the command line) can then neither drive the terminal nor forge or
+    /// reorder lines of the log.
     /// </summary>
-    internal static string Escaped(string message)
+    public static string Escaped(string message)
     {
-        if (message.AsSpan().IndexOfAnyInRange('\u0000', '\u001F') < 0 && message.AsSpan().IndexOfAnyInRange('\u007F', '\u009F') < 0) return message;
+        if (!NeedsEscapes(message)) return message;
         var sb = new System.Text.StringBuilder(message.Length + 16);
         foreach (char c in message)
         {
             if (char.IsControl(c)) sb.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\x{(int)c:X2}" });
+            else if (IsInvisible(c)) sb.Append($"\\u{(int)c:X4}");
             else sb.Append(c);
         }
         return sb.ToString();
     }
+
+    private static bool NeedsEscapes(string message)
+    {
+        var span = message.AsSpan();
+        if (span.IndexOfAnyInRange('\u0000', '\u001F') >= 0 || span.IndexOfAnyInRange('\u007F', '\u009F') >= 0) return true;
+        // Most lines are plain ASCII: only text past it is looked at letter by letter.
+        int first = span.IndexOfAnyInRange('\u00AD', '\uFFFF');
+        if (first < 0) return false;
+        foreach (char c in span[first..])
+            if (IsInvisible(c)) return true;
+        return false;
+    }
+
+    private static bool IsInvisible(char c) =>
+        char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format or System.Globalization.UnicodeCategory.LineSeparator
+            or System.Globalization.UnicodeCategory.ParagraphSeparator;
 
     private void Capture(LogEntry entry)
     {
@@ -136,10 +185,13 @@ public sealed class Logger : IDisposable
 
     public void Dispose()
     {
+        string? repeated;
         lock (_gate)
         {
+            repeated = EndRepeats(FrameSource());
             _file?.Dispose();
             _file = null;
         }
+        if (repeated is not null) Echo(_lastLevel, repeated);
     }
 }

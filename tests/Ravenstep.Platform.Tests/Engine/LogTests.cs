@@ -37,7 +37,7 @@ public sealed class LogTests : IDisposable
         var file = new MemoryStream();
         w.Logger.AttachFile("/data/ravenstep.log", file, maxChars: 2000);
 
-        for (int i = 0; i < 500; i++) w.Logger.Info("TRIGGERBOT.ISFIRING  False");
+        for (int i = 0; i < 500; i++) w.Logger.Info($"TRIGGERBOT.ISFIRING  {i % 2 == 0}");
         w.Logger.Info("a line after the limit");
 
         string written = System.Text.Encoding.UTF8.GetString(file.ToArray());
@@ -67,7 +67,49 @@ public sealed class LogTests : IDisposable
         Assert.Contains("the next launch", File.ReadAllText(path));
     }
 
+    [Fact]
+    public void A_folder_where_the_previous_log_goes_is_passed_over_and_left_alone()
+    {
+        string path = Path.Combine(_dir, "ravenstep.log");
+        Directory.CreateDirectory(Path.Combine(_dir, "ravenstep.previous.log"));
+        for (int run = 1; run <= 3; run++)
+        {
+            var log = new Logger();
+            log.OpenFile(path);
+            log.Info($"run {run}");
+            log.Dispose();
+            Assert.DoesNotContain(log.Lines, l => l.Contains("cannot be written", StringComparison.Ordinal));
+        }
+
+        Assert.Contains("run 3", File.ReadAllText(path));
+        Assert.Contains("run 2", File.ReadAllText(Path.Combine(_dir, "ravenstep.previous-2.log")));
+        Assert.True(Directory.Exists(Path.Combine(_dir, "ravenstep.previous.log")));
+    }
+
+    [Fact]
+    public void A_run_of_identical_lines_is_written_once_with_its_count_and_captured_whole()
+    {
+        string path = Path.Combine(_dir, "ravenstep.log");
+        var log = new Logger();
+        log.OpenFile(path);
+        log.Info("TRIGGERBOT.ISFIRING  True");
+        for (int i = 0; i < 3601; i++) log.Info("TRIGGERBOT.ISFIRING  False");
+        log.Error("TRIGGERBOT.ISFIRING  False");
+        log.Error("TRIGGERBOT.ISFIRING  False");
+        log.Info("TRIGGERBOT.ISFIRING  True");
+        log.Dispose();
+
+        var file = File.ReadAllLines(path).Select(l => l[(l.IndexOf(']') + 2)..]).ToArray();
+        Assert.Equal(new[]
+        {
+            "TRIGGERBOT.ISFIRING  True", "TRIGGERBOT.ISFIRING  False", "... repeated 3,600 times",
+            "ERROR TRIGGERBOT.ISFIRING  False", "ERROR ... repeated 1 time", "TRIGGERBOT.ISFIRING  True",
+        }, file);
+        Assert.Equal(3605, log.Captured.Count);
+    }
+
     [Theory]
+    [InlineData("id \u202Eevil\u2028ERROR forged\u2029 zero\u200Bwidth", "id \\u202Eevil\\u2028ERROR forged\\u2029 zero\\u200Bwidth")]
     [InlineData("HTTP/1.1 200 \u001b[2J\u001b]0;owned\u0007", "HTTP/1.1 200 \\x1B[2J\\x1B]0;owned\\x07")]
     [InlineData("id\nERROR forged line\r", "id\\nERROR forged line\\r")]
     [InlineData("c1 \u009b31m and del \u007f", "c1 \\x9B31m and del \\x7F")]
