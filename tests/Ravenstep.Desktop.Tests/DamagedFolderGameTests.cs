@@ -35,6 +35,7 @@ public sealed class DamagedFolderGameTests : IDisposable
         { "byte-order mark in prefs.json", Keeps.Coins, "" },
         { "one value of the wrong type", Keeps.Coins, "key 'gems' in 'ints' is not a 32-bit integer" },
         { "a section of a newer build", Keeps.Coins, "section 'shop' is not known to this build; kept as it is" },
+        { "prefs.json cut short", Keeps.Coins, "and kept the 2 entries read before the damage" },
         { "a FIFO at prefs.json", Keeps.TheFileAsItWas, "prefs.json' cannot be read (it is not a regular file" },
         { "a FIFO at settings.json", Keeps.Coins, "settings.json' cannot be read (it is not a regular file" },
         { "prefs.json a link to /dev/zero", Keeps.TheFileAsItWas, "prefs.json' cannot be read (it is not a regular file" },
@@ -55,6 +56,7 @@ public sealed class DamagedFolderGameTests : IDisposable
             case "byte-order mark in prefs.json": File.WriteAllText(Prefs, "\uFEFF" + GameProcess.SampleProgress); break;
             case "one value of the wrong type": File.WriteAllText(Prefs, GameProcess.SampleProgress.Replace("\"coins\": 1234,", "\"coins\": 1234, \"gems\": \"many\",", StringComparison.Ordinal)); break;
             case "a section of a newer build": File.WriteAllText(Prefs, GameProcess.SampleProgress.TrimEnd('}') + "}, \"shop\": {\"skins\": [4, 7]}}"); break;
+            case "prefs.json cut short": File.WriteAllText(Prefs, GameProcess.SampleProgress[..GameProcess.SampleProgress.IndexOf("\"GunName", StringComparison.Ordinal)]); break;
             case "a FIFO at prefs.json": File.Delete(Prefs); Assert.Null(Shell.Run("mkfifo", Prefs)); break;
             case "a FIFO at settings.json": Assert.Null(Shell.Run("mkfifo", Settings)); break;
             case "prefs.json a link to /dev/zero": File.Delete(Prefs); File.CreateSymbolicLink(Prefs, "/dev/zero"); break;

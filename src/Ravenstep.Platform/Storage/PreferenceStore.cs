@@ -181,7 +181,52 @@ public sealed class PreferenceStore : WorldService
         {
             _values.Clear();
             _unknownSections.Clear();
-            MoveAside(e.Message);
+            int salvaged = Salvage(bytes);
+            MoveAside(e.Message, salvaged);
+        }
+    }
+
+    /// <summary>
+    /// What a damaged file still holds in front of the damage, as a save editor would read it: every entry
+    /// whose value ends before the damage (a number the damage may have cut short is not taken), and every
+    /// unknown section read whole. Answers the number of entries kept.
+    /// </summary>
+    private int Salvage(byte[] bytes)
+    {
+        var json = bytes.AsSpan();
+        if (json.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        var reader = new Utf8JsonReader(json);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return 0;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string section = reader.GetString()!;
+                reader.Read();
+                if (section is IntsSection or FloatsSection or StringsSection && reader.TokenType == JsonTokenType.StartObject)
+                    SalvageSection(ref reader, json, section);
+                else if (section is not (IntsSection or FloatsSection or StringsSection))
+                    _unknownSections[section] = JsonElement.ParseValue(ref reader).GetRawText();
+                else reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // The damage: what was read in front of it stays.
+        }
+        return _values.Count;
+    }
+
+    private void SalvageSection(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, string section)
+    {
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string key = reader.GetString()!;
+            reader.Read();
+            var value = JsonElement.ParseValue(ref reader);
+            // A number that runs to the end of the file may have been cut short: it must not pass as a smaller one.
+            if (value.ValueKind == JsonValueKind.Number && json[(int)reader.BytesConsumed..].TrimStart(" \t\r\n"u8).IsEmpty) return;
+            if (Read(section, value) is { } read) _values[key] = read;
         }
     }
 
@@ -269,13 +314,20 @@ public sealed class PreferenceStore : WorldService
         }
     }
 
-    private void MoveAside(string reason)
+    private void MoveAside(string reason, int salvaged)
     {
         string aside = DataFile.DamagedPath(_path);
         try
         {
             File.Move(_path, aside);
-            _log.Error($"Preferences file '{_path}' is damaged ({reason}); moved it to '{aside}' and started with empty preferences");
+            if (salvaged == 0)
+            {
+                _log.Error($"Preferences file '{_path}' is damaged ({reason}); moved it to '{aside}' and started with empty preferences");
+                return;
+            }
+            _log.Error($"Preferences file '{_path}' is damaged ({reason}); moved it to '{aside}' and kept the {salvaged} entr{(salvaged == 1 ? "y" : "ies")} read before the damage");
+            // The salvaged entries go into a clean file at the next flush.
+            _dirty = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

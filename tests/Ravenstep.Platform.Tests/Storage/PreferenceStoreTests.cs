@@ -124,6 +124,33 @@ public class PreferenceStoreTests : IDisposable
         Assert.True(File.Exists(PrefsPath));
     }
 
+    public static TheoryData<string, string, int?, int?, string?> CutShortFiles => new()
+    {
+        { "inside the strings", "{\"ints\": {\"coins\": 1234, \"level\": 3}, \"strings\": {\"GunName\": \"Rif", 1234, 3, null },
+        { "after a string", "{\"ints\": {\"coins\": 1234, \"level\": 3}, \"strings\": {\"GunName\": \"Rifle\"", 1234, 3, "Rifle" },
+        { "inside the last number", "{\"ints\": {\"coins\": 1234, \"level\": 3", 1234, null, null },
+        { "after a comma", "{\"ints\": {\"coins\": 1234,", 1234, null, null },
+    };
+
+    [Theory, MemberData(nameof(CutShortFiles))]
+    public void A_file_cut_short_keeps_every_entry_read_before_the_damage_and_a_copy_of_itself(string cut, string content, int? coins, int? level, string? gun)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        using (var w = World.CreateHeadless(dataDir: _dir))
+        {
+            Assert.True(coins == (w.Prefs.HasKey("coins") ? w.Prefs.GetInt("coins") : null), cut);
+            Assert.Equal(level, w.Prefs.HasKey("level") ? w.Prefs.GetInt("level") : null);
+            Assert.Equal(gun, w.Prefs.HasKey("GunName") ? w.Prefs.GetString("GunName") : null);
+            Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, PreferenceStore.FileName + ".damaged-*"))));
+            Assert.Equal(1, w.Logger.Count("read before the damage"));
+        }
+
+        using var restarted = World.CreateHeadless(dataDir: _dir);
+        Assert.Equal(1234, restarted.Prefs.GetInt("coins"));
+        Assert.Equal(0, restarted.Logger.Count("is damaged"));
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_created_is_logged_and_the_store_works_in_memory()
     {
