@@ -6,27 +6,34 @@ namespace Ravenstep.Game.Weapons;
 
 /// <summary>
 /// Puts the skin chosen in the shop on a weapon model, once, when the weapon first becomes active: skin number
-/// "setTexture" (default 0) of <see cref="gunTextures"/> goes on the material of the renderer on this object. That
-/// material is the model's own (the model builders make one per model), so other weapons keep their look. A skin
-/// chosen later shows the next time a scene with the weapon is loaded.
+/// "setTexture" (default 0) of <see cref="gunTextures"/> goes on the renderer's own instance of its material,
+/// so other weapons sharing that material keep theirs; the model's other parts in the same finish take the same
+/// instance, so one weapon wears one finish. A skin chosen later shows the next time a scene with the weapon
+/// is loaded.
 /// </summary>
 public sealed class MyGunTextures : Behaviour
 {
     /// <summary>The skins of this weapon model in the order of the shop's skin numbers.</summary>
     public Texture[] gunTextures = Array.Empty<Texture>();
 
+    /// <summary>The whole weapon model, whose parts in this renderer's finish wear the skin too.</summary>
+    public SceneObject? model;
+
     /// <summary>Puts the skin applier on the skinned part of a player weapon, with the weapon's skins.</summary>
     public static void AddTo(SceneObject weapon)
     {
         var finish = WeaponModels.FinishOf(weapon);
         if (finish is null) return;
-        finish.Object.AddComponent<MyGunTextures>().gunTextures = WeaponSkins.Of(weapon.Name).ToArray();
+        var skins = finish.Object.AddComponent<MyGunTextures>();
+        skins.gunTextures = WeaponSkins.Of(weapon.Name).ToArray();
+        skins.model = weapon;
     }
 
     protected override void OnCreate()
     {
-        var material = GetComponent<MeshRenderer>()?.Material;
-        if (material is null)
+        var renderer = GetComponent<MeshRenderer>();
+        var shared = renderer?.Material;
+        if (renderer is null || shared is null)
         {
             Log.Error($"MyGunTextures on '{Name}' has no renderer with a material; no skin is put on");
             return;
@@ -37,6 +44,10 @@ public sealed class MyGunTextures : Behaviour
             Log.Error($"MyGunTextures on '{Name}': \"{inappurchase.SetTextureKey}\" is {skin}, not one of its {gunTextures.Length} skins; the texture stays as it was");
             return;
         }
-        material.Texture = gunTextures[skin];
+        var own = renderer.OwnMaterial!;
+        own.Texture = gunTextures[skin];
+        if (model is null) return;
+        foreach (var part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (ReferenceEquals(part.Material, shared)) part.Material = own;
     }
 }

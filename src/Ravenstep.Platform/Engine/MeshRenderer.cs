@@ -5,7 +5,34 @@ public sealed class MeshRenderer : Component
 {
     public Mesh? Mesh { get; set; }
 
-    public Material? Material { get; set; }
+    private Material? _material;
+    private bool _ownMaterial;
+
+    /// <summary>The material drawn, which other renderers may share.</summary>
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            _ownMaterial = false;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own instance of its material: the first use puts a copy in place of a shared one, so a
+    /// change to it (a skin) shows on this renderer only.
+    /// </summary>
+    public Material? OwnMaterial
+    {
+        get
+        {
+            if (_material is null || _ownMaterial) return _material;
+            _material = _material.Clone();
+            _ownMaterial = true;
+            return _material;
+        }
+    }
 
     public bool Visible { get; set; } = true;
 

@@ -1,6 +1,7 @@
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
+using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Weapons;
 
@@ -74,6 +75,31 @@ public class WeaponSkinTests
         // The slide, frame and grip of one pistol wear one finish.
         var parts = armoury.Weapon.Object.GetComponentsInChildren<MeshRenderer>().Where(r => r.Material!.Name == WeaponModels.FinishName);
         Assert.All(parts, r => Assert.Same(gold, r.Material!.Texture));
+    }
+
+    [Fact]
+    public void A_skin_goes_on_the_renderers_own_material_so_a_weapon_sharing_that_material_keeps_its_look()
+    {
+        using var world = World.CreateHeadless();
+        world.Prefs.SetInt(Ravenstep.Game.Ui.inappurchase.SetTextureKey, 1);
+        var skins = WeaponSkins.Of(WeaponTable.Pistol);
+        var shared = new Material(WeaponModels.FinishName, Color.White, skins[0]);
+        MeshRenderer Weapon(string name)
+        {
+            var renderer = new SceneObject(world, name).AddComponent<MeshRenderer>();
+            renderer.Mesh = Primitives.Cube;
+            renderer.Material = shared;
+            return renderer;
+        }
+        var skinned = Weapon("Skinned");
+        var plain = Weapon("Plain");
+
+        skinned.Object.AddComponent<MyGunTextures>().gunTextures = skins.ToArray();
+        world.Step(1f / 60f);
+
+        Assert.Same(skins[1], skinned.Material!.Texture);
+        Assert.Same(shared, plain.Material);
+        Assert.Same(skins[0], shared.Texture);
     }
 
     [Fact]
