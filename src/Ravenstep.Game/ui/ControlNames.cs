@@ -1,22 +1,27 @@
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 
 namespace Ravenstep.Game.Ui;
 
-/// <summary>Short names of keys and pad buttons as key caps and pads print them, for the bindings page and the hints.</summary>
+/// <summary>
+/// Short names of keys and pad buttons as key caps and pads print them, for the bindings page and the hints.
+/// A key named by a word (Space, Shift, the arrows, the mouse buttons) reads in the chosen language.
+/// </summary>
 public static class ControlNames
 {
+    /// <summary>The keys whose names are words, each with a "Key..." text in the string tables.</summary>
+    public static readonly Key[] Worded =
+    {
+        Key.Space, Key.Enter, Key.Escape, Key.Tab, Key.Backspace, Key.LeftShift, Key.RightShift, Key.LeftControl, Key.RightControl,
+        Key.LeftAlt, Key.RightAlt, Key.CapsLock, Key.Up, Key.Down, Key.Left, Key.Right, Key.Insert, Key.Delete, Key.Home, Key.End,
+        Key.PageUp, Key.PageDown, Key.MouseLeft, Key.MouseRight, Key.MouseMiddle,
+    };
+
     public static string Of(Key key) => key switch
     {
         Key.None => "-",
         >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(),
-        Key.Escape => "ESC",
-        Key.LeftShift => "SHIFT",
-        Key.RightShift => "R-SHIFT",
-        Key.LeftControl => "CTRL",
-        Key.RightControl => "R-CTRL",
-        Key.LeftAlt => "ALT",
-        Key.RightAlt => "ALT GR",
-        Key.CapsLock => "CAPS",
+        _ when Array.IndexOf(Worded, key) >= 0 => Localization.Get("Key" + key),
         Key.Minus => "-",
         Key.Equals => "=",
         Key.Comma => ",",
@@ -28,11 +33,6 @@ public static class ControlNames
         Key.RightBracket => "]",
         Key.Backslash => "\\",
         Key.Grave => "`",
-        Key.PageUp => "PG UP",
-        Key.PageDown => "PG DN",
-        Key.MouseLeft => "MOUSE 1",
-        Key.MouseRight => "MOUSE 2",
-        Key.MouseMiddle => "MOUSE 3",
         _ => key.ToString().ToUpperInvariant(),
     };
 

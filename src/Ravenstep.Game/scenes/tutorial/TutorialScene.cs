@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Assets;
@@ -11,8 +12,9 @@ namespace Ravenstep.Game.Scenes;
 
 /// <summary>
 /// The tutorial "NewTutorial": a fenced training yard where a new player learns to move, look, shoot a practice
-/// soldier, reload and jump, one step at a time. Each step's hint strip item shows the key (or, with touch
-/// controls on screen, the control) and a hand taps at it while the step's text is typed out.
+/// soldier, reload and jump, one step at a time. Each step's hint strip item shows the key the player bound (on a
+/// pad used last, its button or stick; with touch controls on screen, the control) and a hand taps at it while
+/// the step's text is typed out.
 /// </summary>
 public static class TutorialScene
 {
@@ -24,16 +26,16 @@ public static class TutorialScene
     private const float ReferenceHeight = 720;
 
     /// <summary>
-    /// A step: its goal, the key caption and text (a menu-strings key) for the keyboard, the same for touch, and
-    /// the on-screen control it points at.
+    /// A step: its goal, the keyboard text (a menu-strings key; {0}... are the bound keys of <c>Actions</c>), the
+    /// pad text, the same for touch, and the on-screen control it points at. A step without actions shows a word.
     /// </summary>
-    private static readonly (TutorialGoal Goal, string Keys, string Desktop, string TouchCaption, string Touch, string TouchControl)[] Steps =
+    private static readonly (TutorialGoal Goal, InputAction[] Actions, string Word, string Desktop, string Pad, string TouchCaption, string Touch, string TouchControl)[] Steps =
     {
-        (TutorialGoal.Move, "W A S D", "TutorialMoveKeys", "STICK", "TutorialMoveTouch", "MoveStick"),
-        (TutorialGoal.Look, "MOUSE", "TutorialLookMouse", "SWIPE", "TutorialLookTouch", "LookArea"),
-        (TutorialGoal.Kill, "AIM", "TutorialAim", "AIM", "TutorialAim", "BtnAttack"),
-        (TutorialGoal.Reload, "R", "TutorialReloadKey", "RELOAD", "TutorialReloadTouch", "BtnReload"),
-        (TutorialGoal.Jump, "SPACE", "TutorialJumpKey", "JUMP", "TutorialJumpTouch", "BtnJump"),
+        (TutorialGoal.Move, new[] { InputAction.MoveForward, InputAction.MoveLeft, InputAction.MoveBack, InputAction.MoveRight }, "", "TutorialMoveKeys", "TutorialMovePad", "STICK", "TutorialMoveTouch", "MoveStick"),
+        (TutorialGoal.Look, Array.Empty<InputAction>(), "MOUSE", "TutorialLookMouse", "TutorialLookPad", "SWIPE", "TutorialLookTouch", "LookArea"),
+        (TutorialGoal.Kill, Array.Empty<InputAction>(), "AIM", "TutorialAim", "TutorialAim", "AIM", "TutorialAim", "BtnAttack"),
+        (TutorialGoal.Reload, new[] { InputAction.Reload }, "", "TutorialReloadKey", "TutorialReloadKey", "RELOAD", "TutorialReloadTouch", "BtnReload"),
+        (TutorialGoal.Jump, new[] { InputAction.Jump }, "", "TutorialJumpKey", "TutorialJumpKey", "JUMP", "TutorialJumpTouch", "BtnJump"),
     };
 
     public static void Build(World world)
@@ -56,12 +58,17 @@ public static class TutorialScene
 
         InfoPanel(root, tutorial);
         var steps = new BtnsInfo[Steps.Length];
+        bool pad = !touch && world.Input.LastDevice == InputDevice.Gamepad;
         for (int i = 0; i < steps.Length; i++)
         {
             var step = Steps[i];
-            var hint = HintKey(root, i, touch ? step.TouchCaption : step.Keys);
+            var bound = step.Actions.Select(a => ControlNames.Bound(world.Input, a)).ToArray();
+            // Walking and looking on a pad are the sticks, whatever the bindings.
+            string? word = touch ? step.TouchCaption : pad && step.Goal is TutorialGoal.Move ? "LSTICK" : pad && step.Goal is TutorialGoal.Look ? "RSTICK" : step.Word.Length > 0 ? step.Word : null;
+            var hint = HintKey(root, i, word, string.Join(" ", bound));
             var target = touch ? controls.Transform.FindDeep(step.TouchControl)?.Object.GetComponent<RectTransform>() : null;
-            steps[i] = new BtnsInfo { Obj = hint, animatedHand = Hand(root, target, i), info = Localization.Get(touch ? step.Touch : step.Desktop) };
+            string text = Localization.Get(touch ? step.Touch : pad ? step.Pad : step.Desktop);
+            steps[i] = new BtnsInfo { Obj = hint, animatedHand = Hand(root, target, i), info = touch ? text : string.Format(CultureInfo.InvariantCulture, text, bound) };
         }
         tutorial.ins = steps;
         director.practiceSoldier = PracticeSoldier(world, director);
@@ -104,12 +111,17 @@ public static class TutorialScene
         tutorial.Nextbtn = next.Object;
     }
 
-    /// <summary>One item of the strip of controls learned so far, along the top of the screen.</summary>
-    private static SceneObject HintKey(Transform root, int index, string caption)
+    /// <summary>
+    /// One item of the strip of controls learned so far, along the top of the screen: a word of the string tables
+    /// ("Hint" + word), or else the bound keys as they are.
+    /// </summary>
+    private static SceneObject HintKey(Transform root, int index, string? word, string keys)
     {
-        var key = UiBuilder.Image(root, "Hint " + caption, new Color(0.95f, 0.95f, 0.92f, 0.92f));
+        var key = UiBuilder.Image(root, "Hint " + (word ?? keys), new Color(0.95f, 0.95f, 0.92f, 0.92f));
         key.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(HintX(index), 24), new Vector2(140, 54));
-        var label = Localized.Text(UiBuilder.Text(key.Transform, "Text", caption, 24), "Hint" + caption.Replace(" ", ""));
+        var label = UiBuilder.Text(key.Transform, "Text", keys, 24);
+        if (word is not null) Localized.Text(label, "Hint" + word);
+        else Localized.Plain(label, keys);
         label.Color = UiKit.DarkTextColor;
         label.RectTransform.Stretch();
         return key.Object;
