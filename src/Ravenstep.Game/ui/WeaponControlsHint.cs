@@ -6,7 +6,8 @@ namespace Ravenstep.Game.Ui;
 
 /// <summary>
 /// The HUD's weapon buttons are for fingers: they show only with the touch controls. With a mouse and keys, whose
-/// cursor aims and cannot reach them, the keys that do the same are shown in their place, as bound now.
+/// cursor aims and cannot reach them, the controls that do the same are shown in their place, as bound now and
+/// for the device used last (keys, or the pad's buttons).
 /// </summary>
 public sealed class WeaponControlsHint : Behaviour
 {
@@ -15,14 +16,14 @@ public sealed class WeaponControlsHint : Behaviour
     public Text? txtPistolKey;
 
     private bool? _touch;
-    private Key _next, _pistol;
+    private string _next = "", _pistol = "";
 
     protected override void OnFrame()
     {
         var input = World.Input;
         bool touch = input.TouchControlsShown;
-        var next = input.Bindings[InputAction.NextWeapon].Key;
-        var pistol = input.Bindings[InputAction.Weapon1].Key;
+        string next = ControlNames.Bound(input, InputAction.NextWeapon);
+        string pistol = ControlNames.Bound(input, InputAction.Weapon1);
         if (touch == _touch && next == _next && pistol == _pistol) return;
         (_touch, _next, _pistol) = (touch, next, pistol);
         foreach (var button in buttons) button.SetActive(touch);
@@ -30,13 +31,10 @@ public sealed class WeaponControlsHint : Behaviour
         Show(txtPistolKey, "PistolKey", pistol, touch);
     }
 
-    private static void Show(Text? text, string key, Key bound, bool touch)
+    private static void Show(Text? text, string key, string bound, bool touch)
     {
         if (text is null) return;
-        text.Object.SetActive(!touch && bound != Key.None);
-        Localized.Show(text, key, Caption(bound));
+        text.Object.SetActive(!touch && bound != ControlNames.Of(Key.None));
+        Localized.Show(text, key, bound);
     }
-
-    /// <summary>A key as its cap reads: "1" for the digit row's one.</summary>
-    private static string Caption(Key key) => key.ToString().Replace("Alpha", "");
 }
