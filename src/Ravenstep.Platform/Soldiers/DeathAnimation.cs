@@ -14,5 +14,6 @@ public class DeathAnimation : Behaviour
         Played = true;
         HumanoidAnimations.PlayDeath(animator);
         HumanoidBody.DropRifle(Object);
+        HumanoidBody.CloseEyes(Object);
     }
 }

@@ -40,12 +40,38 @@ public static class HumanoidAnimations
     private static readonly AnimationClip Hit = AnimationClip.Swing("hit", 0.35f,
         new SwingChannel(Spine, X, 14f, 0f, 6f), new SwingChannel(LeftArm, Vector3.UnitZ, 20f), new SwingChannel(RightArm, Vector3.UnitZ, -20f));
 
-    private static readonly AnimationClip Shamble = AnimationClip.Swing("zombieWalk", 1.6f,
-        new SwingChannel(LeftLeg, X, 18f), new SwingChannel(RightLeg, X, 18f, 0.5f),
-        new SwingChannel(LeftArm, X, 6f, 0.5f, 80f), new SwingChannel(RightArm, X, 6f, 0f, 75f), new SwingChannel(Spine, Vector3.UnitZ, 6f, 0.25f));
+    private static readonly string[] DeadParts = { LeftLeg, RightLeg, LeftArm, RightArm, Spine, HeadName, LeftForearm, RightForearm };
 
-    private static readonly AnimationClip Lurch = AnimationClip.Swing("zombieIdle", 2.4f,
-        new SwingChannel(Spine, Vector3.UnitZ, 5f), new SwingChannel(LeftArm, X, 8f, 0.3f, 60f), new SwingChannel(RightArm, X, 8f, 0.6f, 55f));
+    /// <summary>The dead walk bent forward, one leg dragged stiff, the head lolling, arms reaching at odd heights.</summary>
+    private static readonly AnimationClip Shamble = new("zombieWalk", 1.6f, DeadParts, static (t, pose) =>
+    {
+        float w = MathF.Tau * t / 1.6f;
+        pose[0].Rotation = Euler(20f * MathF.Sin(w), 0, 0);
+        pose[1].Rotation = Euler(6f + 11f * MathF.Sin(w + MathF.PI), 0, 0);
+        pose[2].Rotation = Euler(76f + 7f * MathF.Sin(w + MathF.PI), 0, -6f);
+        pose[3].Rotation = Euler(58f + 10f * MathF.Sin(w), 0, 8f);
+        pose[4].Rotation = Euler(-13f + 3f * MathF.Sin(2 * w), 4f * MathF.Sin(w), 7f * MathF.Sin(w));
+        pose[5].Rotation = Euler(10f, 8f * MathF.Sin(w * 0.5f), 16f + 8f * MathF.Sin(w * 0.5f + 1f));
+        pose[6].Rotation = Euler(18f, 0, 0);
+        pose[7].Rotation = Euler(34f + 6f * MathF.Sin(w), 0, 0);
+    });
+
+    /// <summary>Standing, the dead sway and twitch, the head hanging to one side.</summary>
+    private static readonly AnimationClip Lurch = new("zombieIdle", 2.4f, DeadParts, static (t, pose) =>
+    {
+        float w = MathF.Tau * t / 2.4f;
+        float twitch = MathF.Max(0f, MathF.Sin(w * 3f) - 0.85f) * 40f;
+        pose[0].Rotation = Euler(3f, 0, 0);
+        pose[1].Rotation = Euler(-2f, 0, 0);
+        pose[2].Rotation = Euler(58f + 8f * MathF.Sin(w + 0.3f), 0, -5f);
+        pose[3].Rotation = Euler(46f + 8f * MathF.Sin(w + 2f) + twitch, 0, 6f);
+        pose[4].Rotation = Euler(-9f, 0, 5f * MathF.Sin(w));
+        pose[5].Rotation = Euler(12f, 0, 20f + 6f * MathF.Sin(w * 0.5f));
+        pose[6].Rotation = Euler(24f, 0, 0);
+        pose[7].Rotation = Euler(40f, 0, 0);
+    });
+
+    private static Quaternion Euler(float x, float y, float z) => MathUtil.FromEulerDegrees(new Vector3(x, y, z));
 
     /// <summary>Both arms swing down on the target.</summary>
     private static readonly AnimationClip Strike = AnimationClip.Swing("attack", 0.8f,

@@ -29,11 +29,15 @@ public static class HumanoidBody
     // A soft dark patch under the feet stands in for a shadow: it grounds the figure at a fraction of a shadow map's cost.
     private static readonly Material ShadowMaterial = new("BlobShadow", new Color(0, 0, 0, 0.32f));
 
+    /// <summary>The blob shadow under a figure, <paramref name="width"/> by <paramref name="length"/> metres.</summary>
+    public static void Shadow(Transform root, float width, float length) =>
+        Shapes.Part(root, "Shadow", Primitives.Disc, ShadowMaterial, new Vector3(0, 0.02f, 0), new Vector3(width, 1, length));
+
     /// <summary>Adds the body under <paramref name="root"/> and lists its limb bodies in the health behaviour.</summary>
     public static void Build(SceneObject root, HumanoidLook look, string hitTag, SoldierHealth health)
     {
         var r = root.Transform;
-        Shapes.Part(r, "Shadow", Primitives.Disc, ShadowMaterial, new Vector3(0, 0.02f, 0), new Vector3(0.85f, 1, 0.85f));
+        Shadow(r, 0.85f, 0.85f);
         var hips = Zone(r, Hips, new Vector3(0, 0.95f, 0), hitTag, TorsoMultiplier, 10f, health);
         hips.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.2f, 0.22f) });
         Part(hips, "Pelvis", HumanoidMeshes.Pelvis, look.Trousers, Vector3.Zero);
@@ -120,6 +124,15 @@ public static class HumanoidBody
             if (part.Object.GetComponent<MeshRenderer>() is not null) part.SetParent(dropped.Transform, keepWorld: false);
         }
     }
+
+    /// <summary>The eyes of a dead body go dark, glowing ones too: every part named "Eyes" or "Eye" under the root.</summary>
+    public static void CloseEyes(SceneObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.Object.Name is "Eyes" or "Eye") r.Material = DeadEyes;
+    }
+
+    private static readonly Material DeadEyes = new("DeadEyes", new Color(0.06f, 0.05f, 0.05f));
 
     private static Transform Anchor(Transform parent, string name, Vector3 localPosition)
     {

@@ -91,6 +91,7 @@ public class SoldierHealth : Behaviour, IPlayState
         foreach (var body in bodyParts) body.IsKinematic = false;
         foreach (var c in colliders) c.Enabled = true;
         HumanoidBody.DropRifle(Object);
+        HumanoidBody.CloseEyes(Object);
     }
 
     void IPlayState.AddPlayState(ref PlayHash hash) => hash.Add(health);

@@ -137,6 +137,7 @@ public static class DogTemplate
     private static void BuildBody(SceneObject root, EnemyHealth health)
     {
         var r = root.Transform;
+        HumanoidBody.Shadow(r, 0.5f, 1.15f);
         var body = HumanoidBody.Zone(r, "Body", new Vector3(0, 0.55f, 0), SoldierTemplates.ZombieTag, HumanoidBody.TorsoMultiplier, 14f, health);
         body.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.32f, 0.9f) });
         Part(body, "Trunk", DogMeshes.Trunk, Hide);
