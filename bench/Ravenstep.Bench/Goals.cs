@@ -10,6 +10,9 @@ public static class Goals
 
     public const double FrameMs = 1000.0 / 60.0;
 
+    /// <summary>A frame that builds a scene (no loading progress is shown meanwhile).</summary>
+    public const double SceneLoadMs = 1000.0 / 30.0;
+
     /// <summary>The game's busiest frames against the bare replay of their own draws.</summary>
     public const double FloorRatio = 1.15;
 

@@ -3,7 +3,8 @@ namespace Ravenstep.Desktop;
 /// <summary>
 /// A run's frame figures. <see cref="LongestInPlayMs"/> leaves out frames that loaded a scene; <see cref="SimulationMedianMs"/>
 /// is the world's step without its drawing; <see cref="CompileInPlayMostMs"/> the most a frame in play spent compiling on the main thread; <see cref="MovingTrianglesMedian"/> the triangles of
-/// moving meshes a frame drew, after their detail levels.
+/// moving meshes a frame drew, after their detail levels; <see cref="LongestLoadMs"/> the longest frame that built a
+/// scene after the first.
 /// </summary>
 public sealed record FrameFigures(
     int Frames,
@@ -19,4 +20,5 @@ public sealed record FrameFigures(
     double BytesPerFrame,
     float SimulationMedianMs,
     float CompileInPlayMostMs,
-    int MovingTrianglesMedian);
+    int MovingTrianglesMedian,
+    float LongestLoadMs);

@@ -64,7 +64,7 @@ internal sealed class FrameStats
         return new FrameFigures(ms.Length, ms[ms.Length / 2], Percentile(ms, 0.95), Percentile(ms, 0.999), _frameMs[longest], longest + 1,
             _causes.GetValueOrDefault(longest), longestInPlay < 0 ? 0f : _frameMs[longestInPlay], calls[calls.Length / 2], calls[^1],
             _allocated.Skip(skip).Average(), simulation[simulation.Length / 2], MostCompileInPlay(skip),
-            triangles[triangles.Length / 2]);
+            triangles[triangles.Length / 2], LongestLoad());
     }
 
     /// <summary>One line of the run's figures, leaving out the first frames (window and uploads).</summary>
@@ -75,7 +75,17 @@ internal sealed class FrameStats
         return $"Frame figures: {f.Frames} frames, median {f.MedianMs:0.00} ms ({1000f / f.MedianMs:0} fps), 95th percentile {f.P95Ms:0.00} ms, " +
             $"99.9th percentile {f.P999Ms:0.00} ms, longest {f.LongestMs:0.00} ms (frame {f.LongestFrame}{what}), longest in play {f.LongestInPlayMs:0.00} ms, " +
             $"draw calls median {f.DrawCallsMedian}, {f.BytesPerFrame:0} bytes allocated per frame, simulation median {f.SimulationMedianMs:0.00} ms, " +
-            $"most compiling in a frame in play {f.CompileInPlayMostMs:0.0} ms, moving triangles median {f.MovingTrianglesMedian}";
+            $"most compiling in a frame in play {f.CompileInPlayMostMs:0.0} ms, moving triangles median {f.MovingTrianglesMedian}, " +
+            $"longest scene load {f.LongestLoadMs:0.00} ms";
+    }
+
+    /// <summary>The longest frame that built a scene, the first frame (the window's) left out.</summary>
+    private float LongestLoad()
+    {
+        float longest = 0f;
+        foreach (int i in _loads)
+            if (i > 0) longest = MathF.Max(longest, _frameMs[i]);
+        return longest;
     }
 
     private float MostCompileInPlay(int skip)

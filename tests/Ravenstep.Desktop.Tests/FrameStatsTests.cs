@@ -34,15 +34,17 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void The_longest_frame_in_play_leaves_out_the_frames_that_loaded_a_scene()
+    public void The_longest_frame_in_play_leaves_out_the_frames_that_loaded_a_scene_and_the_longest_load_the_first_frame()
     {
         var stats = new FrameStats();
         for (int frame = 1; frame <= 100; frame++)
-            stats.Record(frame switch { 40 => 90f, 70 => 21f, _ => 5f }, 7, 0, sceneLoad: frame == 40);
+            stats.Record(frame switch { 1 => 300f, 40 => 90f, 70 => 21f, _ => 5f }, 7, 0, sceneLoad: frame is 1 or 40, compileMs: frame is 1 or 40 or 50 ? 4f : 0f);
 
         var figures = stats.Figures(skipFrames: 30)!;
 
         Assert.Equal(90f, figures.LongestMs);
         Assert.Equal(21f, figures.LongestInPlayMs);
+        Assert.Equal(90f, figures.LongestLoadMs);
+        Assert.Equal(4f, figures.CompileInPlayMostMs);
     }
 }

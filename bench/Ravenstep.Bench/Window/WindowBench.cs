@@ -9,7 +9,7 @@ namespace Ravenstep.Bench.Window;
 /// </summary>
 public static class WindowBench
 {
-    public const string Header = "scene            frames  median    p95  p99.9  busiest median  busiest p95  longest in play  compile in play  draws  floor  true floor  window sim  headless sim  sim ratio  peak MB";
+    public const string Header = "scene            frames  median    p95  p99.9  busiest median  busiest p95  longest in play  longest load  compile in play  draws  floor  true floor  window sim  headless sim  sim ratio  peak MB";
 
     /// <summary>The lines of missed goals; the row itself is printed.</summary>
     public static List<string> Run(GameScene scene, int frames)
@@ -22,12 +22,13 @@ public static class WindowBench
             return new List<string> { $"{scene.Name}: the window run failed (exit code {code}); see {Path.Combine(dataDir, "ravenstep.log")}" };
         var headless = BenchRunner.RunGame(scene, frames);
         double simulationRatio = f.SimulationMedianMs / Math.Max(headless.MedianMs, 1e-6);
-        Console.WriteLine($"{scene.Name,-16} {f.Frames,6} {f.MedianMs,7:0.00} {f.P95Ms,6:0.00} {f.P999Ms,6:0.00} {floor.BusiestGameMs,15:0.00} {floor.BusiestGameP95Ms,12:0.00} {f.LongestInPlayMs,16:0.00} {f.CompileInPlayMostMs,16:0.0} {f.DrawCallsMost,6} {floor.BusiestRatio,6:0.00} {floor.TrueRatio,11:0.00} {f.SimulationMedianMs,11:0.000} {headless.MedianMs,13:0.000} {simulationRatio,10:0.00} {report.PeakWorkingSetBytes / 1048576.0,8:0}");
+        Console.WriteLine($"{scene.Name,-16} {f.Frames,6} {f.MedianMs,7:0.00} {f.P95Ms,6:0.00} {f.P999Ms,6:0.00} {floor.BusiestGameMs,15:0.00} {floor.BusiestGameP95Ms,12:0.00} {f.LongestInPlayMs,16:0.00} {f.LongestLoadMs,13:0.00} {f.CompileInPlayMostMs,16:0.0} {f.DrawCallsMost,6} {floor.BusiestRatio,6:0.00} {floor.TrueRatio,11:0.00} {f.SimulationMedianMs,11:0.000} {headless.MedianMs,13:0.000} {simulationRatio,10:0.00} {report.PeakWorkingSetBytes / 1048576.0,8:0}");
         if (f.LongestCauses is { } causes) Console.WriteLine($"  longest frame {f.LongestMs:0.00} ms (frame {f.LongestFrame}): {causes}");
         var missed = new List<string?>
         {
             Goals.AtMost($"{scene.Name} p95 ms", f.P95Ms, Goals.FrameMs),
             Goals.AtMost($"{scene.Name} longest frame in play ms", f.LongestInPlayMs, Goals.FrameMs),
+            Goals.AtMost($"{scene.Name} longest scene-load frame ms", f.LongestLoadMs, Goals.SceneLoadMs),
             Goals.AtMost($"{scene.Name} floor ratio of the busiest frames", floor.BusiestRatio, Goals.FloorRatio),
             Goals.AtMost($"{scene.Name} simulation in the window against headless", simulationRatio, Goals.SimulationRatio),
         };
