@@ -8,6 +8,7 @@ using Ravenstep.Desktop.Rendering;
 using Ravenstep.Game;
 using Ravenstep.Game.Assets;
 using Ravenstep.Game.Autoplay;
+using Ravenstep.Game.Replays;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
@@ -93,6 +94,18 @@ public sealed class DesktopHost : IDisposable
             Console.Write(HostOptions.HelpText());
             return 0;
         }
+        ReplayFile? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            replay = ReplayFile.Load(replayPath, out string? problem);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"Replay '{replayPath}' cannot be played: {problem}");
+                return 2;
+            }
+            // A replay must leave the player's progress and settings alone.
+            options.DataDir ??= Directory.CreateTempSubdirectory("ravenstep-replay-").FullName;
+        }
         GameSounds.SynthesiseInBackground();
         // Lines from before the world's log exists; copied into it once it does.
         var probe = new Logger();
@@ -113,7 +126,7 @@ public sealed class DesktopHost : IDisposable
         using var world = new World(new WorldOptions
         {
             DataDir = dataDir,
-            Seed = options.Seed ?? settings.Seed ?? Environment.TickCount,
+            Seed = replay?.Seed ?? options.Seed ?? settings.Seed ?? Environment.TickCount,
             LogToConsole = true,
             LogToFile = true,
         });
@@ -139,7 +152,7 @@ public sealed class DesktopHost : IDisposable
         try
         {
             // The window takes the longest of start-up and needs no world: the first scene builds meanwhile.
-            var firstScene = new FirstSceneBuild(world, () => BuildFirstScene(world, options, settings, scene));
+            var firstScene = new FirstSceneBuild(world, () => BuildFirstScene(world, options, settings, scene, replay));
             JitWarmUp.StartInBackground(typeof(DesktopHost).Assembly, typeof(Raylib).Assembly);
             bool opened;
             try
@@ -170,10 +183,14 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The ads' set-up and the first scene's objects; answers the ad server to stop at exit.</summary>
-    private static IDisposable? BuildFirstScene(World world, HostOptions options, HostSettings settings, string scene)
+    private static IDisposable? BuildFirstScene(World world, HostOptions options, HostSettings settings, string scene, ReplayFile? replay)
     {
         var adConfigServer = AdHostSetup.Install(world, options, settings);
-        if (options.Autoplay && options.Scene is null)
+        if (replay is not null)
+        {
+            ReplayPlayback.Start(world, replay, Path.GetFileName(options.Replay!));
+        }
+        else if (options.Autoplay && options.Scene is null)
         {
             MenuBot.Start(world);
         }
@@ -276,7 +293,8 @@ public sealed class DesktopHost : IDisposable
             // Read before the step: the world's input forgets this frame's presses when the step ends.
             bool screenshotKey = _world.Input.GetKeyDown(Key.F12);
 
-            float dt = _options.Frames is not null ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            // A replay steps the frame times it recorded.
+            float dt = _world.Tape?.NextFrameSeconds ?? (_options.Frames is not null ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
             if (_frame == 1) dt = FixedFrame;
 
             long stepStart = clock.ElapsedTicks;

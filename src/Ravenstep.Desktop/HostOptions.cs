@@ -20,6 +20,9 @@ public sealed class HostOptions
 
     public bool Autoplay { get; set; }
 
+    /// <summary>A replay file to play back.</summary>
+    public string? Replay { get; set; }
+
     public bool BenchRender { get; set; }
 
     public bool BenchFloor { get; set; }
@@ -85,6 +88,8 @@ public sealed class HostOptions
         // The level is stored as the player's progress in the scene's mode: a scene without levels has none.
         if (options.Level is not null && !SceneNames.IsGameplay(options.Scene!))
             throw new HostOptionsException($"--level needs a gameplay scene ({SceneNames.StoryYard}, {SceneNames.StoryCompound}, {SceneNames.Zombie} or {SceneNames.Daily}), not '{options.Scene}'");
+        if (options.Replay is not null && (options.Scene is not null || options.Level is not null || options.Autoplay || options.Seed is not null))
+            throw new HostOptionsException("--replay plays its own scene, level and seed: it takes no --scene, --level, --autoplay or --seed");
         if (options.BenchFloor && !options.BenchRender)
             throw new HostOptionsException("--bench-floor needs --bench-render (frames are compared unpaced)");
         if (options.BenchFullDetail && !options.BenchRender)

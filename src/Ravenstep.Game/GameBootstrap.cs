@@ -1,5 +1,6 @@
 using Ravenstep.Game.Assets;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Replays;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
@@ -25,6 +26,7 @@ public static class GameBootstrap
         GameSettings.Register(world.Resources, Path.Combine(AssetsFolder, "GameSettings.json"));
         MenuSettings.Register(world.Resources, Path.Combine(AssetsFolder, MenuSettings.FileName));
         RegisterContent(world);
+        ReplayRecorder.Install(world);
     }
 
     /// <summary>The game's own content that the platform's packages load by name: the string tables and the sound list.

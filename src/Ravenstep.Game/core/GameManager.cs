@@ -66,6 +66,9 @@ public sealed class GameManager : Behaviour, IPlayState
 
     // The first outcome closes the level; any later start from another path is ignored.
     private bool _closed;
+
+    /// <summary>How the level ended ("LevelUp", "LevelFail PlayerKilled", ...); null while it is played.</summary>
+    public string? Outcome { get; private set; }
     // The win's reward once paid, and whether a double-coins video has doubled it.
     private int? _winReward;
     private bool _doubled;
@@ -222,7 +225,9 @@ public sealed class GameManager : Behaviour, IPlayState
     public void LevelUP(float time)
     {
         if (!Close("LevelUp")) return;
-        RecordWin();
+        Outcome = "LevelUp";
+        // A replay shows the win again; it was recorded and paid when it was played.
+        if (!State.Replaying) RecordWin();
         StartSequence(WinSequence(time));
     }
 
@@ -231,7 +236,9 @@ public sealed class GameManager : Behaviour, IPlayState
 
     public void LevelFail(float time, LevelFailReason reason)
     {
-        if (Close("LevelFail")) StartSequence(FailSequence(reason));
+        if (!Close("LevelFail")) return;
+        Outcome = $"LevelFail {reason}";
+        StartSequence(FailSequence(reason));
     }
 
     /// <summary>The string key of the line the level-failed panel shows under its title.</summary>
@@ -340,7 +347,7 @@ public sealed class GameManager : Behaviour, IPlayState
     private IEnumerator FailSequence(LevelFailReason reason)
     {
         Current.item?.SetActive(false);
-        countLevelFail++;
+        if (!State.Replaying) countLevelFail++;
         yield return Wait.Seconds(0.5f);
         timeStop = true;
         Jingle("LevelFail");
@@ -375,7 +382,8 @@ public sealed class GameManager : Behaviour, IPlayState
     private int PayReward()
     {
         int reward = LevelReward.Of(levelScore, Headshots, World.Scenes.ActiveName);
-        GlobalValue.AddCoins(reward);
+        if (State.Replaying) Log.Info($"Replay: {reward} coins shown, not paid");
+        else GlobalValue.AddCoins(reward);
         return reward;
     }
 

@@ -29,6 +29,9 @@ public sealed class GameState
     public int LevelScore;
     public int CountLevelFail;
 
+    /// <summary>A replay is playing: the level controller shows its outcome but pays and records nothing.</summary>
+    public bool Replaying;
+
     // The UI manager and the game events.
     public UIManager? Ui;
     public readonly UIManager.GameStartEvent GameStart = new();

@@ -56,4 +56,20 @@ public sealed class GamepadState
     }
 
     internal void EndFrame() => Array.Copy(_down, _prev, _down.Length);
+
+    internal void Write(BinaryWriter w)
+    {
+        w.Write(Connected);
+        InputCodec.WriteBits(w, _down);
+        InputCodec.WriteBits(w, _prev);
+        foreach (float a in _axes) w.Write(a);
+    }
+
+    internal void Read(BinaryReader r)
+    {
+        Connected = r.ReadBoolean();
+        InputCodec.ReadBits(r, _down);
+        InputCodec.ReadBits(r, _prev);
+        for (int i = 0; i < _axes.Length; i++) _axes[i] = InputCodec.Finite(r.ReadSingle(), 1f);
+    }
 }

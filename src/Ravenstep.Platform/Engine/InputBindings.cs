@@ -48,6 +48,9 @@ public sealed class InputBindings
     /// <summary>Whether a pad button may be bound: Back stays the pad's way back from any panel.</summary>
     public static bool Bindable(PadButton button) => button is not (PadButton.None or PadButton.Back or PadButton.Count);
 
+    /// <summary>Puts an action's controls back as a replay recorded them, without the conflict swaps of binding.</summary>
+    internal void Restore(InputAction action, InputBinding binding) => _bindings[(int)action] = binding;
+
     public void RestoreDefaults()
     {
         for (int i = 0; i < _bindings.Length; i++) _bindings[i] = Default((InputAction)i);

@@ -216,6 +216,74 @@ public sealed class InputState
     /// <summary>With the touch controls shown the mouse is a finger: it turns the view only by dragging the look area.</summary>
     private Vector2 PointerLook() => TouchControlsShown ? Vector2.Zero : MouseDelta;
 
+    /// <summary>Writes everything play can read of this frame's input, bindings and look settings included (a replay's frame).</summary>
+    internal void WriteFrame(BinaryWriter w)
+    {
+        InputCodec.WriteBits(w, _down); InputCodec.WriteBits(w, _prev); InputCodec.WriteBits(w, _tapped); InputCodec.WriteBits(w, _pressed);
+        InputCodec.WriteBits(w, _mouse); InputCodec.WriteBits(w, _mousePrev); InputCodec.WriteBits(w, _mouseTapped); InputCodec.WriteBits(w, _mousePressed);
+        w.Write(_virtualAxes.Count);
+        foreach (var (name, value) in _virtualAxes)
+        {
+            w.Write(name);
+            w.Write(value);
+        }
+        w.Write(MousePosition.X); w.Write(MousePosition.Y);
+        w.Write(MouseDelta.X); w.Write(MouseDelta.Y);
+        w.Write(MouseWheel);
+        w.Write(_pointerChanges.Count);
+        foreach (var change in _pointerChanges)
+        {
+            w.Write(change.Position.X); w.Write(change.Position.Y); w.Write(change.Down);
+        }
+        Pad.Write(w);
+        for (int i = 0; i < (int)InputAction.Count; i++)
+        {
+            var b = Bindings[(InputAction)i];
+            w.Write((short)b.Key); w.Write((short)b.Alternate); w.Write((short)b.Pad);
+        }
+        w.Write(MouseSensitivity); w.Write(InvertLook);
+        w.Write(PadDeadZone); w.Write(PadLookCurve); w.Write(PadLookSensitivity); w.Write(PadInvertLook);
+        w.Write((byte)TouchControls); w.Write(LastInputWasTouch); w.Write((byte)LastDevice);
+        w.Write(FrameSeconds);
+    }
+
+    /// <summary>Sets this frame's input from a recorded frame; values out of range are clamped, so no file can make play read garbage.</summary>
+    internal void ReadFrame(BinaryReader r)
+    {
+        InputCodec.ReadBits(r, _down); InputCodec.ReadBits(r, _prev); InputCodec.ReadBits(r, _tapped); InputCodec.ReadBits(r, _pressed);
+        InputCodec.ReadBits(r, _mouse); InputCodec.ReadBits(r, _mousePrev); InputCodec.ReadBits(r, _mouseTapped); InputCodec.ReadBits(r, _mousePressed);
+        _virtualAxes.Clear();
+        int axes = r.ReadInt32();
+        if (axes is < 0 or > InputCodec.MaxVirtualAxes) throw new InvalidDataException($"{axes} virtual axes in one frame");
+        for (int i = 0; i < axes; i++)
+        {
+            string name = r.ReadString();
+            if (name.Length > InputCodec.MaxAxisName) throw new InvalidDataException("a virtual axis name too long");
+            _virtualAxes[name] = InputCodec.Finite(r.ReadSingle(), 50f);
+        }
+        MousePosition = new Vector2(InputCodec.Finite(r.ReadSingle(), 1e5f), InputCodec.Finite(r.ReadSingle(), 1e5f));
+        MouseDelta = new Vector2(InputCodec.Finite(r.ReadSingle(), 1e5f), InputCodec.Finite(r.ReadSingle(), 1e5f));
+        MouseWheel = InputCodec.Finite(r.ReadSingle(), 100f);
+        _pointerChanges.Clear();
+        int changes = r.ReadInt32();
+        if (changes is < 0 or > InputCodec.MaxPointerChanges) throw new InvalidDataException($"{changes} pointer changes in one frame");
+        for (int i = 0; i < changes; i++)
+            _pointerChanges.Add(new PointerChange(new Vector2(InputCodec.Finite(r.ReadSingle(), 1e5f), InputCodec.Finite(r.ReadSingle(), 1e5f)), r.ReadBoolean()));
+        Pad.Read(r);
+        for (int i = 0; i < (int)InputAction.Count; i++)
+            Bindings.Restore((InputAction)i, new InputBinding(InputCodec.Enum<Key>(r.ReadInt16(), (int)Key.Count), InputCodec.Enum<Key>(r.ReadInt16(), (int)Key.Count), InputCodec.Enum<PadButton>(r.ReadInt16(), (int)PadButton.Count)));
+        MouseSensitivity = Math.Clamp(InputCodec.Finite(r.ReadSingle(), MaxMouseSensitivity), MinMouseSensitivity, MaxMouseSensitivity);
+        InvertLook = r.ReadBoolean();
+        PadDeadZone = Math.Clamp(InputCodec.Finite(r.ReadSingle(), MaxPadDeadZone), 0f, MaxPadDeadZone);
+        PadLookCurve = Math.Clamp(InputCodec.Finite(r.ReadSingle(), MaxPadLookCurve), MinPadLookCurve, MaxPadLookCurve);
+        PadLookSensitivity = Math.Clamp(InputCodec.Finite(r.ReadSingle(), MaxPadLookSensitivity), MinPadLookSensitivity, MaxPadLookSensitivity);
+        PadInvertLook = r.ReadBoolean();
+        TouchControls = InputCodec.Enum<TouchControlsMode>(r.ReadByte(), 3);
+        LastInputWasTouch = r.ReadBoolean();
+        LastDevice = InputCodec.Enum<InputDevice>(r.ReadByte(), 2);
+        FrameSeconds = Math.Clamp(InputCodec.Finite(r.ReadSingle(), 1f), 0f, 1f);
+    }
+
     /// <summary>Called by the world after each frame: remembers this frame and lets taps go.</summary>
     internal void EndFrame()
     {

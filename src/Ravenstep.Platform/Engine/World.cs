@@ -69,6 +69,9 @@ public sealed class World : IDisposable
 
     /// <summary>Play's own randomness, entities and frame hash.</summary>
     public PlayLane Play { get; }
+
+    /// <summary>The input tape recording or playing this level, if any.</summary>
+    public InputTape? Tape { get; set; }
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public InvokeScheduler Invokes { get; }
@@ -109,6 +112,7 @@ public sealed class World : IDisposable
     {
         MakeCurrent();
         Clock.BeginFrame(realSeconds);
+        Tape?.FrameStart(this);
         Input.FrameSeconds = Clock.UnscaledDeltaTime;
 
         Scenes.ApplyPending();
@@ -150,6 +154,7 @@ public sealed class World : IDisposable
 
         FlushDestroys();
         Play.HashFrame();
+        Tape?.FrameEnd(this);
         for (int i = 0; i < _services.Count; i++) _services[i].OnEndOfFrame(Clock.UnscaledDeltaTime);
         Input.EndFrame();
     }
@@ -267,6 +272,8 @@ public sealed class World : IDisposable
         Render.Reset();
         for (int i = 0; i < _services.Count; i++) _services[i].OnSceneBuilding();
         Play.Rewind();
+        // A new scene starts its fixed steps afresh: a backlog left by the last scene would shift its physics.
+        _physicsAccumulator = 0;
         _buildDepth++;
         try
         {
