@@ -35,8 +35,11 @@ public static class Goals
     /// <summary>95th percentile frame of a crowd, by its number of figures.</summary>
     public static readonly IReadOnlyDictionary<int, double> CrowdP95Ms = new Dictionary<int, double> { [1000] = 25.0 };
 
-    /// <summary>Process start to the first main-menu frame against a bare window's.</summary>
-    public const double StartupRatio = 1.5;
+    /// <summary>
+    /// Process start to the first main-menu frame against a bare window's, both built the same way; the package
+    /// (Native AOT against Native AOT) is the build held to it.
+    /// </summary>
+    public const double StartupRatio = 1.3;
 
     /// <summary>Scenarios whose frames must allocate nothing (the auto-fire trigger's per-frame log line).</summary>
     public static readonly string[] AllocationFree = { "log-line" };
