@@ -422,11 +422,10 @@ public sealed class DesktopHost : IDisposable
             _statsText = $"{ms:0.0} ms  {(ms > 0 ? 1000f / ms : 0):0} fps  {_statsDraws} draws  play {_world.Play.FrameHash & 0xFFFFFFFF:x8}";
         }
         string text = _statsText;
-        var size = _fonts!.Measure(text, 18f);
-        // Bottom right, in the strip below the on-screen controls: clear of every HUD figure.
-        int x = Raylib.GetScreenWidth() - (int)size.X - 18, y = Raylib.GetScreenHeight() - (int)size.Y - 14;
-        Raylib.DrawRectangle(x - 6, y - 4, (int)size.X + 12, (int)size.Y + 8, new Raylib_cs.Color(0, 0, 0, 160));
-        _fonts.Draw(text, new Vector2(x, y), 18f, Raylib_cs.Color.RayWhite);
+        var size = _fonts!.Measure(text, FrameFiguresBox.FontSize);
+        var box = FrameFiguresBox.Place(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), size);
+        Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, new Raylib_cs.Color(0, 0, 0, 160));
+        _fonts.Draw(text, new Vector2(box.X, box.Y) + FrameFiguresBox.Inset, FrameFiguresBox.FontSize, Raylib_cs.Color.RayWhite);
     }
 
     public void Dispose()

@@ -89,6 +89,15 @@ public sealed class ScreenLayoutTests : IDisposable
         if (moment is Moment.Play or Moment.PlayWithHeadshotNotice) drawn.Add((DrawLayer.Weapon, WeaponOnScreen(run.World), "weapon"));
         AssertNoOverlapAcrossLayers(drawn, run.World.Screen);
         AssertButtonsApart(items);
+        AssertClearOfFrameFigures(drawn, run.World.Screen);
+    }
+
+    /// <summary>The F3 frame figures, as long as they get, cover nothing of the HUD or the touch controls.</summary>
+    private static void AssertClearOfFrameFigures(List<(DrawLayer Layer, Rect Rect, string Name)> drawn, ScreenInfo screen)
+    {
+        var box = FrameFiguresBox.Place(screen.Width, screen.Height, new Vector2(460, 24));
+        foreach (var (layer, rect, name) in drawn.Where(d => d.Layer is DrawLayer.Hud or DrawLayer.TouchControls && d.Rect.Width * d.Rect.Height < 0.5f * screen.Width * screen.Height))
+            Assert.False(Overlap(box, rect), $"the frame figures {box} cover {layer} '{name}' {rect}");
     }
 
     /// <summary>Two buttons of one canvas never cover each other, even in part.</summary>

@@ -21,11 +21,12 @@ public static class LevelMapScene
     // Left of the native ad card; the route's rows pass above and below the banner's band.
     private const float MapLeft = 30;
     private const float MapWidth = 970;
-    private const float RouteTop = 108;
+    // Below the subtitle by the height of the pin that stands over a top-row level.
+    private const float RouteTop = 136;
     private const float RowGap = 250;
     private const float RouteSpacing = 0;
     private const int GridColumns = 4;
-    private const float GridTop = 112;
+    private const float GridTop = 148;
     // Room between the rows for the current level's pin.
     private static readonly Vector2 GridSpacing = new(14, 40);
     private static readonly Color RouteDot = new(0.96f, 0.90f, 0.72f, 0.55f);
