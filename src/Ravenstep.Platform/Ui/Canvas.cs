@@ -4,8 +4,9 @@ using Ravenstep.Platform.Engine;
 namespace Ravenstep.Platform.Ui;
 
 /// <summary>
-/// A screen-space overlay: its widgets are laid out in reference units (default 1280x720) and scaled to the
-/// screen by matching width and height half each. A canvas is drawn and receives the pointer only while its
+/// A screen-space overlay: its widgets are laid out in reference units (default 1280x720) and scaled so the
+/// whole reference area fits on the screen (on a screen of another shape the spare room goes to the sides or
+/// below, where anchors spread the widgets), so nothing laid out within it is ever off screen. A canvas is drawn and receives the pointer only while its
 /// object is active in the hierarchy and the canvas is enabled. Canvases are drawn by <see cref="Layer"/> first;
 /// within a layer, higher <see cref="SortOrder"/> is drawn on top. A canvas nested under another one is its own
 /// full-screen root with its own layer and sort order.
@@ -13,7 +14,6 @@ namespace Ravenstep.Platform.Ui;
 public sealed class Canvas : Behaviour
 {
     private Vector2 _referenceResolution = new(1280, 720);
-    private float _match = 0.5f;
     private World? _world;
 
     public Vector2 ReferenceResolution
@@ -22,17 +22,6 @@ public sealed class Canvas : Behaviour
         set
         {
             _referenceResolution = value.X > 0 && value.Y > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "reference resolution must be positive");
-            _world?.Ui.InvalidateLayout();
-        }
-    }
-
-    /// <summary>0 scales by width alone, 1 by height alone; in between blends them logarithmically.</summary>
-    public float MatchWidthOrHeight
-    {
-        get => _match;
-        set
-        {
-            _match = Math.Clamp(value, 0f, 1f);
             _world?.Ui.InvalidateLayout();
         }
     }
@@ -49,7 +38,7 @@ public sealed class Canvas : Behaviour
             var screen = World.Screen;
             float w = Math.Max(1, screen.Width) / _referenceResolution.X;
             float h = Math.Max(1, screen.Height) / _referenceResolution.Y;
-            return MathF.Exp(MathF.Log(w) * (1 - _match) + MathF.Log(h) * _match);
+            return MathF.Min(w, h);
         }
     }
 

@@ -193,7 +193,7 @@ public static class ShopScene
         var dialog = Localized.Title(UiKit.Dialog(root, "watchVideoPanel", "NEED MORE COINS?", new Vector2(600, 320)), "VideoTitle");
         var box = UiKit.Box(dialog);
         Localized.Show(UiKit.Label(box, "Text", "", UiKit.TopCenter, new Vector2(0, 90), new Vector2(540, 70), 24), "VideoText", inappurchase.VideoReward);
-        Bound(shop, Localized.Button(UiKit.Button(box, "btnNoThanks", "NO THANKS", new Vector2(0.5f, 1), new Vector2(-140, -30), shop.NowatchVideo, UiKit.QuietButtonColor, new Vector2(240, 58)), "NoThanks"));
+        Bound(shop, Localized.Button(UiKit.Button(box, "btnNoThanks", "NO THANKS", new Vector2(0.5f, 1), new Vector2(-140, -30), shop.NowatchVideo, UiKit.QuietButtonColor, new Vector2(240, 58)), "NoThanks")).IsCancel = true;
         var watch = Localized.Button(UiKit.Button(box, "btnWatchVideo", "WATCH VIDEO", new Vector2(0.5f, 1), new Vector2(140, -30), shop.watchVideo, UiKit.ButtonColor, new Vector2(240, 58)), "WatchVideo");
         watch.Object.AddComponent<adAvailable>();
         return dialog;
