@@ -52,6 +52,9 @@ public sealed class DesktopHost : IDisposable
     private bool _windowOpen;
     private bool _preloadPending = true;
     private long _drawTicks;
+
+    /// <summary>Main-thread compiling a frame in play may take before a bench run logs the frame.</summary>
+    private const double CompileNoteMs = 2.0;
     private long _frameDue;
 
     private DesktopHost(HostOptions options, HostSettings settings, World world, StartupTimeline startup)
@@ -336,6 +339,8 @@ public sealed class DesktopHost : IDisposable
                 _causes.Note($"simulation {Ms(stepEnd - worldStart - _drawTicks):0.0} ms, drawing {Ms(_drawTicks):0.0} ms, presenting {Ms(presented - stepEnd):0.0} ms");
             bool sceneLoad = _causes.SceneLoad;
             string? causes = _causes.EndFrame();
+            // Which frames in play stopped to compile, for the bench's log.
+            if (_options.BenchRender && !sceneLoad && _causes.CompileMs >= CompileNoteMs) _world.Logger.Info($"Frame {_frame} in play compiled on the main thread: {causes}");
             _stats.Record(frameMs, _scene!.DrawCalls, allocatedNow - allocated, causes, (float)Ms(stepEnd - worldStart - _drawTicks), sceneLoad, (float)_causes.CompileMs, _scene.TrianglesDrawn);
             last = now;
             allocated = allocatedNow;
