@@ -17,6 +17,9 @@ internal sealed class FloorReplay : IDisposable
     private readonly LitShader _unlitWorld = new(instanced: false, unlit: true);
     private readonly LitShader _unlitInstanced = new(instanced: true, unlit: true);
     private Material _material = Raylib.LoadMaterialDefault();
+    private readonly uint _white;
+
+    public unsafe FloorReplay() => _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
 
     /// <summary>The frame as the game drew it: lit, with its sky and its 2D layer.</summary>
     public void Draw(DrawRecorder frame)
@@ -139,6 +142,7 @@ internal sealed class FloorReplay : IDisposable
         if (!lit) return;
         shader.SetEmission(d.Emission);
         shader.SetWorldUv(d.WorldUv);
+        shader.SetTextured(d.Texture.Id != _white);
     }
 
     public unsafe void Dispose()

@@ -92,6 +92,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 pointColor;
         uniform float pointRange;
         uniform float rim;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
@@ -104,7 +105,7 @@ internal sealed class LitShader : IDisposable
                 vec3 p = fragPosition / worldUv;
                 uv = an.y >= max(an.x, an.z) ? p.xz : (an.x > an.z ? vec2(p.z, -p.y) : vec2(p.x, -p.y));
             }
-            vec4 albedo = texture(texture0, uv) * colDiffuse;
+            vec4 albedo = (textured > 0.0 ? texture(texture0, uv) : vec4(1.0)) * colDiffuse;
             float diffuse = max(dot(n, -lightDir), 0.0);
             // Walls darken towards the ground they stand on, as the light reaching there is partly blocked.
             float occlusion = mix(mix(0.62, 1.0, clamp(fragPosition.y, 0.0, 1.0)), 1.0, an.y);
@@ -143,6 +144,8 @@ internal sealed class LitShader : IDisposable
     private readonly int _pointRange;
     private readonly int _depthRange;
     private readonly int _rim;
+    private readonly int _textured;
+    private float _lastTextured = float.NaN;
     private float _lastRim = float.NaN;
     private float _lastEmission = float.NaN;
     private float _lastWorldUv = float.NaN;
@@ -171,6 +174,7 @@ internal sealed class LitShader : IDisposable
         _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
         _depthRange = Raylib.GetShaderLocation(Shader, "depthRange");
         _rim = Raylib.GetShaderLocation(Shader, "rim");
+        _textured = Raylib.GetShaderLocation(Shader, "textured");
         SetDepthRange(1f);
         SetRim(0f);
     }
@@ -201,26 +205,21 @@ internal sealed class LitShader : IDisposable
     public void SetDepthRange(float share) => Raylib.SetShaderValue(Shader, _depthRange, share, ShaderUniformDataType.Float);
 
     /// <summary>Strength of the edge light on moving figures; 0 for the static scene.</summary>
-    public void SetRim(float strength)
-    {
-        if (strength == _lastRim) return;
-        _lastRim = strength;
-        Raylib.SetShaderValue(Shader, _rim, strength, ShaderUniformDataType.Float);
-    }
+    public void SetRim(float strength) => SetChanged(_rim, ref _lastRim, strength);
 
-    public void SetEmission(float emission)
-    {
-        if (emission == _lastEmission) return;
-        _lastEmission = emission;
-        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
-    }
+    public void SetEmission(float emission) => SetChanged(_emission, ref _lastEmission, emission);
 
     /// <summary>Metres per texture repeat for world-mapped materials; 0 for the mesh's coordinates.</summary>
-    public void SetWorldUv(float metres)
+    public void SetWorldUv(float metres) => SetChanged(_worldUv, ref _lastWorldUv, metres);
+
+    /// <summary>Off for a plain colour: the pixels then skip the texture fetch (the white texture changes nothing).</summary>
+    public void SetTextured(bool textured) => SetChanged(_textured, ref _lastTextured, textured ? 1f : 0f);
+
+    private void SetChanged(int location, ref float last, float value)
     {
-        if (metres == _lastWorldUv) return;
-        _lastWorldUv = metres;
-        Raylib.SetShaderValue(Shader, _worldUv, metres, ShaderUniformDataType.Float);
+        if (value == last) return;
+        last = value;
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

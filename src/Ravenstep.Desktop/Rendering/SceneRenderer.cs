@@ -369,6 +369,7 @@ internal sealed class SceneRenderer : IDisposable
         _boundWorldUv = material.Texture is null ? 0f : MathF.Max(0f, material.WorldUvScale);
         shader.SetEmission(_boundEmission);
         shader.SetWorldUv(_boundWorldUv);
+        shader.SetTextured(material.Texture is not null);
     }
 
     private void EndBlend()
