@@ -31,6 +31,27 @@ public sealed class ReplayRecorder : Behaviour
         return o.AddComponent<ReplayRecorder>();
     }
 
+    /// <summary>WATCH REPLAY: plays back the replay on screen again, or else the level recorded last in this run.</summary>
+    public static void WatchLast(World world)
+    {
+        if (world.FindFirst<ReplayPlayback>() is { replay: { } watched } playback)
+        {
+            ReplayPlayback.Start(world, watched, playback.source);
+            return;
+        }
+        if (world.FindFirst<ReplayRecorder>()?.LastSaved is not { } path)
+        {
+            world.Logger.Info("No replay of this level to watch");
+            return;
+        }
+        if (ReplayFile.Load(path, out string? problem) is not { } replay)
+        {
+            world.Logger.Info($"Replay {Path.GetFileName(path)} cannot be played: {problem}");
+            return;
+        }
+        ReplayPlayback.Start(world, replay, Path.GetFileName(path));
+    }
+
     public static string Folder(World world) => Path.Combine(world.App.PersistentDataPath, FolderName);
 
     protected override void OnCreate()

@@ -16,6 +16,9 @@ public sealed class GameRandom
 
     private ulong Start { get; }
 
+    /// <summary>Whether anything was drawn since the stream began or was rewound.</summary>
+    public bool Drawn => State != Start;
+
     /// <summary>Back to the first draw (a scene build starts play afresh).</summary>
     internal void Rewind() => State = Start;
 

@@ -65,7 +65,9 @@ public sealed class PlayLane
             ((IPlayState)component).AddPlayState(ref h);
             sum += h.Value;
         }
-        foreach (var (key, stream) in _streams) sum += GameRandom.Mix(key ^ stream.State);
+        // A stream counts once drawn from: one an earlier scene made but this one has not touched yet weighs nothing.
+        foreach (var (key, stream) in _streams)
+            if (stream.Drawn) sum += GameRandom.Mix(key ^ stream.State);
         FrameHash = sum;
     }
 }

@@ -3,6 +3,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Game.Replays;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Tests.Autoplay;
+using Ravenstep.Game.Tests.Core;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Tests.Replays;
@@ -63,6 +64,39 @@ public class ReplayTests
         Assert.False(playback.Matched);
         Assert.Equal($"Replay stopped: play differs from the recording at frame {4 * InputTape.CheckEvery - 1}", playback.Verdict);
         Assert.Equal(0, run.World.Clock.Scale);
+    }
+
+    /// <summary>
+    /// The bot's story level 3 at seed 1, recorded in the window (CI plays the same file there). When play changes
+    /// on purpose, record it again: run the game with --scene MainScene2 --level 3 --autoplay --seed 1 --frames 3600
+    /// --data-dir DIR and copy DIR/replays/*.rsreplay over tests/Ravenstep.Game.Tests/fixtures/story-level-3.rsreplay.
+    /// </summary>
+    [Fact]
+    public void The_kept_story_replay_plays_to_its_recorded_outcome_and_hash()
+    {
+        var replay = ReplayFile.Load(LegacySaveFiles.FixturePath("story-level-3.rsreplay"), out var problem);
+        Assert.True(replay is not null, problem);
+        Assert.Equal((ModType.StoryMod, 3, "LevelUp", 1), (replay.Mode, replay.Level, replay.Outcome, replay.Seed));
+        using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
+        var playback = Play(run, replay);
+        Assert.True(playback.Matched, $"{playback.Verdict}: play changed since the fixture was recorded; if on purpose, record it again (see this test's summary)");
+    }
+
+    [Fact]
+    public void WATCH_REPLAY_on_the_result_panel_plays_the_level_again_as_it_was_played()
+    {
+        using var run = HordeBotTests.Run();
+        ReplayRecorder.Install(run.World);
+        run.Play(1, LevelTables.Zombie.SceneOf(LevelTables.Zombie.Level(1)), Mode);
+        new SceneObject(run.World, "Bot").AddComponent<AutoplayBot>().quitWhenDone = false;
+        Assert.True(run.RunUntil(() => run.Shown("LevelCompletePanel"), 120));
+        int coins = GlobalValue.TotalCoins;
+        run.Click("btnWatchReplay");
+        Assert.True(run.RunUntil(() => run.World.FindFirst<ReplayPlayback>()?.Verdict is not null, 120));
+        var playback = run.World.FindFirst<ReplayPlayback>()!;
+        Assert.True(playback.Matched, playback.Verdict);
+        Assert.True(run.RunUntil(() => run.Shown("LevelCompletePanel"), 10));
+        Assert.Equal(coins, GlobalValue.TotalCoins);
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> BadFiles() => new()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Replays;
 using Ravenstep.Game.Ui;
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
@@ -175,6 +176,7 @@ public static class GameplayCanvas
         Interstitial(Localized.Button(UiKit.Button(box, "btnNextLevel", "NEXT LEVEL", new Vector2(0.5f, 1), new Vector2(0, -30), ui.NextLevel), "NextLevel"), AdSlots.OnSuccess);
         Interstitial(Localized.Button(UiKit.Button(box, "btnRestart", "RESTART", new Vector2(0, 1), new Vector2(30, -30), ui.Restart, UiKit.QuietButtonColor, new Vector2(190, 56)), "Restart"), AdSlots.OnSuccess);
         Interstitial(Localized.Button(UiKit.Button(box, "btnMainMenu", "MAIN MENU", new Vector2(1, 1), new Vector2(-30, -30), ui.MainMenu, UiKit.QuietButtonColor, new Vector2(190, 56)), "MainMenu"), AdSlots.OnSuccess);
+        WatchReplay(box, ui);
         Banner(panel, native: 1);
         return panel;
     }
@@ -190,10 +192,19 @@ public static class GameplayCanvas
         ui.btnSkipLevel.SetActive(false);
         Interstitial(Localized.Button(UiKit.Button(box, "btnRestart", "RESTART", BottomCenter, PairLeft, ui.Restart), "Restart"), AdSlots.OnFailure);
         Interstitial(Localized.Button(UiKit.Button(box, "btnMainMenu", "MAIN MENU", BottomCenter, PairRight, ui.MainMenu, UiKit.QuietButtonColor), "MainMenu"), AdSlots.OnFailure);
+        WatchReplay(box, ui);
         Banner(panel, native: 0);
         panel.AddComponent<SkipLevelReward>();
         return panel;
     }
+
+    /// <summary>Between the reward offer and the bottom row: plays the level again as it was just played.</summary>
+    private static void WatchReplay(Transform box, UIManager ui) =>
+        Localized.Button(UiKit.Button(box, "btnWatchReplay", "WATCH REPLAY", UiKit.TopCenter, new Vector2(0, 372), () =>
+        {
+            ui.ButtonSound();
+            ReplayRecorder.WatchLast(ui.World);
+        }, UiKit.QuietButtonColor, new Vector2(240, 46)), "WatchReplay");
 
     /// <summary>A button that asks for the slot's interstitial on the same click as its own action.</summary>
     private static void Interstitial(Button button, int slot) => button.Object.AddComponent<Ad>().argu = slot;
