@@ -3,6 +3,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Game.Replays;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
+using Ravenstep.Platform.AdNetworks;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 
@@ -29,11 +30,12 @@ public static class GameBootstrap
         ReplayRecorder.Install(world);
     }
 
-    /// <summary>The game's own content that the platform's packages load by name: the string tables and the sound list.
+    /// <summary>The game's own content that the platform's packages load by name: the string tables (the simulated ads read theirs too) and the sound list.
     /// Worlds that build game scenes without the build list (tests, the bench) call this too.</summary>
     public static void RegisterContent(World world)
     {
         world.Resources.Register(StringTables.ResourceName, () => StringTables.Load(StringsFolder));
+        world.Resources.Register(AdTexts.ResourceName, static () => (Func<string, string>)Localization.Get);
         world.Resources.Register(GlobalSoundPlayer.SoundListResource, static () => (Func<List<SoundItem>>)GameSounds.List);
     }
 

@@ -1,6 +1,7 @@
 using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Ui;
@@ -20,6 +21,7 @@ public sealed class OptionsPanel : Behaviour
     public Text? txtPauseOnFocusLoss;
     public Text? txtToggleCrouch;
     public Text? txtToggleAim;
+    public Text? txtLanguage;
     public Slider? padSensitivitySlider;
     public Slider? padDeadZoneSlider;
     public Slider? padCurveSlider;
@@ -148,11 +150,23 @@ public sealed class OptionsPanel : Behaviour
         padSensitivitySlider?.SetValueWithoutNotify(input.PadLookSensitivity);
         padDeadZoneSlider?.SetValueWithoutNotify(input.PadDeadZone);
         padCurveSlider?.SetValueWithoutNotify(input.PadLookCurve);
-        if (txtTouchControls is not null) txtTouchControls.Content = Localization.Get(World.Input.TouchControls.ToString());
+        if (txtTouchControls is not null) Localized.Show(txtTouchControls, World.Input.TouchControls.ToString());
+        if (txtLanguage is not null) Localized.Plain(txtLanguage, Localization.Entries.FirstOrDefault(t => t.Language == Localization.CurrentLanguage)?.Label ?? Localization.CurrentLanguage);
     }
 
+    /// <summary>The next language of the string tables, and round again; it counts as the first-run choice too.</summary>
+    public void NextLanguage()
+    {
+        var languages = Localization.Languages;
+        int at = Math.Max(0, languages.ToList().IndexOf(Localization.CurrentLanguage));
+        Localization.SetLanguage(languages[(at + 1) % languages.Count]);
+        Prefs.SetInt(LanguageCheck.LanguageSetKey, 1);
+        Refresh();
+    }
+
+    /// <summary>ON or OFF in the chosen language, following a switch made while the panel is open.</summary>
     private static void Show(Text? text, bool on)
     {
-        if (text is not null) text.Content = Localization.Get(on ? "On" : "Off");
+        if (text is not null) Localized.Show(text, on ? "On" : "Off");
     }
 }

@@ -253,7 +253,7 @@ public sealed class inappurchase : Behaviour
 
     private void ShowPrice(string skin, int price)
     {
-        if (Playerprice is not null) Playerprice.Content = SkinPriceTag.Caption(Prefs.GetInt(skin, 0) == 1, price);
+        if (Playerprice is not null) SkinPriceTag.Show(Playerprice, Prefs.GetInt(skin, 0) == 1, price);
     }
 
     private int? Price(int item, int skin) =>

@@ -14,6 +14,12 @@ public sealed class privacy : Behaviour
 
     public SceneObject? priv_Policy;
 
+    /// <summary>Why the game closes, shown for <see cref="DeclineNoticeSeconds"/> in place of the policy's text and answers.</summary>
+    public SceneObject? declineNotice;
+    public SceneObject[] hiddenOnDecline = Array.Empty<SceneObject>();
+
+    public const float DeclineNoticeSeconds = 5f;
+
     /// <summary>The privacy-policy address, from the menu settings of the build.</summary>
     public string policyUrl = MenuSettings.DefaultPrivacyPolicy;
 
@@ -27,6 +33,20 @@ public sealed class privacy : Behaviour
 
     public void link() => App.OpenUrl(policyUrl);
 
-    public void Exit() => App.Quit();
+    /// <summary>Declining: the player reads why the game closes, then it closes.</summary>
+    public void Exit()
+    {
+        Log.Info("Privacy policy declined; the game closes");
+        if (declineNotice is null)
+        {
+            Quit();
+            return;
+        }
+        foreach (var o in hiddenOnDecline) o.SetActive(false);
+        declineNotice.SetActive(true);
+        Invoke(nameof(Quit), DeclineNoticeSeconds);
+    }
+
+    public void Quit() => App.Quit();
 }
 #pragma warning restore CS8981

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Ui;
@@ -22,7 +23,8 @@ public sealed class AmmoCounter : Behaviour
         if (weapon != _shown)
         {
             _shown = weapon;
-            if (txtWeapon is not null) txtWeapon.Content = weapon is null ? "" : WeaponTable.DisplayName(weapon.Name);
+            if (txtWeapon is not null && weapon is null) Localized.Plain(txtWeapon, "");
+            else if (txtWeapon is not null) Localized.Show(txtWeapon, WeaponTable.DisplayKey(weapon!.Name));
             _ammo = _reserve = -1;
         }
         if (txtAmmo is null) return;

@@ -15,13 +15,14 @@ public static class WeaponTable
     public const string SniperRifle = "Sniper Rifle";
 
     /// <summary>
-    /// The name a player reads (HUD, shop); wielding, the stored "GunName" and the shop go by the table's own names.
+    /// The string key of the name a player reads (HUD, shop); wielding, the stored "GunName" and the shop go by the
+    /// table's own names.
     /// </summary>
-    public static string DisplayName(string weapon) => weapon switch
+    public static string DisplayKey(string weapon) => weapon switch
     {
-        Pistol => "10mm Pistol",
-        HeavyPistol => "Heavy Pistol",
-        _ => weapon,
+        Pistol => "WeaponPistol",
+        HeavyPistol => "WeaponHeavyPistol",
+        _ => "Weapon" + weapon.Replace(" ", ""),
     };
 
     public static readonly IReadOnlyList<WeaponSpec> Rows = new WeaponSpec[]

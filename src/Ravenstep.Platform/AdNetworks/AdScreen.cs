@@ -16,6 +16,7 @@ public sealed class AdScreen
     private readonly AdNetworkHub _hub;
     private readonly List<IScreenBanner> _banners = new();
     private string _countdownText = "";
+    private string _countdownFormat = "";
     private int _countdownSeconds = -1;
 
     internal AdScreen(AdNetworkHub hub) => _hub = hub;
@@ -136,30 +137,34 @@ public sealed class AdScreen
         var card = CardArea(screen);
         gui.DrawRect(card, Card, DrawLayer.FullScreenAds);
         gui.Label(new Rect(card.X + 24, card.Y + 24, card.Width - 48, 48), Current.Title, 36, Color.White, DrawLayer.FullScreenAds);
-        gui.Label(new Rect(card.X + 24, card.Y + 84, card.Width - 48, 28), "Test ad", 22, Accent, DrawLayer.FullScreenAds);
+        gui.Label(new Rect(card.X + 24, card.Y + 84, card.Width - 48, 28), Text("AdTest", "Test ad"), 22, Accent, DrawLayer.FullScreenAds);
         if (IsRewarded)
         {
             var bar = new Rect(w * 0.15f, h * 0.75f, w * 0.7f, 18);
             gui.DrawRect(bar, Color.Gray, DrawLayer.FullScreenAds);
             gui.DrawRect(bar with { Width = bar.Width * Progress }, Accent, DrawLayer.FullScreenAds);
-            gui.Label(new Rect(bar.X, bar.Bottom + 8, bar.Width, 28), RewardEarned ? "Reward earned" : Countdown(), 22, Color.White, DrawLayer.FullScreenAds);
+            gui.Label(new Rect(bar.X, bar.Bottom + 8, bar.Width, 28), RewardEarned ? Text("AdRewardEarned", "Reward earned") : Countdown(), 22, Color.White, DrawLayer.FullScreenAds);
         }
         if (CloseAvailable)
         {
             var button = CloseButton(screen);
             gui.DrawRect(button, Color.White, DrawLayer.FullScreenAds);
-            gui.Label(new Rect(button.X + 12, button.Y + 8, button.Width - 24, 28), IsRewarded && !RewardEarned ? (IsSkippable ? "Skip" : "Close") : "Close  X", 24, Color.Black, DrawLayer.FullScreenAds);
+            gui.Label(new Rect(button.X + 12, button.Y + 8, button.Width - 24, 28), IsRewarded && !RewardEarned ? (IsSkippable ? Text("AdSkip", "Skip") : Text("AdClose", "Close")) : Text("AdClose", "Close") + "  X", 24, Color.Black, DrawLayer.FullScreenAds);
         }
     }
 
-    // The countdown text changes once a second, so it is built once a second.
+    private string Text(string key, string english) => AdTexts.Get(_hub.World, key, english);
+
+    // The countdown text changes once a second (or with the language), so it is built only then.
     private string Countdown()
     {
         int left = (int)MathF.Ceiling(Math.Max(0, CurrentSettings.VideoLength - Elapsed));
-        if (left != _countdownSeconds)
+        string format = Text("AdRewardIn", "Reward in {0} s");
+        if (left != _countdownSeconds || format != _countdownFormat)
         {
             _countdownSeconds = left;
-            _countdownText = $"Reward in {left} s";
+            _countdownFormat = format;
+            _countdownText = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, left);
         }
         return _countdownText;
     }

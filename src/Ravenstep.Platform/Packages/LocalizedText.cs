@@ -20,6 +20,9 @@ public class LocalizedText : Behaviour
 
     public string key = "";
 
+    /// <summary>Shows the text in capitals (a title made of a name that reads in mixed case elsewhere).</summary>
+    public bool upperCase;
+
     private object[] _args = Array.Empty<object>();
 
     private Text? _text;
@@ -54,7 +57,8 @@ public class LocalizedText : Behaviour
         _shownLanguage = language;
         _shownKey = key;
         string text = Localization.Get(key);
-        _text.Content = _args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, _args);
+        text = _args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, _args);
+        _text.Content = upperCase ? text.ToUpperInvariant() : text;
         Fit(_text);
     }
 

@@ -32,7 +32,7 @@ public sealed class SelectionScreen : IDisposable
     private static LevelTable? StandIn(ModType mode, string[] extraScenes)
     {
         if (!extraScenes.Contains(Loading.GameplayScene(mode, 1))) return null;
-        var rows = Enumerable.Range(1, 10).Select(n => new LevelRow { Number = n, Type = LevelType.Target, Instruction = "" }).ToArray();
+        var rows = Enumerable.Range(1, 10).Select(n => new LevelRow { Number = n, Type = LevelType.Target }).ToArray();
         return new LevelTable { Mode = mode, Rows = rows };
     }
 

@@ -3,6 +3,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Physics;
 
@@ -44,9 +45,13 @@ public class LevelTableLintTests
         var row = table.Level(number);
         Assert.Equal(number, row.Number);
         Assert.True(row.TotalTargets > 0, "a level without targets can never be won");
-        Assert.Contains($"all {row.TotalTargets} ", row.Instruction);
-        Assert.Equal(row.Hostages.Length > 0, row.Instruction.Contains("hostage", StringComparison.Ordinal));
-        Assert.Equal(row.Type == LevelType.Time, row.Instruction.Contains("before the time runs out", StringComparison.Ordinal));
+        var strings = StringTables.Load(GameBootstrap.StringsFolder);
+        string briefing = strings.Tables[Localization.DefaultLanguage][table.BriefingKey(row)];
+        Assert.Contains($"all {row.TotalTargets} ", briefing);
+        Assert.Equal(row.Hostages.Length > 0, briefing.Contains("hostage", StringComparison.Ordinal));
+        Assert.Equal(row.Type == LevelType.Time, briefing.Contains("before the time runs out", StringComparison.Ordinal));
+        // Every translation names the count too.
+        foreach (var language in strings.Languages) Assert.Matches($@"\b{row.TotalTargets}\b", strings.Tables[language][table.BriefingKey(row)]);
         if (row.Type == LevelType.Time) Assert.InRange(row.TimeMin, 60, row.TimeMax);
         else Assert.True(row.TimeMin == 0 && row.TimeMax == 0, "an untimed level has no time bounds");
         Assert.Contains(table.SceneOf(row), GameplayScenes().Select(s => s.Name));

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Ravenstep.Game.Core;
+using Ravenstep.Platform.AdNetworks;
+using Ravenstep.Platform.AdNetworks.AdMob;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
@@ -105,5 +107,24 @@ public class SceneLanguageTests
             AssertNoEnglish(run.World, language, $"{scene} {name}");
             panel.SetActive(false);
         }
+    }
+
+    /// <summary>The simulated ads' own words: the reward countdown, skip or close, the earned line and the test label.</summary>
+    [Theory]
+    [InlineData("Spanish")]
+    [InlineData("French")]
+    public void A_rewarded_video_reads_in_the_chosen_language(string language)
+    {
+        using var run = new GameRun();
+        Localization.SetLanguage(language);
+        var video = AdNetworkHub.For(run.World).AdMob.RewardBasedVideo;
+        video.LoadAd(new AdRequestBuilder().Build(), "language-test");
+        Assert.True(run.RunUntil(() => video.IsLoaded()));
+        video.Show();
+        run.Seconds(1);
+        AssertNoEnglish(run.World, language, "rewarded video");
+        Assert.True(run.RunUntil(() => AdNetworkHub.For(run.World).Screen.RewardEarned, 60));
+        run.Seconds(0.2f);
+        AssertNoEnglish(run.World, language, "rewarded video, reward earned");
     }
 }

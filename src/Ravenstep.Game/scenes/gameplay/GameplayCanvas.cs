@@ -142,7 +142,7 @@ public static class GameplayCanvas
         var texts = new Text?[table.Count];
         for (int i = 0; i < texts.Length; i++)
         {
-            texts[i] = UiKit.Label(box, $"txtIns{mode}{i + 1}", table.Rows[i].Instruction, UiKit.Center, new Vector2(0, -10), new Vector2(680, 180), 30);
+            texts[i] = Localized.Text(UiKit.Label(box, $"txtIns{mode}{i + 1}", "", UiKit.Center, new Vector2(0, -10), new Vector2(680, 180), 30), table.BriefingKey(table.Rows[i]));
             texts[i]!.Object.SetActive(false);
         }
         return texts;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Soldiers;
 
 namespace Ravenstep.Game.Scenes;
@@ -16,7 +17,11 @@ public static class LevelContent
     {
         var levels = new GameManager.Levels[table.Count];
         for (int i = 0; i < levels.Length; i++) levels[i] = new GameManager.Levels { name = LevelName(i + 1) };
-        foreach (var row in table.In(sceneName)) levels[row.Number - 1] = Level(world, row, new LevelPlayIds(table.Mode, row.Number), LevelDifficulty.For(row.Number, table.Count));
+        foreach (var row in table.In(sceneName))
+        {
+            levels[row.Number - 1] = Level(world, row, new LevelPlayIds(table.Mode, row.Number), LevelDifficulty.For(row.Number, table.Count));
+            levels[row.Number - 1].instruction = Localization.Get(table.BriefingKey(row));
+        }
         return levels;
     }
 
@@ -47,7 +52,6 @@ public static class LevelContent
             item = item,
             levelType = row.Type,
             goEnemies = enemies,
-            instruction = row.Instruction,
             totalTargets = row.TotalTargets,
         };
         if (row.Type == LevelType.Time)

@@ -28,7 +28,6 @@ public static class DailyLevels
                 Spawn = QuayStart,
                 Walkable = W(-40, -30, 40, 70),
                 Zombies = [V(-10, 0, -8), V(-4, 0, -12), V(3, 0, -10), V(8, 0, -14), V(-12, 0, -16), V(12, 0, -18)],
-                Instruction = "The night shift never clocked off: put all 6 dead dock workers on the quay down.",
             },
             new()
             {
@@ -39,7 +38,6 @@ public static class DailyLevels
                 Walkable = W(-30, -48, 30, 38),
                 Zombies = [V(-3, 0, -8), V(4, 0, -12), V(2.5f, 0, -18)],
                 Dogs = [Dog(-20, -10), Dog(20, -14), Dog(-10, -30), Dog(12, -32), new(V(-3, 0, -40), DogRole.FoolHardy), new(V(4, 0, -42), DogRole.FoolHardy)],
-                Instruction = "Dogs have the run of the tank farm road: put all 9 down, 6 dogs and 3 zombies.",
             },
             new()
             {
@@ -53,7 +51,6 @@ public static class DailyLevels
                 Hostages = [V(0, 0, -8)],
                 Hunters = [new(V(-30, 0, -6)), new(V(30, 0, -8)), new(V(-22, 0, -16)), new(V(24, 0, -18))],
                 Waves = [new(40, [V(-28, 0, 12), V(28, 0, 12), V(-24, 0, 16), V(24, 0, 16)])],
-                Instruction = "A hostage is cornered on the quay: stop the 4 zombies closing in on him, then the 4 that follow. Put all 8 down before the time runs out.",
             },
             new()
             {
@@ -70,7 +67,6 @@ public static class DailyLevels
                     new(45, [V(-20, 0, -30), V(20, 0, -32), V(-16, 0, -34), V(16, 0, -36), V(-24, 0, -38), V(24, 0, -38)]),
                     new(90, [V(-3, 0, -40), V(3, 0, -40), V(-6, 0, -44), V(6, 0, -44), V(0, 0, -48), V(-9, 0, -46), V(9, 0, -46)]),
                 ],
-                Instruction = "Hold the depot road against 3 waves: put all 18 zombies down before the time runs out.",
             },
             new()
             {
@@ -83,7 +79,6 @@ public static class DailyLevels
                 Hunters = [new(V(-24, 0, -14)), new(V(22, 0, -16)), new(V(3, 0, -28))],
                 Dogs = [new(V(-38, 0, -12), DogRole.FoolHardy), new(V(40, 0, -12), DogRole.FoolHardy)],
                 Waves = [new(50, [V(-14, 0, 20), V(20, 0, 22), V(-26, 0, 24), V(26, 0, 26)]) { Dogs = [new(V(-30, 0, 20), DogRole.FoolHardy), new(V(30, 0, 20), DogRole.FoolHardy)] }],
-                Instruction = "Get the last worker off the quay: keep 3 zombies off her while 2 dogs come for you, then finish the rest. Put all 11 down.",
             },
         ],
     };

@@ -54,9 +54,6 @@ public sealed record LevelRow
     /// <summary>Waypoints of the intro fly-over, or none for a level that opens on its instruction.</summary>
     public Vector3[]? CutScenePath { get; init; }
 
-    /// <summary>The mission text of the instruction panel; it names the target count.</summary>
-    public required string Instruction { get; init; }
-
     /// <summary>Every soldier, zombie and dog of every wave; the level is won when all of them are down.</summary>
     public int TotalTargets
     {

@@ -18,6 +18,9 @@ public sealed class LevelTable
     /// <summary>The row of level <paramref name="number"/> (from 1).</summary>
     public LevelRow Level(int number) => Rows[number - 1];
 
+    /// <summary>The string key of the row's mission text on the instruction panel, which names the target count.</summary>
+    public string BriefingKey(LevelRow row) => $"Briefing{Mode}{row.Number}";
+
     public string SceneOf(LevelRow row) => Loading.GameplayScene(Mode, row.Number)!;
 
     /// <summary>The rows that <paramref name="sceneName"/> plays, in level order.</summary>

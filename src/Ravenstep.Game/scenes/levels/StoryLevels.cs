@@ -28,7 +28,6 @@ public static class StoryLevels
                 Area = Middle,
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -6), V(-5, 0, -8), V(5, 0, -8)), Sq(V(-12, 0, -14))],
-                Instruction = "Clear the compound gate: take down all 4 guards. There is no time limit.",
             },
             new()
             {
@@ -39,7 +38,6 @@ public static class StoryLevels
                 Area = Middle,
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -4), V(-4, 0, -6)), Sq(V(10, 0, -12), V(14, 0, -14), V(6, 0, -15))],
-                Instruction = "Take down all 5 soldiers in the yard before the time runs out.",
             },
             new()
             {
@@ -51,7 +49,6 @@ public static class StoryLevels
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -6), V(-5, 0, -8), V(5, 0, -8)), Sq(V(-10, 0, -18), V(-6, 0, -20), V(10, 0, -16))],
                 Hostages = [V(3, 0, -22)],
-                Instruction = "Take down all 6 terrorists before the time runs out. Do not shoot the hostage.",
             },
             new()
             {
@@ -61,7 +58,6 @@ public static class StoryLevels
                 Spawn = Start,
                 Squads = [Sq(V(-4, 0, -4), V(-8, 0, -6), V(0, 0, -7)), Sq(V(8, 0, -16), V(12, 0, -18), V(4, 0, -19))],
                 Hostages = [V(-2, 0, -24)],
-                Instruction = "Free the yard: take down all 6 guards without hurting the hostage. There is no time limit.",
             },
             new()
             {
@@ -73,7 +69,6 @@ public static class StoryLevels
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -5), V(-4, 0, -7), V(4, 0, -7)), Sq(V(-12, 0, -16), V(-8, 0, -18)), Sq(V(12, 0, -20), V(9, 0, -22))],
                 CutScenePath = [V(30, 12, 40), V(12, 8, 8), V(-14, 6, -2), V(0, 2.5f, 28)],
-                Instruction = "A patrol holds the market square: take down all 7 soldiers before the time runs out.",
             },
             new()
             {
@@ -84,7 +79,6 @@ public static class StoryLevels
                 Area = West,
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -4), V(-5, 0, -6), V(5, 0, -6)), Sq(V(-10, 0, -14), V(-14, 0, -16)), Sq(V(10, 0, -18), V(6, 0, -20), V(14, 0, -20))],
-                Instruction = "Take down all 8 soldiers guarding the warehouses before the time runs out.",
             },
             new()
             {
@@ -94,7 +88,6 @@ public static class StoryLevels
                 Spawn = Start,
                 Squads = [Sq(V(-6, 0, -4), V(-10, 0, -6), V(-2, 0, -6)), Sq(V(8, 0, -10), V(12, 0, -12)), Sq(V(0, 0, -20), V(-4, 0, -22), V(4, 0, -22))],
                 Hostages = [V(-8, 0, -24), V(8, 0, -24)],
-                Instruction = "Two hostages are held in the compound: take down all 8 captors and do not shoot the hostages.",
             },
             new()
             {
@@ -106,7 +99,6 @@ public static class StoryLevels
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -12), V(-8, 0, -14), V(-16, 0, -14)), Sq(V(12, 0, -18), V(8, 0, -20), V(16, 0, -20))],
                 CutScenePath = [V(-30, 10, 40), V(-10, 7, 12), V(10, 6, 2), V(0, 2.5f, 28)],
-                Instruction = "Enemy reinforcements have reached the yard: take down all 9 soldiers before the time runs out.",
             },
             new()
             {
@@ -115,7 +107,6 @@ public static class StoryLevels
                 Area = East,
                 Spawn = Start,
                 Squads = [Sq(V(-6, 0, -4), V(-10, 0, -6), V(-2, 0, -7)), Sq(V(6, 0, -10), V(10, 0, -12), V(2, 0, -12)), Sq(V(-4, 0, -20), V(-8, 0, -22)), Sq(V(8, 0, -22), V(12, 0, -24))],
-                Instruction = "The compound's east wing is full of fighters: take down all 10 of them. There is no time limit.",
             },
             new()
             {
@@ -127,7 +118,6 @@ public static class StoryLevels
                 Spawn = Start,
                 Squads = [Sq(V(-4, 0, -4), V(-8, 0, -6), V(0, 0, -6)), Sq(V(8, 0, -10), V(12, 0, -12), V(4, 0, -12)), Sq(V(-8, 0, -18), V(-12, 0, -20)), Sq(V(6, 0, -22), V(10, 0, -24))],
                 Hostages = [V(0, 0, -26)],
-                Instruction = "Take down all 10 soldiers before the time runs out and keep the hostage alive.",
             },
             new()
             {
@@ -139,7 +129,6 @@ public static class StoryLevels
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -10), V(-8, 0, -12), V(-16, 0, -12)), Sq(V(12, 0, -10), V(8, 0, -12), V(16, 0, -12)), Sq(V(0, 0, -22), V(-5, 0, -24), V(5, 0, -24))],
                 CutScenePath = [V(0, 14, -40), V(-20, 9, -10), V(-6, 5, 16), V(0, 2.5f, 28)],
-                Instruction = "The warlord's guard holds the whole compound: take down all 12 soldiers before the time runs out.",
             },
             new()
             {
@@ -149,7 +138,6 @@ public static class StoryLevels
                 Spawn = Start,
                 Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -8), V(-8, 0, -10), V(-16, 0, -10)), Sq(V(12, 0, -8), V(8, 0, -10), V(16, 0, -10)), Sq(V(-6, 0, -18), V(-10, 0, -20)), Sq(V(6, 0, -18), V(10, 0, -20), V(2, 0, -21))],
                 Hostages = [V(-4, 0, -26), V(4, 0, -26)],
-                Instruction = "Final assault: take down all 14 soldiers in the yard and bring both hostages out alive. There is no time limit.",
             },
         ],
     };

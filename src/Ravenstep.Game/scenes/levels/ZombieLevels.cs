@@ -32,7 +32,6 @@ public static class ZombieLevels
                 Spawn = StreetStart,
                 Walkable = W(-14, -30, 14, 68),
                 Zombies = [V(-3, 0, 0), V(2, 0, -4), V(5, 0, -10), V(-5, 0, -14), V(2, 0, -20)],
-                Instruction = "The dead are shambling up the main street: put all 5 zombies down. There is no time limit.",
             },
             new()
             {
@@ -43,7 +42,6 @@ public static class ZombieLevels
                 Walkable = W(-40, -30, 40, 58),
                 Zombies = [V(-4, 0, -6), V(6, 0, -10), V(2, 0, -24)],
                 Dogs = [Dog(-20, 0), Dog(22, 2), Dog(-2, -18)],
-                Instruction = "Zombie dogs roam the dark crossroads: put all 6 of the dead down, 3 dogs and 3 zombies, before the dogs find you.",
             },
             new()
             {
@@ -60,7 +58,6 @@ public static class ZombieLevels
                     new(40, [V(-4, 0, -30), V(-2, 0, -34), V(4, 0, -30), V(-6, 0, -38), V(6, 0, -38)]),
                     new(80, [V(-5, 0, -40), V(-4, 0, -36), V(4, 0, -36), V(5, 0, -40), V(-6, 0, -42), V(3.5f, 0, -43)]),
                 ],
-                Instruction = "Hold the main street against 3 waves: put all 15 zombies down before the time runs out.",
             },
             new()
             {
@@ -72,7 +69,6 @@ public static class ZombieLevels
                 Hostages = [V(6, 0, 16)],
                 Hunters = [new(V(-10, 0, -12)), new(V(4, 0, -16)), new(V(14, 0, -8))],
                 Waves = [new(45, [V(-4, 0, -40), V(-8, 0, -44), V(4, 0, -40), V(8, 0, -46)]) { Dogs = [new(V(-10, 0, -48), DogRole.HuntsHostage)] }],
-                Instruction = "A hostage is trapped at the wreck: stop the 3 zombies closing in on him, then the zombies and the dog that follow. Put all 8 down and keep the hostage alive.",
             },
             new()
             {
@@ -85,7 +81,6 @@ public static class ZombieLevels
                 Walkable = W(-16, -16, 22, 40),
                 Zombies = [V(-4, 0, -6), V(2, 0, -2), V(6, 0, -8), V(-8, 0, 2), V(0, 0, -10), V(8, 0, 4)],
                 Dogs = [Dog(-1, -11), Dog(4, -12)],
-                Instruction = "The dead rise in the graveyard: put all 8 of them down, 6 zombies and 2 dogs, before the time runs out.",
             },
             new()
             {
@@ -96,7 +91,6 @@ public static class ZombieLevels
                 Walkable = W(-14, -30, 14, 60),
                 Zombies = [V(-3, 0, -5), V(4, 0, -8), V(-5, 0, -12), V(2, 0, -12)],
                 Waves = [new(60, [V(-3.5f, 0, -19), V(3.5f, 0, -19), V(-5, 0, -20), V(5, 0, -20), V(-6.5f, 0, -21), V(6.5f, 0, -21)]) { Gate = V(0, 0, -16), WakeZone = V(0, 0, 4) }],
-                Instruction = "A horde waits behind the gate up the street: put down the 4 zombies in front of it and the gate opens. Put all 10 zombies down.",
             },
             new()
             {
@@ -108,7 +102,6 @@ public static class ZombieLevels
                 Survivors = [new(V(0, 0, -26), V(0, 0, 34))],
                 Hunters = [new(V(-12, 0, -38)), new(V(12, 0, -40)), new(V(-10, 0, -12)), new(V(10, 0, -8))],
                 Dogs = [new(V(-26, 0, -40), DogRole.FoolHardy), new(V(12, 0, -50), DogRole.FoolHardy)],
-                Instruction = "A survivor runs for your barricade: keep the 4 zombies off her while 2 dogs come for you. Put all 6 down; if a zombie reaches her, she is lost.",
             },
             new()
             {
@@ -126,7 +119,6 @@ public static class ZombieLevels
                     new(50, [V(30, 0, -2), V(34, 0, 2), V(38, 0, -4), V(42, 0, 0), V(46, 0, -2), V(50, 0, 2), V(54, 0, -1), V(58, 0, 1)]),
                     new(100, [V(-7, 0, -31), V(3, 0, -30), V(-5, 0, -34), V(5, 0, -34), V(-2, 0, -38), V(2, 0, -38)]) { Dogs = [new(V(-5, 0, -37), DogRole.FoolHardy), new(V(5, 0, -38), DogRole.FoolHardy)] },
                 ],
-                Instruction = "The horde comes down three streets at once: put all 24 down, 20 zombies and 4 dogs, before the time runs out.",
             },
             new()
             {
@@ -138,7 +130,6 @@ public static class ZombieLevels
                 Dark = true,
                 Zombies = [V(-6, 0, -4), V(4, 0, -8), V(-2, 0, -12), V(8, 0, 0)],
                 Dogs = [Dog(-3, -11), Dog(-4, 6), Dog(2, -4), Dog(12, -10), Dog(-11, 2), Dog(6, 8)],
-                Instruction = "Pitch dark in the graveyard: 6 zombie dogs prowl between the graves with 4 zombies. Put all 10 down.",
             },
             new()
             {
@@ -166,7 +157,6 @@ public static class ZombieLevels
                         Dogs = [new(V(-2, 0, -36), DogRole.FoolHardy), new(V(2, 0, -36), DogRole.FoolHardy)],
                     },
                 ],
-                Instruction = "Last stand at the crossroads: 4 waves, 30 zombies and 10 dogs. Put all 40 down before the time runs out.",
             },
         ],
     };

@@ -62,6 +62,10 @@ public static class FirstRunPanels
         Localized.Button(decline, "Decline");
         var agree = UiKit.Button(box, "btnAgree", "I AGREE", new Vector2(0.5f, 1), new Vector2(130, -28), consent.Agree, UiKit.ButtonColor, new Vector2(220, 56));
         Localized.Button(agree, "Agree");
+        var notice = Localized.Text(UiKit.Label(box, "txtDeclineNotice", "", UiKit.TopCenter, new Vector2(0, 100), new Vector2(640, 200), 24), "DeclineNotice");
+        notice.Object.SetActive(false);
+        consent.declineNotice = notice.Object;
+        consent.hiddenOnDecline = new[] { text.Object, link.Object, decline.Object, agree.Object };
         return holder;
     }
 }

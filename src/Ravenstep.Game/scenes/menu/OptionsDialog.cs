@@ -51,6 +51,7 @@ public static class OptionsDialog
         panel.txtPauseOnFocusLoss = ToggleRow(general, 5, "btnPauseOnFocusLoss", "PauseOnFocusLoss", panel, panel.TogglePauseOnFocusLoss);
         panel.txtToggleCrouch = ToggleRow(general, 6, "btnToggleCrouch", "ToggleCrouch", panel, panel.ToggleCrouch);
         panel.txtToggleAim = ToggleRow(general, 7, "btnToggleAim", "ToggleAim", panel, panel.ToggleAim);
+        panel.txtLanguage = ToggleRow(general, 8, "btnLanguage", "Language", panel, panel.NextLanguage);
 
         Bindings(panel.pages[1].Transform, panel);
 

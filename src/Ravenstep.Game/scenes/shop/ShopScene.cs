@@ -54,7 +54,8 @@ public static class ShopScene
             model.SetActive(x == 0);
             var prices = SkinPrices.Take(shown.Skins.Count).ToArray();
             items.Add(new playerSetting { Player = model, PlayerBody = shown.Body, P_BodyTexture = shown.Skins.ToArray(), texturePrices = prices });
-            Bound(shop, UiKit.Button(root, $"btnItem{x}", Title(row.Name), UiKit.TopLeft, ItemOrigin + ItemStep * x, () => shop.SetPlayer(x), UiKit.QuietButtonColor, ItemSize));
+            var item = Bound(shop, UiKit.Button(root, $"btnItem{x}", "", UiKit.TopLeft, ItemOrigin + ItemStep * x, () => shop.SetPlayer(x), UiKit.QuietButtonColor, ItemSize));
+            Localized.Button(item, WeaponTable.DisplayKey(row.Name)).Transform.Find("Text")!.Object.GetComponent<LocalizedText>()!.upperCase = true;
             panels[x] = SkinPanel(root, shop, shown.Skins, prices);
         }
         shop.playerData = items.ToArray();
@@ -70,9 +71,6 @@ public static class ShopScene
         shop.BuyPnl = BuyPanel(root, shop);
         shop.watchVideoPanel = VideoPanel(root, shop);
     }
-
-    /// <summary>The name a player reads on an item's button; the model keeps the weapon's own name.</summary>
-    private static string Title(string weapon) => WeaponTable.DisplayName(weapon).ToUpperInvariant();
 
     /// <summary>Every button of the shop plays the button sound as well.</summary>
     private static Button Bound(inappurchase shop, Button button)
@@ -164,7 +162,7 @@ public static class ShopScene
             var swatch = UiBuilder.Image(button.Transform, "Swatch", Color.White, skins[i]);
             swatch.RaycastTarget = false;
             swatch.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(0, 8), new Vector2(116, 56));
-            var style = UiBuilder.Text(button.Transform, "Style", WeaponSkins.Styles[i].ToUpperInvariant(), 16);
+            var style = Localized.Text(UiBuilder.Text(button.Transform, "Style", "", 16), "Skin" + WeaponSkins.Styles[i].Replace(" ", ""));
             style.Color = UiKit.TextColor;
             style.RectTransform.SetAnchored(UiKit.TopCenter, new Vector2(0, 66), new Vector2(126, 24));
             var price = UiBuilder.Text(button.Transform, "Price", prices[i].ToString(CultureInfo.InvariantCulture), 18);

@@ -23,11 +23,16 @@ public sealed class SkinPriceTag : Behaviour
         bool owned = Prefs.GetInt(skinKey, 0) == 1;
         if (_text is null || owned == _owned) return;
         _owned = owned;
-        if (owned || price == 0) Localized.Show(_text, owned ? "Owned" : "Free");
-        else Localized.Plain(_text, price.ToString(CultureInfo.InvariantCulture));
+        Show(_text, owned, price);
     }
 
-    /// <summary>What a price line reads: "OWNED" once the skin is the player's, else "FREE" or the price (in the chosen language).</summary>
-    public static string Caption(bool owned, int price) =>
-        owned ? Localization.Get("Owned") : price == 0 ? Localization.Get("Free") : price.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Puts a price line on a text: "OWNED" once the skin is the player's, else "FREE" or the price, in the chosen
+    /// language and following a switch.
+    /// </summary>
+    public static void Show(Text text, bool owned, int price)
+    {
+        if (owned || price == 0) Localized.Show(text, owned ? "Owned" : "Free");
+        else Localized.Plain(text, price.ToString(CultureInfo.InvariantCulture));
+    }
 }

@@ -21,7 +21,7 @@ public sealed class AdLoader : SimulatedAd
         var sdk = Hub.AdMob;
         var images = new List<Texture>();
         for (int i = 0; i < Settings.NativeImageCount; i++) images.Add(sdk.ImageTexture);
-        var ad = new UnifiedNativeAd(AdUnitId, sdk.IconTexture, images, Interlocked.Increment(ref _serial));
+        var ad = new UnifiedNativeAd(Hub.World, AdUnitId, sdk.IconTexture, images, Interlocked.Increment(ref _serial));
         OnUnifiedNativeAdLoaded?.Invoke(this, new UnifiedNativeAdEventArgs(ad));
     }
 

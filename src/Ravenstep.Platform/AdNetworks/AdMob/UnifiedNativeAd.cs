@@ -7,8 +7,11 @@ public sealed class UnifiedNativeAd
 {
     private readonly List<Texture> _images;
 
-    internal UnifiedNativeAd(string adUnitId, Texture icon, List<Texture> images, int serial)
+    private readonly World _world;
+
+    internal UnifiedNativeAd(World world, string adUnitId, Texture icon, List<Texture> images, int serial)
     {
+        _world = world;
         AdUnitId = adUnitId;
         Icon = icon;
         _images = images;
@@ -29,7 +32,7 @@ public sealed class UnifiedNativeAd
 
     public string GetBodyText() => "A test native ad served by the AdMob simulator.";
 
-    public string GetCallToActionText() => "Install";
+    public string GetCallToActionText() => AdTexts.Get(_world, "AdInstall", "Install");
 
     public Texture GetIconTexture() => Icon;
 

@@ -24,9 +24,9 @@ public sealed class NativeAd : FacebookAd
 
     public string Body => Loaded ? "A test native ad served by the Facebook simulator." : "";
 
-    public string SponsoredTranslation => Loaded ? "Sponsored" : "";
+    public string SponsoredTranslation => Loaded ? AdTexts.Get(Hub.World, "AdSponsored", "Sponsored") : "";
 
-    public string CallToAction => Loaded ? "Play now" : "";
+    public string CallToAction => Loaded ? AdTexts.Get(Hub.World, "AdPlayNow", "Play now") : "";
 
     public SceneObject? MediaArea { get; private set; }
 
