@@ -308,7 +308,8 @@ public sealed class LevelManger : Behaviour
     {
         if (!AgreeWithStory(Levels)) return;
         UpdateCurrentLevel();
-        Save();
+        // A file that could not be read stays as it is; the map shows the progress from memory.
+        if (_stored != RecordState.Unreadable) Save();
     }
 
     /// <summary>Level <paramref name="level"/> and every one before it open, its stars kept when better, the next level opened.</summary>

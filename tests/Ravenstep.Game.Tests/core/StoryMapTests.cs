@@ -110,14 +110,23 @@ public sealed class StoryMapTests : IDisposable
         Assert.Equal(ModType.StoryMod, GlobalValue.selectedModType);
     }
 
-    [Fact]
-    public void A_win_leaves_a_map_file_it_cannot_read_as_it_is()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_leaves_a_map_file_it_cannot_read_as_it_is_and_the_map_shows_it_from_memory(bool mapSeenFirst)
     {
         Directory.CreateDirectory(MapFile);
         using var run = Run();
+        if (mapSeenFirst)
+        {
+            run.Click("btnLevelMap");
+            run.Click("btnBack");
+        }
         WinAndLeave(run, 1);
-        Assert.True(Directory.Exists(MapFile));
         Assert.Equal(2, GlobalValue.getMaxUnlockedLvlNo((int)ModType.StoryMod));
+        run.Click("btnLevelMap");
+        Assert.True(MapButton(run, 2).CurrentLevel!.ActiveSelf);
+        Assert.True(Directory.Exists(MapFile));
         Directory.Delete(MapFile);
     }
 
