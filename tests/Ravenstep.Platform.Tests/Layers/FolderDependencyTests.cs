@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Tests;
 
 namespace Ravenstep.Platform.Tests.Layers;
 
@@ -80,10 +81,5 @@ public class FolderDependencyTests
 
     private static string WithoutComments(string code) => Regex.Replace(code, @"//[^\n]*|/\*.*?\*/", "", RegexOptions.Singleline);
 
-    private static string PlatformSource()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Ravenstep.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no Ravenstep.slnx above the test folder"), "src", "Ravenstep.Platform");
-    }
+    private static string PlatformSource() => Path.Combine(RepositoryFolder.Root(), "src", "Ravenstep.Platform");
 }
