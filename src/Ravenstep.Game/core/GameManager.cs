@@ -279,7 +279,7 @@ public sealed class GameManager : Behaviour, IPlayState
         Log.Info("onCoins2X");
         if (_winReward is not { } reward || _doubled)
         {
-            Log.Info(_doubled ? "The reward was already doubled; nothing more paid" : "No win reward to double yet; nothing paid");
+            Log.Info(_doubled ? "The reward was already doubled; nothing more paid" : "No paid win reward to double; nothing paid");
             return;
         }
         _doubled = true;
@@ -331,7 +331,8 @@ public sealed class GameManager : Behaviour, IPlayState
         Jingle("LevelUp");
         yield return Wait.Seconds(1);
         int reward = PayReward();
-        _winReward = reward;
+        // A replay shows the reward without paying it, so it has nothing to double.
+        _winReward = State.Replaying ? null : reward;
         Show(txtLevlUpKills, levelScore);
         Show(txtLevlUpHeadshots, Headshots);
         Show(txtLvlUp, reward);

@@ -93,6 +93,21 @@ public class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void A_replayed_win_shows_its_reward_but_a_double_coins_video_pays_nothing()
+    {
+        GameState.For(_run.World).Replaying = true;
+        _run.Play(2);
+        _run.Click("btnOk");
+        GameManager.enemyCount = 0;
+        Assert.True(_run.RunUntil(() => _run.Shown("LevelCompletePanel"), 5));
+        _run.Ui.watchVideoType = Ravenstep.Game.Ui.UIManager.WatchVideoType.Coin2X;
+        _run.Ui.onRewardedVideoCompleted();
+        Assert.Equal(0, GlobalValue.TotalCoins);
+        Assert.Equal("300", _run.Ui.txtLevelUp!.Content);
+        Assert.True(_run.Log.Contains("No paid win reward to double; nothing paid"));
+    }
+
+    [Fact]
     public void Skip_level_after_two_failures_resets_the_count_and_moves_on()
     {
         GlobalValue.MaxUnlockedLevelNo = 2;
