@@ -12,14 +12,14 @@ internal static class JitWarmUp
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Warm-up prepares the methods the build kept; one trimmed away is never called.")]
     public static void StartInBackground(params Assembly[] assemblies)
     {
         if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         new Thread(() => Compile(assemblies)) { Name = "JIT warm-up", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Warm-up prepares the methods the build kept; one trimmed away is never called.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Warm-up prepares the methods the build kept; one trimmed away is never called.")]
+    [RequiresUnreferencedCode("Walks every type of the assemblies; a trimmed build lacks some, which it never calls.")]
     private static void Compile(Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)
