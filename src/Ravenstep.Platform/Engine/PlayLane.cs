@@ -11,7 +11,8 @@ public sealed class PlayLane
     private readonly ulong _seed;
     private readonly Dictionary<ulong, GameRandom> _streams = new();
     private readonly HashSet<SceneObject> _entities = new();
-    private readonly HashSet<Component> _states = new();
+    // Each state component with its kind's key, worked out once rather than every frame.
+    private readonly Dictionary<Component, ulong> _states = new();
 
     internal PlayLane(int seed) => _seed = GameRandom.Mix(unchecked((ulong)seed) ^ 0x5851F42D4C957F2DUL);
 
@@ -40,7 +41,7 @@ public sealed class PlayLane
 
     internal void Leave(SceneObject entity) => _entities.Remove(entity);
 
-    internal void Track(Component state) => _states.Add(state);
+    internal void Track(Component state) => _states.TryAdd(state, PlayId.Fnv(state.GetType().Name));
 
     internal void Untrack(Component state) => _states.Remove(state);
 
@@ -58,10 +59,10 @@ public sealed class PlayLane
             h.Add(entity.Transform.Position);
             sum += h.Value;
         }
-        foreach (var component in _states)
+        foreach (var (component, kind) in _states)
         {
             if (!component.Object.ActiveInHierarchy) continue;
-            var h = new PlayHash(component.Object.PlayIdInHierarchy.Value ^ PlayId.Fnv(component.GetType().Name));
+            var h = new PlayHash(component.Object.PlayIdInHierarchy.Value ^ kind);
             ((IPlayState)component).AddPlayState(ref h);
             sum += h.Value;
         }
