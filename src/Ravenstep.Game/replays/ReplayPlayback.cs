@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
@@ -124,7 +123,9 @@ public sealed class ReplayPlayback : Behaviour
         var canvas = UiBuilder.Canvas(world, "ReplayCanvas", DrawLayer.Debug);
         canvas.Transform.SetParent(parent, keepWorld: false);
         // Top left under the health bar, clear of the HUD figures and of the panels; long verdicts wrap.
-        var notice = UiKit.Label(canvas.Transform, "ReplayNotice", "", UiKit.TopLeft, new Vector2(20, 112), new Vector2(260, 110), 18, UiAlignment.TopLeft);
+        var notice = UiBuilder.Text(canvas.Transform, "ReplayNotice", "", 18);
+        notice.Alignment = UiAlignment.TopLeft;
+        notice.RectTransform.SetAnchored(Vector2.Zero, new Vector2(20, 112), new Vector2(260, 110));
         notice.Color = new Color(1f, 0.85f, 0.4f);
         notice.Object.SetActive(false);
         return notice;

@@ -20,6 +20,7 @@ public sealed class ReplayRecorder : Behaviour
     private InputTape? _tape;
     private ReplayFile? _header;
     private int _botFrame = -1;
+    private UIManager? _answered;
 
     /// <summary>The replay written last in this run, for WATCH REPLAY.</summary>
     public string? LastSaved { get; private set; }
@@ -69,7 +70,13 @@ public sealed class ReplayRecorder : Behaviour
 
     private void OnLoaded(string scene, int index)
     {
-        if (!SceneNames.IsGameplay(scene) || World.Tape is { Playing: true }) return;
+        if (!SceneNames.IsGameplay(scene)) return;
+        if (UIManager.ins is { } ui && !ReferenceEquals(ui, _answered))
+        {
+            _answered = ui;
+            ui.EventWatchReplay.Add(() => WatchLast(World));
+        }
+        if (World.Tape is { Playing: true }) return;
         _tape = InputTape.Recorder();
         World.Tape = _tape;
         _header = new ReplayFile

@@ -68,6 +68,9 @@ public sealed class UIManager : Behaviour
     public readonly ActionList EventGameOver = new("UIManager.EventGameOver");
     public readonly ActionList EventLevelUp = new("UIManager.EventLevelUp");
     public readonly ActionList EventLevelUpRate = new("UIManager.EventLevelUpRate");
+
+    /// <summary>WATCH REPLAY on a result panel; the replay recorder answers it.</summary>
+    public readonly ActionList EventWatchReplay = new("UIManager.EventWatchReplay");
     public GameSettings? settings;
 
     /// <summary>The store page of the game's maker, opened by the more-games button.</summary>
@@ -122,6 +125,12 @@ public sealed class UIManager : Behaviour
     }
 
     public void ButtonSound() => GlobalSoundPlayer.Instance?.PlaySound("ButtonSound");
+
+    public void WatchReplay()
+    {
+        ButtonSound();
+        EventWatchReplay.Invoke();
+    }
 
     public void Pause()
     {

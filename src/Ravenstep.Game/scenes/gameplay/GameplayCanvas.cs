@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Replays;
 using Ravenstep.Game.Ui;
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
@@ -200,11 +199,7 @@ public static class GameplayCanvas
 
     /// <summary>Between the reward offer and the bottom row: plays the level again as it was just played.</summary>
     private static void WatchReplay(Transform box, UIManager ui) =>
-        Localized.Button(UiKit.Button(box, "btnWatchReplay", "WATCH REPLAY", UiKit.TopCenter, new Vector2(0, 372), () =>
-        {
-            ui.ButtonSound();
-            ReplayRecorder.WatchLast(ui.World);
-        }, UiKit.QuietButtonColor, new Vector2(240, 46)), "WatchReplay");
+        Localized.Button(UiKit.Button(box, "btnWatchReplay", "WATCH REPLAY", UiKit.TopCenter, new Vector2(0, 372), ui.WatchReplay, UiKit.QuietButtonColor, new Vector2(240, 46)), "WatchReplay");
 
     /// <summary>A button that asks for the slot's interstitial on the same click as its own action.</summary>
     private static void Interstitial(Button button, int slot) => button.Object.AddComponent<Ad>().argu = slot;
