@@ -1,5 +1,4 @@
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 using Ravenstep.Platform.Soldiers;

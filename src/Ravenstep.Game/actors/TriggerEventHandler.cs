@@ -1,4 +1,4 @@
-using Ravenstep.Game.Ui;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
 

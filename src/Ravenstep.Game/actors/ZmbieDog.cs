@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;

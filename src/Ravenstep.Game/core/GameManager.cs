@@ -1,5 +1,4 @@
 using System.Collections;
-using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ravenstep.Game.Ads;
-using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 
@@ -27,6 +26,9 @@ public sealed class LevelManger : Behaviour
     private bool _duplicate;
     private bool _adsUp;
     private string _screen = "";
+
+    /// <summary>The story levels the level map shows and its progress file holds.</summary>
+    public const int MapLevels = 12;
 
     public int TotalLevels;
     public Transform? parentFirst;
@@ -362,7 +364,7 @@ public sealed class LevelManger : Behaviour
         string path = App.PersistentDataPath + FileName(Prefs.GetString(FileNameKey, DefaultFileName));
         var stored = ReadProgress(path);
         if (stored.State == RecordState.Unreadable || (stored.State != RecordState.Record && !createIfMissing)) return;
-        int total = LevelMapScene.TotalLevels;
+        int total = MapLevels;
         var progress = stored.Value is { IsGameStartedFirstTime: false } kept ? kept : FreshRecord(total, firstStart: false);
         progress.Stars = Fit(progress.Stars, total, path, "stars");
         progress.Levels = Fit(progress.Levels, total, path, "unlocked flags");

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Ui;

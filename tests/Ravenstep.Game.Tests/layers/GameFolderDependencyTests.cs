@@ -12,9 +12,9 @@ public class GameFolderDependencyTests
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
         ["assets"] = [],
-        ["core"] = ["ui", "scenes", "ads"],
+        ["core"] = ["ui", "ads"],
         ["ads"] = ["core"],
-        ["actors"] = ["core", "ui", "scenes"],
+        ["actors"] = ["core"],
         ["weapons"] = ["core", "ui"],
         ["ui"] = ["core", "scenes", "actors", "ads"],
         ["autoplay"] = ["core", "ui", "scenes", "actors"],
@@ -22,8 +22,8 @@ public class GameFolderDependencyTests
         ["scenes"] = ["core", "ui", "actors", "weapons", "ads", "assets"],
     };
 
-    /// <summary>Folder pairs that still use each other: the level controller drives the HUD, the game state holds the singletons of every folder, screens open scenes and scenes build screens.</summary>
-    private static readonly string[] CirclesToBreak = ["actors-scenes", "actors-ui", "ads-core", "core-scenes", "core-ui", "scenes-ui"];
+    /// <summary>Folder pairs that still use each other: the level controller drives the HUD and the game state holds the singletons of every folder; screens open scenes and scenes build screens.</summary>
+    private static readonly string[] CirclesToBreak = ["ads-core", "core-ui", "scenes-ui"];
 
     [Fact]
     public void Every_folder_is_in_the_table()

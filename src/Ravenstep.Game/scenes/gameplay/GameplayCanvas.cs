@@ -124,7 +124,7 @@ public static class GameplayCanvas
 
     private static SceneObject InstructionPanel(Transform root, UIManager ui)
     {
-        var panel = Localized.Title(UiKit.Dialog(root, "InstructionPanel", "MISSION", new Vector2(760, 400)), "Mission");
+        var panel = UiKit.LocalizedTitle(UiKit.Dialog(root, "InstructionPanel", "MISSION", new Vector2(760, 400)), "Mission");
         var box = UiKit.Box(panel);
         ui.txtIns = UiKit.Label(box, "txtIns", "", UiKit.TopCenter, new Vector2(0, 70), new Vector2(700, 30), 22);
         ui.txtInsStory = Instructions(box, "Story", LevelTables.For(ModType.StoryMod));
@@ -149,7 +149,7 @@ public static class GameplayCanvas
 
     private static SceneObject PausePanel(Transform root, UIManager ui)
     {
-        var panel = Localized.Title(UiKit.Dialog(root, "PausePanel", "PAUSED", new Vector2(560, 520)), "Pause");
+        var panel = UiKit.LocalizedTitle(UiKit.Dialog(root, "PausePanel", "PAUSED", new Vector2(560, 520)), "Pause");
         var box = UiKit.Box(panel);
         Localized.Button(UiKit.Button(box, "btnResume", "RESUME", UiKit.TopCenter, new Vector2(0, 90), ui.Resume), "Resume").IsCancel = true;
         Localized.Button(UiKit.Button(box, "btnRestart", "RESTART", UiKit.TopCenter, new Vector2(0, 160), ui.Restart), "Restart");
@@ -168,7 +168,7 @@ public static class GameplayCanvas
 
     private static SceneObject CompletePanel(Transform root, UIManager ui)
     {
-        var panel = Localized.Title(UiKit.Dialog(root, "LevelCompletePanel", "LEVEL COMPLETE", ResultSize, ResultTop), "LevelComplete");
+        var panel = UiKit.LocalizedTitle(UiKit.Dialog(root, "LevelCompletePanel", "LEVEL COMPLETE", ResultSize, ResultTop), "LevelComplete");
         var box = UiKit.Box(panel);
         (ui.txtLevlUpKills, ui.txtLevlUpHeadshots, ui.txtLevelUp) = Results(box);
         ui.btn2xCoins = RewardButton(Localized.Button(UiKit.Button(box, "btn2xCoins", "DOUBLE COINS", UiKit.TopCenter, new Vector2(0, 300), ui.Coin2XWatchVideo, new Color(0.35f, 0.8f, 0.4f), new Vector2(300, 56)), "DoubleCoins"));
@@ -182,7 +182,7 @@ public static class GameplayCanvas
 
     private static SceneObject FailedPanel(Transform root, UIManager ui)
     {
-        var panel = Localized.Title(UiKit.Dialog(root, "LevelFailedPanel", "LEVEL FAILED", ResultSize, ResultTop), "LevelFailed");
+        var panel = UiKit.LocalizedTitle(UiKit.Dialog(root, "LevelFailedPanel", "LEVEL FAILED", ResultSize, ResultTop), "LevelFailed");
         var box = UiKit.Box(panel);
         ui.txtFailReason = UiKit.Label(box, "txtFailReason", "", UiKit.TopCenter, new Vector2(0, 66), new Vector2(600, 30), 24);
         ui.txtFailReason.Color = new Color(1f, 0.45f, 0.35f);
@@ -234,7 +234,7 @@ public static class GameplayCanvas
 
     private static (SceneObject Panel, Button[] Answers) RatePanel(Transform root, UIManager ui)
     {
-        var panel = Localized.Title(UiKit.Dialog(root, "RatePanel", "ENJOYING THE GAME?", new Vector2(640, 340)), "RateTitle");
+        var panel = UiKit.LocalizedTitle(UiKit.Dialog(root, "RatePanel", "ENJOYING THE GAME?", new Vector2(640, 340)), "RateTitle");
         var box = UiKit.Box(panel);
         Localized.Text(UiKit.Label(box, "Rate text", "Rate us five stars and help the squad grow.", UiKit.Center, new Vector2(0, -20), new Vector2(560, 80), 26), "RateText");
         var rate = Localized.Button(UiKit.Button(box, "btnRate", "RATE", BottomCenter, PairLeft, ui.LvlUpRate), "RateButton");

@@ -15,7 +15,7 @@ namespace Ravenstep.Game.Scenes;
 public static class LevelMapScene
 {
     public const string Name = SceneNames.LevelMap;
-    public const int TotalLevels = 12;
+    public const int TotalLevels = LevelManger.MapLevels;
 
     private const int PerRow = 6;
     // Left of the native ad card; the route's rows pass above and below the banner's band.

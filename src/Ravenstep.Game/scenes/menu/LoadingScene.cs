@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Ads;
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;

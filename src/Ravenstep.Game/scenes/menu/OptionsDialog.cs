@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
@@ -25,7 +26,7 @@ public static class OptionsDialog
 
     public static SceneObject Build(Transform root, UIManager ui)
     {
-        var dialog = Localized.Title(UiKit.Dialog(root, "OptionsPanel", "OPTIONS", Size), "Options");
+        var dialog = UiKit.LocalizedTitle(UiKit.Dialog(root, "OptionsPanel", "OPTIONS", Size), "Options");
         var box = UiKit.Box(dialog);
         var panel = dialog.AddComponent<OptionsPanel>();
         string[] tabs = { "TabGeneral", "TabControls", "TabGamepad", "TabVideo" };

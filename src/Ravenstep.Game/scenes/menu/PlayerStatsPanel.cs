@@ -19,7 +19,7 @@ public static class PlayerStatsPanel
 
     public static SceneObject Build(Transform root, UIManager ui)
     {
-        var dialog = Localized.Title(UiKit.Dialog(root, Name, "PLAYER STATS", Size), "StatsTitle");
+        var dialog = UiKit.LocalizedTitle(UiKit.Dialog(root, Name, "PLAYER STATS", Size), "StatsTitle");
         var box = UiKit.Box(dialog);
         // Opaque: the menu's entries would show through the values.
         box.Object.GetComponent<Image>()!.Color = UiKit.PanelColor with { A = 1 };

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Ads;
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Animation;
@@ -177,7 +178,7 @@ public static class ShopScene
 
     private static SceneObject BuyPanel(Transform root, inappurchase shop)
     {
-        var dialog = Localized.Title(UiKit.Dialog(root, "BuyPnl", "BUY THIS SKIN?", new Vector2(560, 300)), "BuyTitle");
+        var dialog = UiKit.LocalizedTitle(UiKit.Dialog(root, "BuyPnl", "BUY THIS SKIN?", new Vector2(560, 300)), "BuyTitle");
         var box = UiKit.Box(dialog);
         Localized.Text(UiKit.Label(box, "Text", "The coins are taken from your balance and the skin is yours for good.", UiKit.TopCenter, new Vector2(0, 86), new Vector2(500, 80), 22), "BuyText");
         Bound(shop, Localized.Button(UiKit.Button(box, "btnBuyLater", "CANCEL", new Vector2(0.5f, 1), new Vector2(-130, -30), shop.BuyLater, UiKit.QuietButtonColor, new Vector2(220, 58)), "Cancel")).IsCancel = true;
@@ -188,7 +189,7 @@ public static class ShopScene
     /// <summary>The offer of coins for a video; the watch button waits until a video is loaded.</summary>
     private static SceneObject VideoPanel(Transform root, inappurchase shop)
     {
-        var dialog = Localized.Title(UiKit.Dialog(root, "watchVideoPanel", "NEED MORE COINS?", new Vector2(600, 320)), "VideoTitle");
+        var dialog = UiKit.LocalizedTitle(UiKit.Dialog(root, "watchVideoPanel", "NEED MORE COINS?", new Vector2(600, 320)), "VideoTitle");
         var box = UiKit.Box(dialog);
         Localized.Show(UiKit.Label(box, "Text", "", UiKit.TopCenter, new Vector2(0, 90), new Vector2(540, 70), 24), "VideoText", inappurchase.VideoReward);
         Bound(shop, Localized.Button(UiKit.Button(box, "btnNoThanks", "NO THANKS", new Vector2(0.5f, 1), new Vector2(-140, -30), shop.NowatchVideo, UiKit.QuietButtonColor, new Vector2(240, 58)), "NoThanks")).IsCancel = true;

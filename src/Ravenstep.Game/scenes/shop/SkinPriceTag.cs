@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Assets;
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;

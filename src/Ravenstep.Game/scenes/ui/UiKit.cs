@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 
@@ -106,5 +107,12 @@ public static class UiKit
         slider.RectTransform.SetAnchored(anchor, position, new Vector2(260, 26));
         slider.OnValueChanged.AddPersistentListener(onChange);
         return slider;
+    }
+
+    /// <summary>A <see cref="Dialog"/> whose title follows the chosen language.</summary>
+    public static SceneObject LocalizedTitle(SceneObject dialog, string key)
+    {
+        Localized.Text(Box(dialog).Find("Title")!.Object.GetComponent<Text>()!, key);
+        return dialog;
     }
 }

@@ -2,7 +2,7 @@ using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Ui;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Core;
 
 /// <summary>Puts a widget's text under the localisation package: it shows its key's text in the chosen language and follows a switch.</summary>
 public static class Localized
@@ -34,12 +34,5 @@ public static class Localized
     {
         Text(button.Transform.Find("Text")!.Object.GetComponent<Text>()!, key);
         return button;
-    }
-
-    /// <summary>The title of a <see cref="UiKit.Dialog"/>.</summary>
-    public static SceneObject Title(SceneObject dialog, string key)
-    {
-        Text(UiKit.Box(dialog).Find("Title")!.Object.GetComponent<Text>()!, key);
-        return dialog;
     }
 }

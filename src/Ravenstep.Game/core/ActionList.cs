@@ -1,6 +1,6 @@
 using Ravenstep.Platform.Engine;
 
-namespace Ravenstep.Game.Ui;
+namespace Ravenstep.Game.Core;
 
 /// <summary>An ordered list of parameterless actions set up by a scene and invoked by code.</summary>
 public sealed class ActionList(string name)
