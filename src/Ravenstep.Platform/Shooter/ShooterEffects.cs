@@ -39,7 +39,7 @@ public static class ShooterEffects
     /// <summary>A hit on metal: a bright mark and sparks that fly and fall.</summary>
     public static readonly Template MetalImpact = new("MetalImpact", w => Hit(w, "MetalImpact", MetalMark, spark: true, o =>
     {
-        Particles(o, SparkMaterial, 7, p => { p.Lifetime = 0.35f; p.StartSize = 0.018f; p.EndSize = 0.006f; p.Speed = 1.6f; p.Spread = 0.9f; p.Gravity = 9f; });
+        Particles(o, SparkMaterial, 8, p => { p.Lifetime = 0.35f; p.StartSize = 0.03f; p.EndSize = 0.008f; p.Speed = 1.6f; p.Spread = 0.9f; p.Gravity = 9f; });
         Particles(o, DustMaterial, 1, p => { p.StartSize = 0.03f; p.EndSize = 0.15f; });
     }));
 
