@@ -19,7 +19,7 @@ public sealed record HumanoidLook(Material Skin, Material Shirt, Material Trouse
         new Material("SoldierGoggles", new Color(0.1f, 0.1f, 0.1f)));
 
     public static readonly HumanoidLook Zombie = new(
-        new Material("ZombieSkin", new Color(0.66f, 0.7f, 0.6f)),
+        new Material("ZombieSkin", new Color(0.66f, 0.7f, 0.6f)) { Emission = 0.18f },
         new Material("ZombieShirt", new Color(0.45f, 0.36f, 0.3f)),
         new Material("ZombieTrousers", new Color(0.26f, 0.27f, 0.34f)),
         new Material("ZombieFeet", new Color(0.3f, 0.26f, 0.22f)),
