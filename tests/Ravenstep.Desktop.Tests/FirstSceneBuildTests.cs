@@ -39,7 +39,7 @@ public sealed class FirstSceneBuildTests
     }
 
     [Fact]
-    public void An_abandoned_build_is_waited_for_and_what_it_made_is_stopped()
+    public async Task An_abandoned_build_is_waited_for_and_what_it_made_is_stopped()
     {
         using var world = World.CreateHeadless();
         var server = new Server();
@@ -47,9 +47,9 @@ public sealed class FirstSceneBuildTests
         var build = new FirstSceneBuild(world, () => { release.Wait(); return server; });
 
         var abandon = Task.Run(build.Abandon);
-        Assert.False(abandon.Wait(50));
+        Assert.NotSame(abandon, await Task.WhenAny(abandon, Task.Delay(50)));
         release.Set();
-        abandon.Wait();
+        await abandon;
 
         Assert.True(server.Stopped);
     }
