@@ -4,8 +4,15 @@ using Ravenstep.Game.Replays;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.AdNetworks;
+using Ravenstep.Platform.Animation;
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Packages;
+using Ravenstep.Platform.Physics;
+using Ravenstep.Platform.Storage;
+using Ravenstep.Platform.Ui;
+using Ravenstep.Platform.Web;
 
 namespace Ravenstep.Game;
 
@@ -34,9 +41,26 @@ public static class GameBootstrap
     /// Worlds that build game scenes without the build list (tests, the bench) call this too.</summary>
     public static void RegisterContent(World world)
     {
+        RegisterServices(world);
         world.Resources.Register(StringTables.ResourceName, () => StringTables.Load(StringsFolder));
         world.Resources.Register(AdTexts.ResourceName, static () => (Func<string, string>)Localization.Get);
         world.Resources.Register(GlobalSoundPlayer.SoundListResource, static () => (Func<List<SoundItem>>)GameSounds.List);
+    }
+
+    /// <summary>
+    /// Makes the world's services and the ad SDK hub (a surviving object) now, in this order: each frame point
+    /// calls services in the order they were made, and nothing is added to the world by whoever first asks.
+    /// </summary>
+    private static void RegisterServices(World world)
+    {
+        _ = world.Prefs;
+        _ = world.Web;
+        _ = world.Physics;
+        _ = world.Navigation;
+        _ = world.Animation;
+        _ = world.Audio;
+        _ = world.Ui;
+        AdNetworkHub.For(world);
     }
 
     private static void RegisterScenes(World world)
