@@ -62,17 +62,18 @@ internal sealed class DrawRecorder
         Lights = (lightDirection, lightColor, ambient, fogColor, fogStart, fogEnd, eye);
     }
 
-    public void Mesh(RlMesh mesh, LitShader shader, Texture2D texture, Color color, float emission, float worldUv, in Matrix4x4 transform)
+    /// <summary>A mesh drawn through <paramref name="shader"/> with its settings as they stand.</summary>
+    public void Mesh(RlMesh mesh, LitShader shader, Texture2D texture, Color color, bool additive, in Matrix4x4 transform)
     {
         _transforms.Add(transform);
-        _scene.Add(new RecordedDraw(RecordedDrawKind.Mesh, mesh, shader, texture, color, emission, _transforms.Count - 1, 1, WorldUv: worldUv));
+        _scene.Add(new RecordedDraw(RecordedDrawKind.Mesh, mesh, shader, texture, color, shader.Settings, additive, _transforms.Count - 1, 1));
     }
 
-    public void Instanced(RlMesh mesh, LitShader shader, Texture2D texture, Color color, float emission, float worldUv, ReadOnlySpan<Matrix4x4> transforms)
+    public void Instanced(RlMesh mesh, LitShader shader, Texture2D texture, Color color, bool additive, ReadOnlySpan<Matrix4x4> transforms)
     {
         int first = _transforms.Count;
         foreach (var t in transforms) _transforms.Add(t);
-        _scene.Add(new RecordedDraw(RecordedDrawKind.Instanced, mesh, shader, texture, color, emission, first, transforms.Length, WorldUv: worldUv));
+        _scene.Add(new RecordedDraw(RecordedDrawKind.Instanced, mesh, shader, texture, color, shader.Settings, additive, first, transforms.Length));
     }
 
     /// <summary>The sky behind the scene, drawn again by the same drawer from the same view.</summary>

@@ -17,9 +17,7 @@ internal sealed class FloorReplay : IDisposable
     private readonly LitShader _unlitWorld = new(instanced: false, unlit: true);
     private readonly LitShader _unlitInstanced = new(instanced: true, unlit: true);
     private Material _material = Raylib.LoadMaterialDefault();
-    private readonly uint _white;
-
-    public unsafe FloorReplay() => _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
+    private bool _additive;
 
     /// <summary>The frame as the game drew it: lit, with its sky and its 2D layer.</summary>
     public void Draw(DrawRecorder frame)
@@ -85,6 +83,7 @@ internal sealed class FloorReplay : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
+        SetAdditive(false);
         Raylib.EndMode3D();
     }
 
@@ -139,10 +138,32 @@ internal sealed class FloorReplay : IDisposable
         var map = _material.Maps + (int)MaterialMapIndex.Albedo;
         map->Texture = d.Texture;
         map->Color = d.Color;
-        if (!lit) return;
-        shader.SetEmission(d.Emission);
-        shader.SetWorldUv(d.WorldUv);
-        shader.SetTextured(d.Texture.Id != _white);
+        if (!lit)
+        {
+            // The weapon in hand keeps its own depth range unlit too.
+            shader.SetDepthRange(d.Lit.DepthShare);
+            return;
+        }
+        shader.Apply(d.Lit);
+        SetAdditive(d.Additive);
+    }
+
+    /// <summary>Glows blend as the game drew them: added, writing no depth.</summary>
+    private void SetAdditive(bool additive)
+    {
+        if (additive == _additive) return;
+        Rlgl.DrawRenderBatchActive();
+        _additive = additive;
+        if (additive)
+        {
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Raylib.EndBlendMode();
+            Rlgl.EnableDepthMask();
+        }
     }
 
     public unsafe void Dispose()

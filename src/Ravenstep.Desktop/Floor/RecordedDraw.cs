@@ -12,7 +12,8 @@ internal readonly record struct RecordedDraw(
     LitShader? Shader = null,
     Texture2D Texture = default,
     Color Color = default,
-    float Emission = 0f,
+    LitSettings Lit = default,
+    bool Additive = false,
     int First = 0,
     int Count = 0,
     Rectangle Source = default,
@@ -21,5 +22,4 @@ internal readonly record struct RecordedDraw(
     Vector2 Position = default,
     float Size = 0f,
     Font Font = default,
-    float Spacing = 0f,
-    float WorldUv = 0f);
+    float Spacing = 0f);

@@ -147,6 +147,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _textured;
     private float _lastTextured = float.NaN;
     private float _lastRim = float.NaN;
+    private float _lastDepthRange = float.NaN;
     private float _lastEmission = float.NaN;
     private float _lastWorldUv = float.NaN;
 
@@ -202,7 +203,20 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>The share of the depth range drawn into, from the near end: 1 for the scene, a sliver for a view model.</summary>
-    public void SetDepthRange(float share) => Raylib.SetShaderValue(Shader, _depthRange, share, ShaderUniformDataType.Float);
+    public void SetDepthRange(float share) => SetChanged(_depthRange, ref _lastDepthRange, share);
+
+    /// <summary>The per-draw settings as they stand.</summary>
+    public LitSettings Settings => new(_lastEmission, _lastWorldUv, _lastTextured, _lastRim, _lastDepthRange);
+
+    /// <summary>Sets what <see cref="Settings"/> answered for an earlier draw.</summary>
+    public void Apply(in LitSettings s)
+    {
+        SetEmission(s.Emission);
+        SetWorldUv(s.WorldUv);
+        SetChanged(_textured, ref _lastTextured, s.Textured);
+        SetRim(s.Rim);
+        SetDepthRange(s.DepthShare);
+    }
 
     /// <summary>Strength of the edge light on moving figures; 0 for the static scene.</summary>
     public void SetRim(float strength) => SetChanged(_rim, ref _lastRim, strength);

@@ -51,8 +51,6 @@ internal sealed class SceneRenderer : IDisposable
     private Light? _light;
     private Light? _pointLight;
     private LitShader? _bound;
-    private float _boundEmission;
-    private float _boundWorldUv;
     private readonly DetailLevels _detail = new();
     private Vector3 _eye;
     private float _pixelsPerUnitAtOneMetre;
@@ -304,7 +302,7 @@ internal sealed class SceneRenderer : IDisposable
             Bind(bucket.Material, _instancedShader);
             var mesh = _meshes.Get(bucket.Mesh);
             fixed (Matrix4x4* m = bucket.Transforms) Raylib.DrawMeshInstanced(mesh, _material, m, bucket.Count);
-            Recorder?.Instanced(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _boundEmission, _boundWorldUv, bucket.Transforms.AsSpan(0, bucket.Count));
+            Recorder?.Instanced(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _additive, bucket.Transforms.AsSpan(0, bucket.Count));
             DrawCalls++;
         }
         EndBlend();
@@ -340,7 +338,7 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawMesh(RlMesh mesh)
     {
         Raylib.DrawMesh(mesh, _material, Identity);
-        Recorder?.Mesh(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _boundEmission, _boundWorldUv, Identity);
+        Recorder?.Mesh(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _additive, Identity);
         DrawCalls++;
     }
 
@@ -365,10 +363,8 @@ internal sealed class SceneRenderer : IDisposable
         map->Texture = material.Texture is { } tex ? _textures.Get(tex) : _white;
         map->Color = ToRl(material.Color);
         _bound = shader;
-        _boundEmission = Math.Clamp(material.Emission, 0f, 1f);
-        _boundWorldUv = material.Texture is null ? 0f : MathF.Max(0f, material.WorldUvScale);
-        shader.SetEmission(_boundEmission);
-        shader.SetWorldUv(_boundWorldUv);
+        shader.SetEmission(Math.Clamp(material.Emission, 0f, 1f));
+        shader.SetWorldUv(material.Texture is null ? 0f : MathF.Max(0f, material.WorldUvScale));
         shader.SetTextured(material.Texture is not null);
     }
 
