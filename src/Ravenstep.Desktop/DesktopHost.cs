@@ -200,7 +200,7 @@ public sealed class DesktopHost : IDisposable
         else if (options.Level is not null || options.Autoplay)
         {
             // Played levels start as the game does: through the main menu and the stored progress.
-            LevelLauncher.Start(world, scene, options.Level ?? 1, options.Autoplay);
+            LevelLauncher.Start(world, scene, options.Level ?? 1, options.Autoplay).viaPad = options.AutoplayPad;
             scene = world.Scenes.BuildList[0].Name;
         }
         world.Scenes.LoadNow(scene);
@@ -367,13 +367,16 @@ public sealed class DesktopHost : IDisposable
     /// Waits out the rest of the frame at the target rate, polling the window's events every millisecond, so
     /// that a press and its release both before the next frame are still seen as a press. Frames are due a
     /// period apart, so a sleep that wakes late shortens the next wait instead of slowing the game below the
-    /// target rate; a frame that ran long starts the schedule again rather than rushing to catch up.
+    /// target rate; a frame that ran long starts the schedule again rather than rushing to catch up. Without a
+    /// frame cap it only polls once.
     /// </summary>
     private void WaitForNextFrame(Stopwatch clock)
     {
-        _frameDue += Stopwatch.Frequency / Math.Max(1, _settings.TargetFps);
-        if (_frameDue < clock.ElapsedTicks) _frameDue = clock.ElapsedTicks;
+        int cap = _world.Display.FrameCap;
         _input.Collect();
+        if (cap <= 0) return;
+        _frameDue += Stopwatch.Frequency / cap;
+        if (_frameDue < clock.ElapsedTicks) _frameDue = clock.ElapsedTicks;
         while (clock.ElapsedTicks < _frameDue)
         {
             Thread.Sleep(1);

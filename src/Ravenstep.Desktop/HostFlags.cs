@@ -16,6 +16,7 @@ public static class HostFlags
         new("--level", "N", "with --scene: boot through the main menu, store this level for the scene's mode, then open the scene", (o, v) => o.Level = Int(v, "--level", 1)),
         new("--autoplay", null, "a bot plays and quits after the outcome: with --scene that level from its instruction panel, without it the game from the main menu (first-run questions, a skin in the shop, the tutorial, level 1)", (o, _) => o.Autoplay = true),
         new("--replay", "FILE", "play back a replay (the data folder's replays/ holds the last 20 levels played), checking its play hash every second; in a temporary data folder unless --data-dir is given", (o, v) => o.Replay = v),
+        new("--autoplay-pad", null, "with --autoplay and --scene: the bot plays through a virtual gamepad (sticks, A on the focused button)", (o, _) => o.AutoplayPad = true),
         new("--ad-config-host", "HOST[:PORT]", "fetch the ad configuration from this server instead of the built-in one", (o, v) => o.AdConfigHost = Host(v)),
         new("--offline", null, "report no network, as a device in flight mode: no ads for the run", (o, _) => o.Offline = true),
         new("--ad-sim", "NET.KEY=VALUE", "override one simulated ad network setting, e.g. admob.fill=0.5 (repeatable)", (o, v) => o.AdSimOverrides.Add(AdSim(v))),

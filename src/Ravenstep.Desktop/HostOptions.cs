@@ -22,6 +22,8 @@ public sealed class HostOptions
 
     /// <summary>A replay file to play back.</summary>
     public string? Replay { get; set; }
+    /// <summary>The autoplay bot drives a virtual gamepad.</summary>
+    public bool AutoplayPad { get; set; }
 
     public bool BenchRender { get; set; }
 
@@ -90,6 +92,8 @@ public sealed class HostOptions
             throw new HostOptionsException($"--level needs a gameplay scene ({SceneNames.StoryYard}, {SceneNames.StoryCompound}, {SceneNames.Zombie} or {SceneNames.Daily}), not '{options.Scene}'");
         if (options.Replay is not null && (options.Scene is not null || options.Level is not null || options.Autoplay || options.Seed is not null))
             throw new HostOptionsException("--replay plays its own scene, level and seed: it takes no --scene, --level, --autoplay or --seed");
+        if (options.AutoplayPad && (!options.Autoplay || options.Scene is null))
+            throw new HostOptionsException("--autoplay-pad needs --autoplay and --scene NAME (the bot plays that level with a virtual pad)");
         if (options.BenchFloor && !options.BenchRender)
             throw new HostOptionsException("--bench-floor needs --bench-render (frames are compared unpaced)");
         if (options.BenchFullDetail && !options.BenchRender)

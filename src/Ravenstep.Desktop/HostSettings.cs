@@ -25,6 +25,7 @@ public sealed class HostSettings
 
     public bool VSync { get; set; } = true;
 
+    /// <summary>The frame cap: frames a second at most, 0 for none.</summary>
     public int TargetFps { get; set; } = 60;
 
     public int? Seed { get; set; }
@@ -47,6 +48,18 @@ public sealed class HostSettings
 
     /// <summary>Losing the window's focus during play pauses the level.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>The view's field of view in degrees, 60 to 110.</summary>
+    public float FieldOfView { get; set; } = PlayerOptions.DefaultFieldOfView;
+
+    public bool RawZoomSensitivity { get; set; }
+
+    public bool HeadBob { get; set; } = true;
+
+    public bool CameraShake { get; set; } = true;
+
+    /// <summary>The weapon fires by itself while the sights rest on an enemy.</summary>
+    public bool AutoFire { get; set; } = true;
 
     /// <summary>A press of crouch crouches until the next press.</summary>
     public bool ToggleCrouch { get; set; }
@@ -216,9 +229,10 @@ public sealed class HostSettings
     {
         WindowWidth = Math.Clamp(WindowWidth, 320, 7680);
         WindowHeight = Math.Clamp(WindowHeight, 240, 4320);
-        TargetFps = Math.Clamp(TargetFps, 30, 1000);
+        TargetFps = TargetFps == 0 ? 0 : Math.Clamp(TargetFps, 30, 1000);
         AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
         MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity) : InputState.DefaultMouseSensitivity;
+        FieldOfView = Within(FieldOfView, PlayerOptions.MinFieldOfView, PlayerOptions.MaxFieldOfView, PlayerOptions.DefaultFieldOfView);
         PadLookSensitivity = Within(PadLookSensitivity, InputState.MinPadLookSensitivity, InputState.MaxPadLookSensitivity, InputState.DefaultPadLookSensitivity);
         PadDeadZone = Within(PadDeadZone, 0f, InputState.MaxPadDeadZone, InputState.DefaultPadDeadZone);
         PadLookCurve = Within(PadLookCurve, InputState.MinPadLookCurve, InputState.MaxPadLookCurve, InputState.DefaultPadLookCurve);

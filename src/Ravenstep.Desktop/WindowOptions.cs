@@ -19,11 +19,17 @@ public sealed class WindowOptions
         world.Display.Fullscreen = settings.Fullscreen;
         world.Display.VSync = settings.VSync;
         world.Display.ShowFrameRate = settings.ShowFrameRate;
+        world.Display.FrameCap = settings.TargetFps;
         world.Input.MouseSensitivity = settings.MouseSensitivity;
         world.Input.InvertLook = settings.InvertLook;
         world.Input.TouchControls = settings.TouchControls;
         world.PlayerOptions.PauseOnFocusLoss = settings.PauseOnFocusLoss;
         world.PlayerOptions.ToggleCrouch = settings.ToggleCrouch;
+        world.PlayerOptions.FieldOfView = settings.FieldOfView;
+        world.PlayerOptions.RawZoomSensitivity = settings.RawZoomSensitivity;
+        world.PlayerOptions.HeadBob = settings.HeadBob;
+        world.PlayerOptions.CameraShake = settings.CameraShake;
+        world.PlayerOptions.AutoFire = settings.AutoFire;
         world.PlayerOptions.ToggleAim = settings.ToggleAim;
         world.Input.PadLookSensitivity = settings.PadLookSensitivity;
         world.Input.PadInvertLook = settings.PadInvertLook;
@@ -42,11 +48,17 @@ public sealed class WindowOptions
     {
         settings.VSync = world.Display.VSync;
         settings.ShowFrameRate = world.Display.ShowFrameRate;
+        settings.TargetFps = world.Display.FrameCap;
         settings.MouseSensitivity = world.Input.MouseSensitivity;
         settings.InvertLook = world.Input.InvertLook;
         settings.TouchControls = world.Input.TouchControls;
         settings.PauseOnFocusLoss = world.PlayerOptions.PauseOnFocusLoss;
         settings.ToggleCrouch = world.PlayerOptions.ToggleCrouch;
+        settings.FieldOfView = world.PlayerOptions.FieldOfView;
+        settings.RawZoomSensitivity = world.PlayerOptions.RawZoomSensitivity;
+        settings.HeadBob = world.PlayerOptions.HeadBob;
+        settings.CameraShake = world.PlayerOptions.CameraShake;
+        settings.AutoFire = world.PlayerOptions.AutoFire;
         settings.ToggleAim = world.PlayerOptions.ToggleAim;
         settings.PadLookSensitivity = world.Input.PadLookSensitivity;
         settings.PadInvertLook = world.Input.PadInvertLook;

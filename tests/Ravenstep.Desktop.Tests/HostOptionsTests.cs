@@ -78,6 +78,7 @@ public class HostOptionsTests
     [InlineData("--scene needs a value (NAME)", "--scene", "--autoplay")]
     [InlineData("--ad-config-host needs a value (HOST[:PORT])", "--ad-config-host", "--offline=1")]
     [InlineData("--scene needs a value (NAME)", "--scene=")]
+    [InlineData("--autoplay-pad needs --autoplay and --scene NAME (the bot plays that level with a virtual pad)", "--autoplay-pad", "--autoplay")]
     [InlineData("--help takes no value", "--help=yes")]
     [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'evil.org/x?'", "--ad-config-host", "evil.org/x?")]
     [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'me@host'", "--ad-config-host=me@host")]

@@ -167,7 +167,7 @@ public sealed class HostSettingsTests : IDisposable
     [Fact]
     public void Out_of_range_sizes_are_clamped()
     {
-        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), "{ \"WindowWidth\": 5, \"WindowHeight\": 99999, \"TargetFps\": 0 }");
+        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), "{ \"WindowWidth\": 5, \"WindowHeight\": 99999, \"TargetFps\": 5 }");
         var s = HostSettings.Load(_dir, new Logger());
         Assert.Equal((320, 4320, 30), (s.WindowWidth, s.WindowHeight, s.TargetFps));
     }
@@ -227,6 +227,8 @@ public sealed class HostSettingsTests : IDisposable
             first.Input.PadInvertLook = true;
             first.Input.PadLookSensitivity = 2f;
             first.PlayerOptions.ToggleCrouch = true;
+            first.PlayerOptions.FieldOfView = 95f;
+            first.Display.FrameCap = 0;
             var settings = new HostSettings();
             WindowOptions.Store(first, settings);
             settings.Save(_dir, log);
@@ -237,6 +239,7 @@ public sealed class HostSettingsTests : IDisposable
         Assert.Equal((Key.C, Key.Space), (b[InputAction.Jump].Key, b[InputAction.Crouch].Key));
         Assert.Equal((PadButton.A, PadButton.None), (b[InputAction.HeldNextWeapon].Pad, b[InputAction.Jump].Pad));
         Assert.Equal((true, 2f, true), (second.Input.PadInvertLook, second.Input.PadLookSensitivity, second.PlayerOptions.ToggleCrouch));
+        Assert.Equal((95f, 0), (second.PlayerOptions.FieldOfView, second.Display.FrameCap));
         Assert.Empty(log.Captured);
     }
 

@@ -59,6 +59,9 @@ public sealed class AutoplayBot : Behaviour
 
     public bool quitWhenDone = true;
 
+    /// <summary>Plays with a virtual pad as a pad player would: sticks to walk and look, A on the focused button.</summary>
+    public bool viaPad;
+
     /// <summary>How long the outcome panel has been up, in seconds; 0 before the outcome.</summary>
     public float OutcomeSeconds => _outcomeShown;
 
@@ -135,7 +138,14 @@ public sealed class AutoplayBot : Behaviour
     {
         if (_clickWait > 0) return;
         _clickWait = 0.5f;
-        World.Ui.Click(button);
+        if (!viaPad)
+        {
+            World.Ui.Click(button);
+            return;
+        }
+        World.Input.Pad.Connected = true;
+        World.Ui.Navigation.Focus(button);
+        World.Input.Pad.Tap(PadButton.A);
     }
 
     private void Watch(GameManager gm)
@@ -318,8 +328,16 @@ public sealed class AutoplayBot : Behaviour
 
     private void Look(float x, float y)
     {
-        World.Input.SetVirtualAxis(LookX, x);
-        World.Input.SetVirtualAxis(LookY, y);
+        var input = World.Input;
+        if (viaPad)
+        {
+            // The stick's y is down and the look's up; the pad's own invert turns it round again.
+            input.Pad.SetAxis(PadAxis.RightX, input.LookTiltFor(x));
+            input.Pad.SetAxis(PadAxis.RightY, input.LookTiltFor(input.PadInvertLook ? y : -y));
+            return;
+        }
+        input.SetVirtualAxis(LookX, x);
+        input.SetVirtualAxis(LookY, y);
     }
 
     private float Spring(float rate, float error, float sweep, float dt)
@@ -346,7 +364,11 @@ public sealed class AutoplayBot : Behaviour
         Look(0, 0);
     }
 
-    private void Walk(float forward) => World.Input.SetVirtualAxis("Vertical", forward);
+    private void Walk(float forward)
+    {
+        if (viaPad) World.Input.Pad.SetAxis(PadAxis.LeftY, World.Input.TiltFor(-forward));
+        else World.Input.SetVirtualAxis("Vertical", forward);
+    }
 
     /// <summary>Presses the close button of an ad on screen as soon as it is offered.</summary>
     private void CloseAds()

@@ -13,6 +13,9 @@ public sealed class LevelLauncher : Behaviour
     public int level = 1;
     public bool autoplay;
 
+    /// <summary>With autoplay: the bot plays through a virtual pad.</summary>
+    public bool viaPad;
+
     /// <summary>Makes the launcher; it survives the first scene's load and acts on its first frame.</summary>
     public static LevelLauncher Start(World world, string scene, int level, bool autoplay)
     {
@@ -41,7 +44,7 @@ public sealed class LevelLauncher : Behaviour
         GlobalValue.CurrentLevel = level;
         Log.Info($"Launching {scene} at level {level}{(autoplay ? " with the autoplay bot" : "")}");
         World.Scenes.Load(scene);
-        if (autoplay) Object.AddComponent<AutoplayBot>();
+        if (autoplay) Object.AddComponent<AutoplayBot>().viaPad = viaPad;
         Enabled = false;
     }
 }

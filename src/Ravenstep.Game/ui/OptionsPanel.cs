@@ -23,6 +23,13 @@ public sealed class OptionsPanel : Behaviour
     public Text? txtToggleCrouch;
     public Text? txtToggleAim;
     public Text? txtLanguage;
+    public Text? txtAutoFire;
+    public Slider? fieldOfViewSlider;
+    public Text? txtFieldOfView;
+    public Text? txtRawZoom;
+    public Text? txtHeadBob;
+    public Text? txtCameraShake;
+    public Text? txtFrameCap;
     public Slider? padSensitivitySlider;
     public Slider? padDeadZoneSlider;
     public Slider? padCurveSlider;
@@ -51,6 +58,35 @@ public sealed class OptionsPanel : Behaviour
     public void ToggleCrouch()
     {
         World.PlayerOptions.ToggleCrouch = !World.PlayerOptions.ToggleCrouch;
+        Refresh();
+    }
+
+    public void ToggleAutoFire() => Flip(o => o.AutoFire = !o.AutoFire);
+
+    public void ToggleRawZoom() => Flip(o => o.RawZoomSensitivity = !o.RawZoomSensitivity);
+
+    public void ToggleHeadBob() => Flip(o => o.HeadBob = !o.HeadBob);
+
+    public void ToggleCameraShake() => Flip(o => o.CameraShake = !o.CameraShake);
+
+    /// <summary>30, 60, 120, 144 frames a second, no cap, and round again.</summary>
+    public void NextFrameCap()
+    {
+        var caps = DisplaySettings.FrameCaps;
+        World.Display.FrameCap = caps[(Array.IndexOf(caps, World.Display.FrameCap) + 1) % caps.Length];
+        Refresh();
+    }
+
+    public void ChangeFieldOfView()
+    {
+        if (fieldOfViewSlider is null) return;
+        World.PlayerOptions.FieldOfView = fieldOfViewSlider.Value;
+        Refresh();
+    }
+
+    private void Flip(Action<PlayerOptions> change)
+    {
+        change(World.PlayerOptions);
         Refresh();
     }
 
@@ -146,6 +182,18 @@ public sealed class OptionsPanel : Behaviour
         Show(txtPauseOnFocusLoss, World.PlayerOptions.PauseOnFocusLoss);
         Show(txtToggleCrouch, World.PlayerOptions.ToggleCrouch);
         Show(txtToggleAim, World.PlayerOptions.ToggleAim);
+        var options = World.PlayerOptions;
+        Show(txtAutoFire, options.AutoFire);
+        Show(txtRawZoom, options.RawZoomSensitivity);
+        Show(txtHeadBob, options.HeadBob);
+        Show(txtCameraShake, options.CameraShake);
+        fieldOfViewSlider?.SetValueWithoutNotify(options.FieldOfView);
+        if (txtFrameCap is not null)
+        {
+            if (display.FrameCap > 0) Localized.Plain(txtFrameCap, display.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            else Localized.Show(txtFrameCap, "Unlimited");
+        }
+        if (txtFieldOfView is not null) Localized.Plain(txtFieldOfView, $"{options.FieldOfView:0}°");
         Show(txtPadInvertLook, World.Input.PadInvertLook);
         var input = World.Input;
         padSensitivitySlider?.SetValueWithoutNotify(input.PadLookSensitivity);

@@ -6,7 +6,8 @@ using Ravenstep.Platform.Ui;
 namespace Ravenstep.Game.Weapons;
 
 /// <summary>
-/// Desktop controls whose attack step keeps the auto-fire trigger's request in force. The on-screen buttons
+/// Desktop controls whose attack step keeps the auto-fire trigger's request in force, unless the player turned
+/// auto-fire off. The on-screen buttons
 /// stay usable: they count as their keys.
 /// </summary>
 public sealed class GameKeyboardMouseInput : KeyboardMouseInput
@@ -23,6 +24,6 @@ public sealed class GameKeyboardMouseInput : KeyboardMouseInput
     {
         if (!Aiming()) return;
         Log.Info(TriggerBot.isFiring ? FiringLine : NotFiringLine);
-        Hold(Player!.Attack, TriggerBot.isFiring || IsHeld("Attack"));
+        Hold(Player!.Attack, (TriggerBot.isFiring && World.PlayerOptions.AutoFire) || IsHeld("Attack"));
     }
 }

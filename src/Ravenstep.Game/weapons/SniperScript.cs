@@ -75,7 +75,7 @@ public sealed class SniperScript : Behaviour
         cross!.HideOnZoom = false;
         Player!.Crosshair = SnipeCross;
         camera!.RenderingFieldOfView = xFOV;
-        if (myCam is not null) myCam.FieldOfView = xFOV;
+        if (myCam is not null) myCam.FieldOfView = camera.ViewAngle(xFOV);
         if (!Player.Crouch.Active)
         {
             camera.ShakeSpeed = shake;

@@ -15,6 +15,8 @@ public sealed class GamepadState
     private readonly bool[] _down = new bool[(int)PadButton.Count];
     private readonly bool[] _prev = new bool[(int)PadButton.Count];
     private readonly float[] _axes = new float[(int)PadAxis.Count];
+    private readonly bool[] _tapNext = new bool[(int)PadButton.Count];
+    private readonly bool[] _tapHeld = new bool[(int)PadButton.Count];
 
     public bool Connected { get; set; }
 
@@ -30,6 +32,12 @@ public sealed class GamepadState
         _axes[(int)axis] = trigger ? Math.Clamp(v, 0f, 1f) : Math.Clamp(v, -1f, 1f);
         if (trigger) _down[(int)(axis == PadAxis.LeftTrigger ? PadButton.LeftTrigger : PadButton.RightTrigger)] = _axes[(int)axis] > TriggerPress;
     }
+
+    /// <summary>
+    /// A press and release from a virtual pad: the button is down for the whole next frame, from its start, so
+    /// everything that reads the pad that frame (menus before play) sees the press.
+    /// </summary>
+    public void Tap(PadButton button) => _tapNext[(int)button] = true;
 
     /// <summary>Lets every button and stick go (a pad unplugged).</summary>
     public void Release()
@@ -55,7 +63,18 @@ public sealed class GamepadState
         return false;
     }
 
-    internal void EndFrame() => Array.Copy(_down, _prev, _down.Length);
+    internal void EndFrame()
+    {
+        Array.Copy(_down, _prev, _down.Length);
+        for (int i = 0; i < _down.Length; i++)
+        {
+            if (_tapHeld[i]) _down[i] = _tapHeld[i] = false;
+            if (!_tapNext[i]) continue;
+            _tapNext[i] = false;
+            _down[i] = _tapHeld[i] = true;
+            _prev[i] = false;
+        }
+    }
 
     internal void Write(BinaryWriter w)
     {

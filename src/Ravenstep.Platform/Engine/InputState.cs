@@ -167,6 +167,23 @@ public sealed class InputState
         return a <= dead ? 0f : MathF.CopySign((a - dead) / (1f - dead), v);
     }
 
+    /// <summary>The tilt that gives this stick value through the dead zone: what a virtual pad pushes to move at that speed.</summary>
+    public float TiltFor(float stick)
+    {
+        float dead = Math.Clamp(PadDeadZone, 0f, MaxPadDeadZone);
+        float a = Math.Min(1f, MathF.Abs(stick));
+        return a == 0 ? 0f : MathF.CopySign(dead + a * (1f - dead), stick);
+    }
+
+    /// <summary>The right-stick tilt that turns the view by these look units this frame (at most a full tilt).</summary>
+    public float LookTiltFor(float lookUnits)
+    {
+        float full = PadLookRate * PadLookSensitivity * FrameSeconds;
+        if (full <= 0 || lookUnits == 0) return 0f;
+        float s = MathF.Pow(Math.Min(1f, MathF.Abs(lookUnits) / full), 1f / Math.Clamp(PadLookCurve, MinPadLookCurve, MaxPadLookCurve));
+        return TiltFor(MathF.CopySign(s, lookUnits));
+    }
+
     /// <summary>The right stick's look units this frame: tilt past the dead zone, through the curve, by time and sensitivity.</summary>
     private float PadLook(PadAxis axis)
     {

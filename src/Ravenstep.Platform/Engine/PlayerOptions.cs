@@ -9,6 +9,23 @@ public sealed class PlayerOptions
     /// <summary>Losing the window's focus during play pauses the level.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>The view's field of view in degrees at rest (the zoom and the scope narrow it by the same ratio).</summary>
+    public float FieldOfView { get; set; } = DefaultFieldOfView;
+
+    public const float DefaultFieldOfView = 60f, MinFieldOfView = 60f, MaxFieldOfView = 110f;
+
+    /// <summary>Look speed stays the same while zoomed; by default it slows with the narrower view.</summary>
+    public bool RawZoomSensitivity { get; set; }
+
+    /// <summary>The view bobs while walking.</summary>
+    public bool HeadBob { get; set; } = true;
+
+    /// <summary>The view sways (the scope's sway among it); off keeps it still.</summary>
+    public bool CameraShake { get; set; } = true;
+
+    /// <summary>The weapon fires by itself while the sights rest on an enemy; off, only the fire control fires.</summary>
+    public bool AutoFire { get; set; } = true;
+
     /// <summary>A press of the crouch control crouches until the next press, instead of while held.</summary>
     public bool ToggleCrouch { get; set; }
 

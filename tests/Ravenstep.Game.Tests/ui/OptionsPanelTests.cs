@@ -30,6 +30,9 @@ public class OptionsPanelTests
         run.Click("btnFullscreen");
         run.Click("btnVSync");
         run.Click("btnFrameRate");
+        run.Click("btnFrameCap");
+        run.Click("btnHeadBob");
+        Assert.Equal((120, false), (run.World.Display.FrameCap, run.World.PlayerOptions.HeadBob));
         panel.sensitivitySlider!.Value = 0.25f;
         Assert.True(run.World.Input.InvertLook);
         Assert.True(run.World.Display.Fullscreen);

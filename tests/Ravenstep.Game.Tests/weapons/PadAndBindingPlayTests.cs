@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Weapons;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Shooter;
@@ -92,5 +93,20 @@ public class PadAndBindingPlayTests
         run.Tap(Key.C);
         run.Seconds(0.3f);
         Assert.False(crouch.Active);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void With_auto_fire_off_only_the_fire_control_fires(bool autoFire, bool fireHeld, bool fires)
+    {
+        using var run = Level();
+        run.World.PlayerOptions.AutoFire = autoFire;
+        run.World.FindFirst<TriggerBot>()!.Enabled = false;
+        TriggerBot.isFiring = true;
+        run.World.Input.SetMouseButton(MouseButton.Left, fireHeld);
+        run.World.Run(2);
+        Assert.Equal(fires, LocalPlayer.Instance!.EventBus.Attack.Active);
     }
 }

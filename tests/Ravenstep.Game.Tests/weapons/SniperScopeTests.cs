@@ -151,4 +151,19 @@ public class SniperScopeTests
         Assert.True(Alpha(0.4f, 0.45f) < 40, "lens near the centre is clear");
         Assert.InRange(Alpha(0.9f, 0.55f), 40, 200);
     }
+
+    [Fact]
+    public void The_scope_narrows_a_wider_view_by_the_same_magnification()
+    {
+        var (armoury, scope) = Rifle();
+        using var _ = armoury;
+        armoury.World.PlayerOptions.FieldOfView = 90f;
+        armoury.Step(60);
+        Assert.Equal(90f, armoury.Camera.EngineCamera!.FieldOfView, 1);
+        armoury.World.Input.SetMouseButton(MouseButton.Right, true);
+        Pass(armoury);
+        Assert.Equal(scope.xFOV, armoury.Camera.RenderingFieldOfView);
+        Assert.Equal(armoury.Camera.ViewAngle(scope.xFOV), armoury.Camera.EngineCamera.FieldOfView, 2);
+        Assert.InRange(armoury.Camera.EngineCamera.FieldOfView, 20f, 21f);
+    }
 }

@@ -53,6 +53,7 @@ public static class OptionsDialog
         panel.txtToggleCrouch = ToggleRow(general, 6, "btnToggleCrouch", "ToggleCrouch", panel, panel.ToggleCrouch);
         panel.txtToggleAim = ToggleRow(general, 7, "btnToggleAim", "ToggleAim", panel, panel.ToggleAim);
         panel.txtLanguage = ToggleRow(general, 8, "btnLanguage", "Language", panel, panel.NextLanguage);
+        panel.txtAutoFire = ToggleRow(general, 9, "btnAutoFire", "AutoFire", panel, panel.ToggleAutoFire);
 
         Bindings(panel.pages[1].Transform, panel);
 
@@ -67,6 +68,13 @@ public static class OptionsDialog
         panel.txtFullscreen = ToggleRow(video, 0, "btnFullscreen", "FullScreen", panel, panel.ToggleFullscreen);
         panel.txtVSync = ToggleRow(video, 1, "btnVSync", "VSync", panel, panel.ToggleVSync);
         panel.txtFrameRate = ToggleRow(video, 2, "btnFrameRate", "FrameRate", panel, panel.ToggleFrameRate);
+        panel.fieldOfViewSlider = SliderRow(video, 3, "fieldOfViewSlider", "FieldOfView", PlayerOptions.MinFieldOfView, PlayerOptions.MaxFieldOfView, PlayerOptions.DefaultFieldOfView, panel.ChangeFieldOfView);
+        panel.fieldOfViewSlider.WholeNumbers = true;
+        panel.txtFieldOfView = UiKit.Label(video, "txtFieldOfView", "60", UiKit.TopRight, new Vector2(-370, RowY(3)), new Vector2(80, 40), 22, UiAlignment.MiddleRight);
+        panel.txtRawZoom = ToggleRow(video, 4, "btnRawZoom", "RawZoom", panel, panel.ToggleRawZoom);
+        panel.txtHeadBob = ToggleRow(video, 5, "btnHeadBob", "HeadBob", panel, panel.ToggleHeadBob);
+        panel.txtCameraShake = ToggleRow(video, 6, "btnCameraShake", "CameraShake", panel, panel.ToggleCameraShake);
+        panel.txtFrameCap = ToggleRow(video, 7, "btnFrameCap", "FrameCap", panel, panel.NextFrameCap);
 
         var close = Localized.Button(UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52)), "Back");
         close.OnClick.AddPersistentListener(panel.ButtonSound);
