@@ -61,6 +61,16 @@ public sealed class HostSettings
     /// <summary>The weapon fires by itself while the sights rest on an enemy.</summary>
     public bool AutoFire { get; set; } = true;
 
+    /// <summary>"standard", "deuteranopia", "protanopia" or "tritanopia".</summary>
+    [JsonConverter(typeof(JsonStringEnumConverter<ColorPalette>))]
+    public ColorPalette Palette { get; set; }
+
+    /// <summary>The UI text size, 1 to 1.5.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>Captions of the sounds that matter to play.</summary>
+    public bool Captions { get; set; }
+
     /// <summary>A press of crouch crouches until the next press.</summary>
     public bool ToggleCrouch { get; set; }
 
@@ -232,6 +242,7 @@ public sealed class HostSettings
         TargetFps = TargetFps == 0 ? 0 : Math.Clamp(TargetFps, 30, 1000);
         AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
         MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity) : InputState.DefaultMouseSensitivity;
+        TextScale = Within(TextScale, 1f, PlayerOptions.MaxTextScale, 1f);
         FieldOfView = Within(FieldOfView, PlayerOptions.MinFieldOfView, PlayerOptions.MaxFieldOfView, PlayerOptions.DefaultFieldOfView);
         PadLookSensitivity = Within(PadLookSensitivity, InputState.MinPadLookSensitivity, InputState.MaxPadLookSensitivity, InputState.DefaultPadLookSensitivity);
         PadDeadZone = Within(PadDeadZone, 0f, InputState.MaxPadDeadZone, InputState.DefaultPadDeadZone);

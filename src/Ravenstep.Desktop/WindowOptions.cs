@@ -30,6 +30,9 @@ public sealed class WindowOptions
         world.PlayerOptions.HeadBob = settings.HeadBob;
         world.PlayerOptions.CameraShake = settings.CameraShake;
         world.PlayerOptions.AutoFire = settings.AutoFire;
+        world.PlayerOptions.Captions = settings.Captions;
+        world.PlayerOptions.Palette = settings.Palette;
+        world.PlayerOptions.TextScale = settings.TextScale;
         world.PlayerOptions.ToggleAim = settings.ToggleAim;
         world.Input.PadLookSensitivity = settings.PadLookSensitivity;
         world.Input.PadInvertLook = settings.PadInvertLook;
@@ -59,6 +62,9 @@ public sealed class WindowOptions
         settings.HeadBob = world.PlayerOptions.HeadBob;
         settings.CameraShake = world.PlayerOptions.CameraShake;
         settings.AutoFire = world.PlayerOptions.AutoFire;
+        settings.Captions = world.PlayerOptions.Captions;
+        settings.Palette = world.PlayerOptions.Palette;
+        settings.TextScale = world.PlayerOptions.TextScale;
         settings.ToggleAim = world.PlayerOptions.ToggleAim;
         settings.PadLookSensitivity = world.Input.PadLookSensitivity;
         settings.PadInvertLook = world.Input.PadInvertLook;

@@ -229,6 +229,9 @@ public sealed class HostSettingsTests : IDisposable
             first.PlayerOptions.ToggleCrouch = true;
             first.PlayerOptions.FieldOfView = 95f;
             first.Display.FrameCap = 0;
+            first.PlayerOptions.Palette = ColorPalette.Protanopia;
+            first.PlayerOptions.TextScale = 1.3f;
+            first.PlayerOptions.Captions = true;
             var settings = new HostSettings();
             WindowOptions.Store(first, settings);
             settings.Save(_dir, log);
@@ -240,6 +243,8 @@ public sealed class HostSettingsTests : IDisposable
         Assert.Equal((PadButton.A, PadButton.None), (b[InputAction.HeldNextWeapon].Pad, b[InputAction.Jump].Pad));
         Assert.Equal((true, 2f, true), (second.Input.PadInvertLook, second.Input.PadLookSensitivity, second.PlayerOptions.ToggleCrouch));
         Assert.Equal((95f, 0), (second.PlayerOptions.FieldOfView, second.Display.FrameCap));
+        Assert.Equal((ColorPalette.Protanopia, 1.3f, true), (second.PlayerOptions.Palette, second.PlayerOptions.TextScale, second.PlayerOptions.Captions));
+        Assert.Contains("\"Palette\": \"protanopia\"", File.ReadAllText(Path.Combine(_dir, HostSettings.FileName)));
         Assert.Empty(log.Captured);
     }
 

@@ -20,6 +20,7 @@ public sealed class Hostage : Behaviour, ITriggerHandler
         if (!other.CompareTag(SoldierTemplates.ZombieTag) || other.GetComponentInParent<SoldierHealth>() is { IsDead: true }) return;
         Log.Info("Play aaaaah sound Zombie hits Hostage" + other.Name);
         audioSource?.PlayOneShot(hostageDeath, 1f);
+        World.Audio.Cue(SoundCue.HostageCry, Transform.Position);
         GameManager.ins?.LevelFail(0);
     }
 

@@ -96,6 +96,9 @@ public sealed class ZmbieDog : Behaviour, IPlayState
         attackEvent.Invoke();
     }
 
+    /// <summary>Which of the clips is the growl, captioned with where the dog is.</summary>
+    public int growlClip;
+
     /// <summary>Plays clip <paramref name="n"/> at the main camera, so it is heard at full loudness wherever the dog is.</summary>
     public void ClipPlay(int n)
     {
@@ -105,6 +108,7 @@ public sealed class ZmbieDog : Behaviour, IPlayState
             return;
         }
         AudioSource.PlayClipAtPoint(clip, Camera.Main?.Transform.Position ?? Transform.Position);
+        if (n == growlClip) World.Audio.Cue(SoundCue.DogGrowl, Transform.Position);
     }
 
     public void DeathInstantiate()

@@ -18,8 +18,8 @@ public sealed class CombatFeedback : Behaviour
     public const float LowHealthFraction = 0.3f;
     public static string LowHealthText => Localization.Get("LowHealth");
 
-    private static readonly Color HeadshotRed = new(1f, 0.22f, 0.16f);
-    private static readonly Color HurtRed = new(0.85f, 0.04f, 0.02f);
+    private Color HeadshotRed => PaletteColors.Headshot(World.PlayerOptions.Palette);
+    private Color HurtRed => PaletteColors.Hurt(World.PlayerOptions.Palette);
 
     private float _markerLeft;
     private float _headshotLeft;
@@ -100,7 +100,7 @@ public sealed class CombatFeedback : Behaviour
         }
     }
 
-    private static void Glow(Rect full, int side, float strength)
+    private void Glow(Rect full, int side, float strength)
     {
         if (strength > 0.02f) Gui.DrawTexture(full, FeedbackImages.HurtEdge(side), HurtRed with { A = MathF.Min(0.6f, strength * 0.7f) });
     }

@@ -30,6 +30,10 @@ public sealed class OptionsPanel : Behaviour
     public Text? txtHeadBob;
     public Text? txtCameraShake;
     public Text? txtFrameCap;
+    public Text? txtCaptions;
+    public Text? txtPalette;
+    public Slider? textScaleSlider;
+    public Text? txtTextScale;
     public Slider? padSensitivitySlider;
     public Slider? padDeadZoneSlider;
     public Slider? padCurveSlider;
@@ -62,6 +66,19 @@ public sealed class OptionsPanel : Behaviour
     }
 
     public void ToggleAutoFire() => Flip(o => o.AutoFire = !o.AutoFire);
+
+    /// <summary>Standard, deuteranopia, protanopia, tritanopia, and round again.</summary>
+    public void NextPalette() => Flip(o => o.Palette = (ColorPalette)(((int)o.Palette + 1) % 4));
+
+    /// <summary>The slider runs in whole percent, 100 to 150.</summary>
+    public void ChangeTextScale()
+    {
+        if (textScaleSlider is null) return;
+        World.PlayerOptions.TextScale = textScaleSlider.Value / 100f;
+        Refresh();
+    }
+
+    public void ToggleCaptions() => Flip(o => o.Captions = !o.Captions);
 
     public void ToggleRawZoom() => Flip(o => o.RawZoomSensitivity = !o.RawZoomSensitivity);
 
@@ -187,6 +204,10 @@ public sealed class OptionsPanel : Behaviour
         Show(txtRawZoom, options.RawZoomSensitivity);
         Show(txtHeadBob, options.HeadBob);
         Show(txtCameraShake, options.CameraShake);
+        Show(txtCaptions, options.Captions);
+        textScaleSlider?.SetValueWithoutNotify(MathF.Round(options.TextScale * 100));
+        if (txtTextScale is not null) Localized.Plain(txtTextScale, $"{options.TextScale * 100:0} %");
+        if (txtPalette is not null) Localized.Show(txtPalette, "Palette" + options.Palette);
         fieldOfViewSlider?.SetValueWithoutNotify(options.FieldOfView);
         if (txtFrameCap is not null)
         {

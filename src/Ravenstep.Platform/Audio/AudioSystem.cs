@@ -38,6 +38,11 @@ public sealed class AudioSystem : WorldService
         }
     }
 
+    /// <summary>A sound that matters to play was heard at a point (for captions); raised by the code that plays it.</summary>
+    public event Action<SoundCue, Vector3>? Cued;
+
+    public void Cue(SoundCue cue, Vector3 at) => Cued?.Invoke(cue, at);
+
     /// <summary>Plays a clip once at full loudness wherever the point is (sounds are not spatialised).</summary>
     public int PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
         Backend.Play(clip, MathUtil.Clamp01(volume) * _listenerVolume, 1f, loop: false);

@@ -26,6 +26,17 @@ public sealed class PlayerOptions
     /// <summary>The weapon fires by itself while the sights rest on an enemy; off, only the fire control fires.</summary>
     public bool AutoFire { get; set; } = true;
 
+    /// <summary>The colours of the HUD's signals and the level map's marks.</summary>
+    public ColorPalette Palette { get; set; }
+
+    /// <summary>Texts are drawn this much larger (1 to 1.5), each only as far as it still fits its widget.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    public const float MaxTextScale = 1.5f;
+
+    /// <summary>Captions of the sounds that matter to play, with where they come from.</summary>
+    public bool Captions { get; set; }
+
     /// <summary>A press of the crouch control crouches until the next press, instead of while held.</summary>
     public bool ToggleCrouch { get; set; }
 

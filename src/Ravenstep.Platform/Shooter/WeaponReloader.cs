@@ -77,5 +77,6 @@ public class WeaponReloader : Behaviour, IPlayerEventListener
         Weapon?.AddForce(-ReloadAnimationPosition, -ReloadAnimationRotation);
         if (reload.AutoDuration > 0 && reload.Elapsed < reload.AutoDuration - 1e-3f) return;
         Shooter?.Refill();
+        World.Audio.Cue(SoundCue.ReloadDone, Transform.Position);
     }
 }

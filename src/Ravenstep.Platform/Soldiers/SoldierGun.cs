@@ -1,3 +1,4 @@
+using Ravenstep.Platform.Audio;
 using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
@@ -99,6 +100,7 @@ public class SoldierGun : Behaviour
             _flashLeft = 0.05f;
         }
         Packages.GlobalSoundPlayer.Instance?.PlaySound(shotSound);
+        World.Audio.Cue(SoundCue.Gunfire, Transform.Position);
         if (World.Physics.Raycast(origin, dir, out var hit, range, layerMask) && hit.Collider!.GetComponentInParent<PlayerDamageHandler>() is { } player)
         {
             // Straight into the player's damage handling: no message, so a busy firefight allocates nothing.

@@ -1,3 +1,4 @@
+using Ravenstep.Platform.Audio;
 using System.Numerics;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
@@ -106,6 +107,7 @@ public class ZombieBrain : EnemyBrain
             _strikeTimer = strikeDelay;
             _animator?.SetTrigger(AttackTrigger);
             Packages.GlobalSoundPlayer.Instance?.PlaySound(attackSound);
+            World.Audio.Cue(SoundCue.ZombieGroan, Transform.Position);
         }
     }
 

@@ -31,17 +31,41 @@ public sealed class Text : Graphic
     public bool WrapLines { get; set; } = true;
 
     /// <summary>Approximate width of the longest line in canvas units.</summary>
-    public float PreferredWidth
+    public float PreferredWidth => WidthAt(FontSize);
+
+    /// <summary>
+    /// The size drawn at the player's text scale: larger by the scale, but only as far as the text still fits its
+    /// rectangle (so a larger text never runs onto its neighbours), and never below the designed size.
+    /// </summary>
+    public float ScaledFontSize(float scale)
     {
-        get
+        float size = FontSize * Math.Clamp(scale, 1f, PlayerOptions.MaxTextScale);
+        var box = RectTransform.Size;
+        while (size > FontSize && !FitsAt(size, box)) size = Math.Max(FontSize, size - 1f);
+        return size;
+    }
+
+    /// <summary>Whether the text at that size fits the box: its lines (wrapped if it wraps) within the width and height.</summary>
+    public bool FitsAt(float size, System.Numerics.Vector2 box)
+    {
+        float width = WidthAt(size);
+        if (box.X <= 0 || box.Y <= 0) return true;
+        int lines = WrapLines ? Math.Max(Lines, (int)Math.Ceiling(width / box.X)) : Lines;
+        return (WrapLines || width <= box.X) && lines * size * LineHeight <= Math.Max(box.Y, size * LineHeight);
+    }
+
+    private const float LineHeight = 1.2f;
+
+    private int Lines => 1 + _content.Count(c => c == '\n');
+
+    private float WidthAt(float size)
+    {
+        int longest = 0, current = 0;
+        foreach (char ch in _content)
         {
-            int longest = 0, current = 0;
-            foreach (char ch in _content)
-            {
-                if (ch == '\n') { current = 0; continue; }
-                longest = Math.Max(longest, ++current);
-            }
-            return longest * CharWidthFactor * FontSize;
+            if (ch == '\n') { current = 0; continue; }
+            longest = Math.Max(longest, ++current);
         }
+        return longest * CharWidthFactor * size;
     }
 }

@@ -350,7 +350,7 @@ public sealed class UiSystem : WorldService
             {
                 var color = g.ResolvedColor;
                 if (color.A <= 0) continue;
-                float fontPixels = g is Text text ? text.FontSize * g.RectTransform.PixelScale.Y : 0f;
+                float fontPixels = g is Text text ? text.ScaledFontSize(text.World.PlayerOptions.TextScale) * g.RectTransform.PixelScale.Y : 0f;
                 list.Add(new UiDrawItem(g, g.RectTransform.ScreenRect, color, fontPixels, canvas));
             }
             else if (g.RaycastTarget)

@@ -12,49 +12,13 @@ namespace Ravenstep.Game.Tests.Ui;
 /// </summary>
 public class PadNavigationTests
 {
-    private static readonly (string, Action<World>)[] Scenes =
-    {
-        (LevelSelectionScene.Name, LevelSelectionScene.Build),
-        (LevelMapScene.Name, LevelMapScene.Build),
-        (ShopScene.Name, ShopScene.Build),
-        (StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)),
-    };
-
-    private static readonly Dictionary<string, Action<GameRun>> Screens = new()
-    {
-        ["MainMenu"] = _ => { },
-        ["OptionsGeneral"] = run => run.Click("btnOptions"),
-        ["OptionsControls"] = run => { run.Click("btnOptions"); run.Click("btnTabControls"); },
-        ["OptionsGamepad"] = run => { run.Click("btnOptions"); run.Click("btnTabGamepad"); },
-        ["OptionsVideo"] = run => { run.Click("btnOptions"); run.Click("btnTabVideo"); },
-        ["PlayerStats"] = run => run.Click("btnPlayerStats"),
-        ["LevelSelection"] = run => Load(run, LevelSelectionScene.Name),
-        ["LevelMap"] = run => Load(run, LevelMapScene.Name),
-        ["Shop"] = run => Load(run, ShopScene.Name),
-        ["Instruction"] = run => run.Play(1, StoryScene.Compound),
-        ["Pause"] = run => { run.Play(1, StoryScene.Compound); run.Click("btnOk"); run.Tap(Key.Escape); },
-        ["Failed"] = run =>
-        {
-            run.Play(1, StoryScene.Compound);
-            run.Click("btnOk");
-            run.Gm.LevelFail(0, LevelFailReason.PlayerKilled);
-            run.RunUntil(() => run.Shown("LevelFailedPanel"), 5);
-        },
-    };
-
     public static TheoryData<string, bool> Rows()
     {
         var rows = new TheoryData<string, bool>();
-        foreach (var screen in Screens.Keys)
+        foreach (var screen in MenuScreens.Panels.Keys)
             foreach (bool pad in new[] { true, false })
                 rows.Add(screen, pad);
         return rows;
-    }
-
-    private static void Load(GameRun run, string scene)
-    {
-        run.World.Scenes.Load(scene);
-        run.World.Run(3);
     }
 
     private static void Press(GameRun run, PadButton button, bool pad)
@@ -97,9 +61,9 @@ public class PadNavigationTests
     [MemberData(nameof(Rows))]
     public void Every_button_of_the_screen_is_reached_from_the_first_focus(string screen, bool pad)
     {
-        using var run = new GameRun(Scenes);
+        using var run = new GameRun(MenuScreens.Scenes);
         run.World.Input.Pad.Connected = true;
-        Screens[screen](run);
+        MenuScreens.Panels[screen](run);
         var nav = run.World.Ui.Navigation;
         var wanted = Pressable(run.World);
         Assert.NotEmpty(wanted);
@@ -130,7 +94,7 @@ public class PadNavigationTests
     [InlineData(false)]
     public void A_presses_the_focused_button_and_B_goes_back(bool pad)
     {
-        using var run = new GameRun(Scenes);
+        using var run = new GameRun(MenuScreens.Scenes);
         run.World.Input.Pad.Connected = true;
         run.World.Ui.Navigation.Focus(run.World.Ui.FindButton("btnOptions"));
         Press(run, PadButton.A, pad);

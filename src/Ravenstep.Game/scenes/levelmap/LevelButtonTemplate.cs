@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Ui;
@@ -19,7 +20,6 @@ public static class LevelButtonTemplate
     public static readonly Color Face = new(0.10f, 0.11f, 0.14f, 0.92f);
     public static readonly Color Marker = new(0.40f, 0.92f, 0.50f);
     public static readonly Color Pin = new(0.95f, 0.30f, 0.22f);
-    private static readonly Color LockColor = new(0.86f, 0.87f, 0.90f);
 
     public static Template Round(LevelMapSprites art) => new("Level medallion", world => Build(world, art, card: false));
 
@@ -53,7 +53,7 @@ public static class LevelButtonTemplate
         // A card shows its number in the corner even while locked; a medallion has its lock there instead.
         levels.LevelNo.Object.SetActive(card);
 
-        var lockIcon = UiBuilder.Image(root.Transform, "LockIcon", LockColor, art.Lock);
+        var lockIcon = UiBuilder.Image(root.Transform, "LockIcon", PaletteColors.Lock(world.PlayerOptions.Palette), art.Lock);
         lockIcon.RaycastTarget = false;
         lockIcon.RectTransform.SetAnchored(UiKit.Center, Vector2.Zero, card ? new Vector2(54, 54) : new Vector2(64, 64));
         levels.LockIcon = lockIcon.Object;
@@ -69,7 +69,7 @@ public static class LevelButtonTemplate
         var stars = new SceneObject?[3];
         for (int k = 0; k < stars.Length; k++)
         {
-            var star = UiBuilder.Image(root, $"Star{k + 1}", Gold, art.Star);
+            var star = UiBuilder.Image(root, $"Star{k + 1}", PaletteColors.Star(root.Object.World.PlayerOptions.Palette), art.Star);
             star.RaycastTarget = false;
             if (card) star.RectTransform.SetAnchored(new Vector2(1, 1), new Vector2(-6 - (2 - k) * 30, -6), new Vector2(30, 30));
             else star.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2((k - 1) * 46, k == 1 ? 26 : 14), new Vector2(48, 48));

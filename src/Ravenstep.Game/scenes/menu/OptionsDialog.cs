@@ -17,7 +17,7 @@ public static class OptionsDialog
     private const float TabTop = 78;
     private const float FirstRow = 140;
     private const float RowStep = 48;
-    private static readonly Vector2 TabSize = new(200, 44);
+    private static readonly Vector2 TabSize = new(176, 44);
 
     // The controls page: two columns of actions, each row a caption, the key and the pad button.
     private const float BindingTop = 150, BindingStep = 32;
@@ -29,7 +29,7 @@ public static class OptionsDialog
         var dialog = UiKit.LocalizedTitle(UiKit.Dialog(root, "OptionsPanel", "OPTIONS", Size), "Options");
         var box = UiKit.Box(dialog);
         var panel = dialog.AddComponent<OptionsPanel>();
-        string[] tabs = { "TabGeneral", "TabControls", "TabGamepad", "TabVideo" };
+        string[] tabs = { "TabGeneral", "TabControls", "TabGamepad", "TabVideo", "TabAccess" };
         panel.pages = new SceneObject[tabs.Length];
         panel.tabs = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
@@ -53,7 +53,6 @@ public static class OptionsDialog
         panel.txtToggleCrouch = ToggleRow(general, 6, "btnToggleCrouch", "ToggleCrouch", panel, panel.ToggleCrouch);
         panel.txtToggleAim = ToggleRow(general, 7, "btnToggleAim", "ToggleAim", panel, panel.ToggleAim);
         panel.txtLanguage = ToggleRow(general, 8, "btnLanguage", "Language", panel, panel.NextLanguage);
-        panel.txtAutoFire = ToggleRow(general, 9, "btnAutoFire", "AutoFire", panel, panel.ToggleAutoFire);
 
         Bindings(panel.pages[1].Transform, panel);
 
@@ -70,11 +69,19 @@ public static class OptionsDialog
         panel.txtFrameRate = ToggleRow(video, 2, "btnFrameRate", "FrameRate", panel, panel.ToggleFrameRate);
         panel.fieldOfViewSlider = SliderRow(video, 3, "fieldOfViewSlider", "FieldOfView", PlayerOptions.MinFieldOfView, PlayerOptions.MaxFieldOfView, PlayerOptions.DefaultFieldOfView, panel.ChangeFieldOfView);
         panel.fieldOfViewSlider.WholeNumbers = true;
-        panel.txtFieldOfView = UiKit.Label(video, "txtFieldOfView", "60", UiKit.TopRight, new Vector2(-370, RowY(3)), new Vector2(80, 40), 22, UiAlignment.MiddleRight);
+        panel.txtFieldOfView = UiKit.Label(video, "txtFieldOfView", "60", UiKit.TopRight, new Vector2(-380, RowY(3)), new Vector2(80, 40), 22, UiAlignment.MiddleRight);
         panel.txtRawZoom = ToggleRow(video, 4, "btnRawZoom", "RawZoom", panel, panel.ToggleRawZoom);
         panel.txtHeadBob = ToggleRow(video, 5, "btnHeadBob", "HeadBob", panel, panel.ToggleHeadBob);
         panel.txtCameraShake = ToggleRow(video, 6, "btnCameraShake", "CameraShake", panel, panel.ToggleCameraShake);
         panel.txtFrameCap = ToggleRow(video, 7, "btnFrameCap", "FrameCap", panel, panel.NextFrameCap);
+
+        var access = panel.pages[4].Transform;
+        panel.txtCaptions = ToggleRow(access, 0, "btnCaptions", "Captions", panel, panel.ToggleCaptions);
+        panel.txtPalette = ToggleRow(access, 1, "btnPalette", "Palette", panel, panel.NextPalette);
+        panel.textScaleSlider = SliderRow(access, 2, "textScaleSlider", "TextScale", 100, PlayerOptions.MaxTextScale * 100, 100, panel.ChangeTextScale);
+        panel.textScaleSlider.WholeNumbers = true;
+        panel.txtAutoFire = ToggleRow(access, 3, "btnAutoFire", "AutoFire", panel, panel.ToggleAutoFire);
+        panel.txtTextScale = UiKit.Label(access, "txtTextScale", "100 %", UiKit.TopRight, new Vector2(-380, RowY(2)), new Vector2(90, 40), 22, UiAlignment.MiddleRight);
 
         var close = Localized.Button(UiKit.Button(box, "btnCloseOptions", "BACK", new Vector2(0.5f, 1), new Vector2(0, -22), () => dialog.SetActive(false), UiKit.ButtonColor, new Vector2(220, 52)), "Back");
         close.OnClick.AddPersistentListener(panel.ButtonSound);

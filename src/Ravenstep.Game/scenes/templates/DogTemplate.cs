@@ -110,6 +110,7 @@ public static class DogTemplate
         dog.attackPrefab = Bite;
         dog.killRewards = new[] { KillReward };
         dog.audioClip = DogSounds.All;
+        dog.growlClip = DogSounds.GrowlIndex;
         health.Died.Add(dog.DeathInstantiate);
 
         var detector = new SceneObject(world, DetectorName, root.Transform) { Layer = ShooterLayers.IgnoreRaycast };

@@ -1,0 +1,11 @@
+namespace Ravenstep.Platform.Audio;
+
+/// <summary>Sounds that matter to play, told to whoever shows captions (gunfire from elsewhere, a dog's growl, a zombie's groan, a hostage's cry, a reload done).</summary>
+public enum SoundCue
+{
+    Gunfire,
+    DogGrowl,
+    ZombieGroan,
+    HostageCry,
+    ReloadDone,
+}
