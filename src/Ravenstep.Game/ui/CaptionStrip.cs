@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Core;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
