@@ -95,10 +95,10 @@ public static class HumanoidBody
         var rifle = new SceneObject(root.World, "Rifle", spine);
         rifle.Transform.LocalPosition = new Vector3(0.1f, 0.38f, -0.2f);
         var t = rifle.Transform;
-        Shapes.Box(t, "Receiver", material, new Vector3(0, 0, -0.1f), new Vector3(0.07f, 0.1f, 0.42f));
-        Shapes.Box(t, "Stock", material, new Vector3(0, -0.02f, 0.18f), new Vector3(0.06f, 0.11f, 0.2f));
-        Shapes.Box(t, "Barrel", material, new Vector3(0, 0.02f, -0.46f), new Vector3(0.03f, 0.03f, 0.32f));
-        Shapes.Box(t, "Magazine", material, new Vector3(0, -0.1f, -0.16f), new Vector3(0.045f, 0.14f, 0.07f));
+        Shapes.Part(t, "Receiver", HumanoidMeshes.RifleReceiver, material, Vector3.Zero, Vector3.One);
+        Shapes.Part(t, "Stock", HumanoidMeshes.RifleStock, material, Vector3.Zero, Vector3.One);
+        Shapes.Part(t, "Barrel", HumanoidMeshes.RifleBarrel, material, Vector3.Zero, Vector3.One);
+        Shapes.Part(t, "Magazine", HumanoidMeshes.RifleMagazine, material, Vector3.Zero, Vector3.One);
         Anchor(t, GripName, new Vector3(0.01f, -0.07f, 0.02f));
         Anchor(t, ForeGripName, new Vector3(-0.01f, -0.05f, -0.3f));
         var muzzle = Anchor(t, "Muzzle", new Vector3(0, 0.02f, -0.63f));

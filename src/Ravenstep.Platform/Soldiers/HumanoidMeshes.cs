@@ -128,6 +128,21 @@ internal static class HumanoidMeshes
         b.Box(o + new Vector3(-0.03f, 0.165f, -0.112f), new Vector3(0.05f, 0.01f, 0.01f), 0f, new Vector3(0, 0, 20));
     });
 
+    /// <summary>A soldier's rifle along -Z: receiver with a carry rail, stock, handguard and barrel, curved magazine.</summary>
+    public static readonly Mesh RifleReceiver = Make("RifleReceiver", b => b
+        .Box(new Vector3(0, 0, -0.1f), new Vector3(0.06f, 0.08f, 0.4f), 0.012f)
+        .Box(new Vector3(0, 0.05f, -0.1f), new Vector3(0.03f, 0.02f, 0.3f), 0f)
+        .Box(new Vector3(0, -0.06f, 0.03f), new Vector3(0.04f, 0.09f, 0.05f), 0f, new Vector3(-18, 0, 0)));
+
+    public static readonly Mesh RifleStock = Make("RifleStock", b => b
+        .Extrude(Vector3.Zero, MeshBuilder.Points((0.08f, 0.03f), (0.29f, 0.02f), (0.3f, -0.085f), (0.26f, -0.09f), (0.12f, -0.03f), (0.08f, -0.02f)), 0.05f, 0.01f));
+
+    public static readonly Mesh RifleBarrel = Make("RifleBarrel", b => b
+        .Lathe(new Vector3(0, 0.02f, -0.31f), P((0.032f, 0f), (0.032f, 0.16f), (0.012f, 0.16f), (0.012f, 0.3f), (0.016f, 0.3f), (0.016f, 0.34f)), 8, new Vector3(-90, 0, 0)));
+
+    public static readonly Mesh RifleMagazine = Make("RifleMagazine", b => b
+        .Extrude(Vector3.Zero, MeshBuilder.Points((-0.2f, -0.04f), (-0.13f, -0.04f), (-0.135f, -0.12f), (-0.155f, -0.2f), (-0.215f, -0.19f), (-0.205f, -0.11f)), 0.04f, 0.006f));
+
     private static MeshBuilder TorsoShape(MeshBuilder b) => b.Lathe(-TorsoAt,
         P((0.168f, 0.0f), (0.174f, 0.05f), (0.166f, 0.1f), (0.172f, 0.12f), (0.164f, 0.16f), (0.188f, 0.28f), (0.212f, 0.41f), (0.204f, 0.49f), (0.14f, 0.545f), (0.06f, 0.565f)),
         BodySides, null, new Vector2(1f, 0.62f), smooth: true);
