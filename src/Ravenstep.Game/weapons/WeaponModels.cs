@@ -112,7 +112,7 @@ public static class WeaponModels
             TriggerGroup(b, new Vector3(0, -0.004f, 0.026f));
         }));
         var reload = new[] { new ReloadMove("Drum", new Vector3(-0.05f, -0.014f, 0), new Vector3(0, 0, 0), 0.06f, 0.92f) };
-        return Finish(m, new Vector3(0, 0.036f, -0.24f), new Vector3(0.03f, 0.03f, 0f), reload);
+        return Finish(m, new Vector3(0, 0.036f, -0.24f), null, reload);
     }
 
     public static WeaponModelParts PumpShotgun(Transform weapon)
@@ -253,11 +253,13 @@ public static class WeaponModels
         return m.Transform;
     }
 
-    private static WeaponModelParts Finish(Transform model, Vector3 muzzle, Vector3 ejection, IReadOnlyList<ReloadMove> reload)
+    /// <summary>The flash at the muzzle and the port cases leave from; no port when <paramref name="ejection"/> is null.</summary>
+    private static WeaponModelParts Finish(Transform model, Vector3 muzzle, Vector3? ejection, IReadOnlyList<ReloadMove> reload)
     {
         var flash = MuzzleFlash.Build(model, muzzle, 0.2f);
+        if (ejection is not { } at) return new WeaponModelParts(model.Object, flash, null, reload);
         var port = new SceneObject(model.Object.World, "ShellPoint", model);
-        port.Transform.LocalPosition = ejection;
+        port.Transform.LocalPosition = at;
         return new WeaponModelParts(model.Object, flash, port.Transform, reload);
     }
 }

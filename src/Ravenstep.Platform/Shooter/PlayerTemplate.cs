@@ -102,7 +102,7 @@ public static class PlayerTemplate
         flashLight.Intensity = 1.6f;
         flashLight.Range = 9f;
         shooter.ShellPoint = built.ShellPoint;
-        shooter.Shell = ShooterEffects.Shell;
+        shooter.Shell = built.ShellPoint is null ? null : ShooterEffects.Shell;
         shooter.FireSound = row.FireSound;
         shooter.DryFireSound = WeaponSounds.DryFire;
         shooter.Audio = audio;
