@@ -45,4 +45,22 @@ public class FocusPauseTests
         Assert.False(run.Shown("PausePanel"));
         Assert.Equal(0, run.Lines("Paused: the window lost the focus"));
     }
+
+    [Fact]
+    public void Unplugging_the_pad_played_with_pauses_the_level()
+    {
+        using var run = new GameRun(("MainScene2", TestLevels.Scene(3, LevelType.Time, 2)));
+        run.Play(2);
+        run.Click("btnOk");
+        var pad = run.World.Input.Pad;
+        pad.Connected = true;
+        pad.Tap(PadButton.A);
+        run.Seconds(0.2f);
+        Assert.Equal(InputDevice.Gamepad, run.World.Input.LastDevice);
+        Assert.False(run.Shown("PausePanel"));
+        pad.Connected = false;
+        run.Seconds(0.2f);
+        Assert.True(run.Shown("PausePanel"));
+        Assert.Equal(1, run.Lines("Paused: the gamepad was disconnected"));
+    }
 }
