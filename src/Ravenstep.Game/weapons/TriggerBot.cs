@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Physics;
@@ -8,7 +9,9 @@ namespace Ravenstep.Game.Weapons;
 
 /// <summary>
 /// Fires the player's weapon by itself while the line of sight rests on an enemy: one ray per physics step
-/// starts the attack activity on a target and stops it on anything else.
+/// starts the attack activity on a target and stops it on anything else. A target at point-blank range under the
+/// crosshair (a dog at the feet, which a level sight passes over) draws the view down onto it, so it is fired at
+/// and hit; as for any shot, the nearest thing on the line decides, so a hostage or a wall before it holds fire.
 /// </summary>
 public sealed class TriggerBot : Behaviour, IPlayerEventListener
 {
@@ -23,10 +26,22 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
     public int layerMask = LayerMask.Everything;
     public bool AutoFire = true;
 
+    /// <summary>How near a target below the sight must be for the view to dip onto it, in metres along the line.</summary>
+    public const float PointBlankRange = 2.5f;
+
+    /// <summary>The steepest dip, in degrees below the sight, and the steps it is searched in.</summary>
+    public const float PointBlankDip = 60f, DipStep = 6f;
+
+    /// <summary>How fast the view dips onto a point-blank target, in degrees a second.</summary>
+    public const float DipRate = 240f;
+
+    private FirstPersonCamera? _camera;
+
     protected override void OnCreate()
     {
         m_Transform = Transform;
         m_Player = Transform.Root.Object.GetComponentInChildren<PlayerEventBus>(includeInactive: true);
+        _camera = GetComponent<FirstPersonCamera>();
     }
 
     protected override void OnEnable() => m_Player?.Register(this);
@@ -36,9 +51,11 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
     protected override void OnPhysicsStep()
     {
         if (!AutoFire || m_Transform is null) return;
-        if (!World.Physics.Raycast(m_Transform.Position, m_Transform.Forward, out var hit, Range, layerMask)) return;
-        var collider = hit.Collider!;
         bool soldierRules = SoldierRules(World.Scenes.ActiveName);
+        bool onLine = World.Physics.Raycast(m_Transform.Position, m_Transform.Forward, out var hit, Range, layerMask);
+        if (!(onLine && IsTarget(hit, soldierRules))) DipOntoPointBlankTarget(soldierRules);
+        if (!onLine) return;
+        var collider = hit.Collider!;
         if (IsTarget(hit, soldierRules))
         {
             if (m_Player is null) return;
@@ -49,6 +66,27 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
         }
         m_Player?.Attack.TryStop();
         isFiring = false;
+    }
+
+    /// <summary>
+    /// Looks down the sight's vertical plane, step by step, for the first line whose nearest hit within point-blank
+    /// range is a target, and turns the view down towards it.
+    /// </summary>
+    private void DipOntoPointBlankTarget(bool soldierRules)
+    {
+        if (_camera is null || m_Player is null || m_Player.Dead.Active) return;
+        var forward = m_Transform!.Forward;
+        var right = Vector3.Cross(forward, Vector3.UnitY);
+        if (right.LengthSquared() < 1e-6f) return;
+        right = Vector3.Normalize(right);
+        for (float dip = DipStep; dip <= PointBlankDip; dip += DipStep)
+        {
+            var line = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(right, -dip * MathUtil.Deg2Rad));
+            if (!World.Physics.Raycast(m_Transform.Position, line, out var below, PointBlankRange, layerMask)) continue;
+            if (!IsTarget(below, soldierRules)) continue;
+            _camera.Pitch = Math.Max(_camera.Pitch - Math.Min(dip, DipRate * Time.DeltaTime), -_camera.PitchLimit);
+            return;
+        }
     }
 
     /// <summary>
