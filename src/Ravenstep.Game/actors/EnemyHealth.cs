@@ -26,6 +26,8 @@ public sealed class EnemyHealth : SoldierHealth
         }
         if (!Enabled) return;
         GoLimp();
+        // Glowing eyes mark the living at night; a body's go dark.
+        HumanoidBody.CloseEyes(Object);
         if (SceneNames.IsTutorial(World.Scenes.ActiveName))
         {
             GetComponent<TutorialSwipeEvent>()?.SwipeEnd.Invoke();
