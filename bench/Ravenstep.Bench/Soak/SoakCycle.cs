@@ -70,7 +70,8 @@ public sealed class SoakCycle : Behaviour
         GC.WaitForPendingFinalizers();
         GC.Collect();
         using var process = Process.GetCurrentProcess();
-        var sample = new SoakSample(seconds / 60, Cycles, GC.GetTotalMemory(false), process.WorkingSet64, process.PrivateMemorySize64);
+        var sample = new SoakSample(seconds / 60, Cycles, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes,
+            process.WorkingSet64, process.PrivateMemorySize64, System.Runtime.JitInfo.GetCompiledMethodCount(), process.Threads.Count);
         Samples.Add(sample);
         Console.WriteLine(sample.Line);
         Log.Info($"Soak: {sample.Line}");
