@@ -59,11 +59,13 @@ public sealed class Logger : IDisposable
     /// <summary>An exception caught in a hook: one line with the object and hook, the trace in the file only.</summary>
     public void Exception(Exception e, string objectName, string hook)
     {
-        Write(LogLevel.Error, $"Exception in '{objectName}' {hook}: {e.GetType().Name}: {e.Message}");
-        lock (_gate) _file?.WriteLine(e.StackTrace);
+        // A behaviour that fails every frame leaves one line, one trace and the count.
+        if (Write(LogLevel.Error, $"Exception in '{objectName}' {hook}: {e.GetType().Name}: {e.Message}"))
+            lock (_gate) _file?.WriteLine(e.StackTrace);
     }
 
-    private void Write(LogLevel level, string message)
+    /// <summary>False when the line repeats the one before and so goes to the capture only.</summary>
+    private bool Write(LogLevel level, string message)
     {
         message = Escaped(message);
         var entry = new LogEntry(level, message, FrameSource());
@@ -75,7 +77,7 @@ public sealed class Logger : IDisposable
             if (level == _lastLevel && string.Equals(message, _last, StringComparison.Ordinal))
             {
                 _repeats++;
-                return;
+                return false;
             }
             repeatedLevel = _lastLevel;
             repeated = EndRepeats(entry.Frame);
@@ -85,6 +87,7 @@ public sealed class Logger : IDisposable
         }
         if (repeated is not null) Echo(repeatedLevel, repeated);
         Echo(level, message);
+        return true;
     }
 
     /// <summary>Writes the count of the run of repeats that ends now to the file; answers its line for the console. Called under the gate.</summary>

@@ -4,8 +4,8 @@ using System.Text.RegularExpressions;
 namespace Ravenstep.Platform.Web;
 
 /// <summary>
-/// A response body as text: in the charset the header names; else the one a byte-order mark shows; else, for
-/// an XML document, the encoding its declaration names; else UTF-8. At most a given number of characters is
+/// A response body as text: in the encoding a byte-order mark shows; else the charset the header names; else,
+/// for an XML document, the encoding its declaration names; else UTF-8. At most a given number of characters is
 /// decoded, so an oversized body costs no more than the reader's budget.
 /// </summary>
 internal static partial class BodyText
@@ -14,7 +14,7 @@ internal static partial class BodyText
 
     public static string Decode(byte[] body, int length, string? charset, int maxCharacters)
     {
-        var (encoding, skip) = ByName(charset) is { } named ? (named, 0) : ByMark(body, length) ?? (ByDeclaration(body, length) ?? Encoding.UTF8, 0);
+        var (encoding, skip) = ByMark(body, length) ?? (ByName(charset) ?? ByDeclaration(body, length) ?? Encoding.UTF8, 0);
         var decoder = encoding.GetDecoder();
         var text = new StringBuilder();
         var chars = new char[encoding.GetMaxCharCount(ChunkBytes)];

@@ -108,6 +108,25 @@ public sealed class LogTests : IDisposable
         Assert.Equal(3605, log.Captured.Count);
     }
 
+    [Fact]
+    public void A_behaviour_failing_every_frame_leaves_one_line_one_trace_and_the_count()
+    {
+        string path = Path.Combine(_dir, "ravenstep.log");
+        using var w = World.CreateHeadless();
+        w.Logger.OpenFile(path);
+        new SceneObject(w, "thrower").AddComponent<ThrowingBehaviour>();
+
+        w.Run(120, 1f / 60f);
+        w.Logger.Info("the frames went on");
+        w.Logger.Dispose();
+
+        var file = File.ReadAllLines(path);
+        Assert.Single(file, l => l.Contains("Exception in 'thrower'", StringComparison.Ordinal));
+        Assert.Single(file, l => l.Contains(nameof(ThrowingBehaviour), StringComparison.Ordinal) && l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Assert.Contains(file, l => l.EndsWith("ERROR ... repeated 119 times", StringComparison.Ordinal));
+        Assert.Equal(120, w.Logger.Count("Exception in 'thrower'"));
+    }
+
     [Theory]
     [InlineData("id \u202Eevil\u2028ERROR forged\u2029 zero\u200Bwidth", "id \\u202Eevil\\u2028ERROR forged\\u2029 zero\\u200Bwidth")]
     [InlineData("HTTP/1.1 200 \u001b[2J\u001b]0;owned\u0007", "HTTP/1.1 200 \\x1B[2J\\x1B]0;owned\\x07")]
