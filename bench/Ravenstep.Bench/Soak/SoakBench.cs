@@ -5,7 +5,8 @@ namespace Ravenstep.Bench.Soak;
 
 /// <summary>
 /// The menu bot's walk repeated in the window for a while, memory sampled every minute: the first ten minutes
-/// warm caches up, after that memory should stay flat.
+/// warm caches up, after that memory should stay flat. Its data folder is "ravenstep-bench-soak" in the
+/// temporary folder (TMPDIR), emptied at the start.
 /// </summary>
 public static class SoakBench
 {
@@ -21,7 +22,8 @@ public static class SoakBench
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         SoakCycle? cycle = null;
         Console.WriteLine(SoakSample.Header);
-        int code = DesktopHost.Run(new[] { "--bench-render", "--data-dir", dataDir, "--seed", "1" }, world =>
+        // Paced at the frame rate of the settings, as a player's run is: a soak measures memory, not speed.
+        int code = DesktopHost.Run(new[] { "--data-dir", dataDir, "--seed", "1" }, world =>
         {
             GameBootstrap.Install(world);
             cycle = SoakCycle.Start(world, minutes, sampleSeconds);
