@@ -83,7 +83,8 @@ public sealed class HostileServerGameTests : IDisposable
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Errors}");
         Assert.Equal(1, server.RequestCount);
-        Assert.Contains(logged, game.Log);
+        Assert.True(game.Log.Contains(logged, StringComparison.Ordinal),
+            $"{probe}: not logged; the ad configuration lines:\n{string.Join('\n', game.Log.Split('\n').Where(l => l.Contains("Ad configuration", StringComparison.Ordinal)))}");
         if (probe.StartsWith("iso-8859-1", StringComparison.Ordinal))
         {
             using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "prefs.json")));
