@@ -30,7 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HostSettings _settings;
     private readonly World _world;
     private readonly InputMapper _input = new();
-    private readonly FrameStats _stats = new();
+    private readonly FrameStats _stats;
     private readonly FrameCauses _causes = new();
     private readonly FloorStats _floorStats = new();
     private DrawRecorder? _recorder;
@@ -64,6 +64,8 @@ public sealed class DesktopHost : IDisposable
         _settings = settings;
         _world = world;
         _render = Render;
+        // The figures are logged and reported only for such runs; a player's session keeps just the counter.
+        _stats = new FrameStats(keepFrames: options.Frames is not null || options.BenchRender);
     }
 
     /// <summary>Runs the game. Exit codes: 0 done, 1 no display or a fatal error, 2 a bad command line.</summary>

@@ -14,9 +14,16 @@ internal sealed class FrameStats
     private readonly List<float> _compileMs = new(4096);
     private readonly List<int> _triangles = new(4096);
     private readonly Dictionary<int, string> _causes = new();
+    private readonly bool _keepFrames;
     private float _shownMs;
     private float _accumMs;
     private int _accumFrames;
+
+    /// <summary>
+    /// With <paramref name="keepFrames"/> every frame's figures are kept (up to 100,000) for <see cref="Figures"/>
+    /// and <see cref="Summary"/>; without, only the counter's, so a player's long session does not grow by them.
+    /// </summary>
+    public FrameStats(bool keepFrames = true) => _keepFrames = keepFrames;
 
     /// <summary>Average of the last quarter second, for the on-screen counter.</summary>
     public float ShownMs => _shownMs;
@@ -29,7 +36,7 @@ internal sealed class FrameStats
     public void Record(float frameMs, int drawCalls, long allocatedBytes, string? causes = null, float simulationMs = 0f, bool sceneLoad = false, float compileMs = 0f, int triangles = 0)
     {
         LastDrawCalls = drawCalls;
-        if (_frameMs.Count < 100_000)
+        if (_keepFrames && _frameMs.Count < 100_000)
         {
             if (sceneLoad) _loads.Add(_frameMs.Count);
             if (causes is not null) _causes[_frameMs.Count] = causes;

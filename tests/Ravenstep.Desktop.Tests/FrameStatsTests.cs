@@ -5,6 +5,17 @@ namespace Ravenstep.Desktop.Tests;
 public class FrameStatsTests
 {
     [Fact]
+    public void A_players_session_keeps_only_the_counter_so_memory_does_not_grow_with_play()
+    {
+        var stats = new FrameStats(keepFrames: false);
+        for (int i = 0; i < 30_000; i++) stats.Record(8f, 40, 0, causes: $"frame {i}", simulationMs: 1f);
+
+        Assert.Null(stats.Figures(30));
+        Assert.Equal(8f, stats.ShownMs);
+        Assert.Equal(40, stats.LastDrawCalls);
+    }
+
+    [Fact]
     public void The_summary_names_the_longest_frame_after_the_warm_up_and_its_number()
     {
         var stats = new FrameStats();
