@@ -240,8 +240,8 @@ public sealed class HostSettings
         WindowWidth = Math.Clamp(WindowWidth, 320, 7680);
         WindowHeight = Math.Clamp(WindowHeight, 240, 4320);
         TargetFps = TargetFps == 0 ? 0 : Math.Clamp(TargetFps, 30, 1000);
-        AdConfigTimeoutSeconds = float.IsFinite(AdConfigTimeoutSeconds) ? Math.Clamp(AdConfigTimeoutSeconds, 1f, 600f) : AdConfigSettings.DefaultRequestTimeoutSeconds;
-        MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity) : InputState.DefaultMouseSensitivity;
+        AdConfigTimeoutSeconds = Within(AdConfigTimeoutSeconds, 1f, 600f, AdConfigSettings.DefaultRequestTimeoutSeconds);
+        MouseSensitivity = Within(MouseSensitivity, InputState.MinMouseSensitivity, InputState.MaxMouseSensitivity, InputState.DefaultMouseSensitivity);
         TextScale = Within(TextScale, 1f, PlayerOptions.MaxTextScale, 1f);
         FieldOfView = Within(FieldOfView, PlayerOptions.MinFieldOfView, PlayerOptions.MaxFieldOfView, PlayerOptions.DefaultFieldOfView);
         PadLookSensitivity = Within(PadLookSensitivity, InputState.MinPadLookSensitivity, InputState.MaxPadLookSensitivity, InputState.DefaultPadLookSensitivity);
