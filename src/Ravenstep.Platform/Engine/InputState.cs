@@ -158,11 +158,16 @@ public sealed class InputState
         return (Key.None, PadButton.None);
     }
 
+    // Within their ranges even when set from outside them, for the stick and the tilts a virtual pad pushes alike.
+    private float DeadZone => Math.Clamp(PadDeadZone, 0f, MaxPadDeadZone);
+
+    private float LookCurve => Math.Clamp(PadLookCurve, MinPadLookCurve, MaxPadLookCurve);
+
     /// <summary>A stick's tilt through the dead zone: zero inside it, rising from zero to one outside it.</summary>
     public float Stick(PadAxis axis)
     {
         float v = Pad.GetAxis(axis);
-        float dead = Math.Clamp(PadDeadZone, 0f, MaxPadDeadZone);
+        float dead = DeadZone;
         float a = MathF.Abs(v);
         return a <= dead ? 0f : MathF.CopySign((a - dead) / (1f - dead), v);
     }
@@ -170,7 +175,7 @@ public sealed class InputState
     /// <summary>The tilt that gives this stick value through the dead zone: what a virtual pad pushes to move at that speed.</summary>
     public float TiltFor(float stick)
     {
-        float dead = Math.Clamp(PadDeadZone, 0f, MaxPadDeadZone);
+        float dead = DeadZone;
         float a = Math.Min(1f, MathF.Abs(stick));
         return a == 0 ? 0f : MathF.CopySign(dead + a * (1f - dead), stick);
     }
@@ -180,7 +185,7 @@ public sealed class InputState
     {
         float full = PadLookRate * PadLookSensitivity * FrameSeconds;
         if (full <= 0 || lookUnits == 0) return 0f;
-        float s = MathF.Pow(Math.Min(1f, MathF.Abs(lookUnits) / full), 1f / Math.Clamp(PadLookCurve, MinPadLookCurve, MaxPadLookCurve));
+        float s = MathF.Pow(Math.Min(1f, MathF.Abs(lookUnits) / full), 1f / LookCurve);
         return TiltFor(MathF.CopySign(s, lookUnits));
     }
 
@@ -188,7 +193,7 @@ public sealed class InputState
     private float PadLook(PadAxis axis)
     {
         float v = Stick(axis);
-        return MathF.CopySign(MathF.Pow(MathF.Abs(v), Math.Clamp(PadLookCurve, MinPadLookCurve, MaxPadLookCurve)), v) * PadLookRate * PadLookSensitivity * FrameSeconds;
+        return MathF.CopySign(MathF.Pow(MathF.Abs(v), LookCurve), v) * PadLookRate * PadLookSensitivity * FrameSeconds;
     }
 
     /// <summary>
