@@ -53,10 +53,11 @@ public sealed class TriggerBot : Behaviour, IPlayerEventListener
         if (!AutoFire || m_Transform is null) return;
         bool soldierRules = SoldierRules(World.Scenes.ActiveName);
         bool onLine = World.Physics.Raycast(m_Transform.Position, m_Transform.Forward, out var hit, Range, layerMask);
-        if (!(onLine && IsTarget(hit, soldierRules))) DipOntoPointBlankTarget(soldierRules);
+        bool onTarget = onLine && IsTarget(hit, soldierRules);
+        if (!onTarget) DipOntoPointBlankTarget(soldierRules);
         if (!onLine) return;
         var collider = hit.Collider!;
-        if (IsTarget(hit, soldierRules))
+        if (onTarget)
         {
             if (m_Player is null) return;
             m_Player.Attack.TryStart();
