@@ -59,11 +59,7 @@ public sealed class OptionsPanel : Behaviour
         Refresh();
     }
 
-    public void ToggleCrouch()
-    {
-        World.PlayerOptions.ToggleCrouch = !World.PlayerOptions.ToggleCrouch;
-        Refresh();
-    }
+    public void ToggleCrouch() => Flip(o => o.ToggleCrouch = !o.ToggleCrouch);
 
     public void ToggleAutoFire() => Flip(o => o.AutoFire = !o.AutoFire);
 
@@ -107,11 +103,7 @@ public sealed class OptionsPanel : Behaviour
         Refresh();
     }
 
-    public void ToggleAim()
-    {
-        World.PlayerOptions.ToggleAim = !World.PlayerOptions.ToggleAim;
-        Refresh();
-    }
+    public void ToggleAim() => Flip(o => o.ToggleAim = !o.ToggleAim);
 
     /// <summary>The pad page's sliders: look speed, dead zone and response curve.</summary>
     public void ChangePad()
@@ -137,11 +129,7 @@ public sealed class OptionsPanel : Behaviour
         else Localized.Show(txtPadStatus, "PadNone");
     }
 
-    public void TogglePauseOnFocusLoss()
-    {
-        World.PlayerOptions.PauseOnFocusLoss = !World.PlayerOptions.PauseOnFocusLoss;
-        Refresh();
-    }
+    public void TogglePauseOnFocusLoss() => Flip(o => o.PauseOnFocusLoss = !o.PauseOnFocusLoss);
 
     public void ChangeSensitivity()
     {
