@@ -52,7 +52,7 @@ public sealed class LevelManger : Behaviour
 
     protected override void OnCreate()
     {
-        filename = FileName(Prefs.GetString(FileNameKey, DefaultFileName));
+        filename = StoredFileName();
         if (ins is not null)
         {
             _duplicate = true;
@@ -361,7 +361,7 @@ public sealed class LevelManger : Behaviour
     /// </summary>
     private static void UpdateFile(Func<LevelData, bool> change, bool createIfMissing = true)
     {
-        string path = App.PersistentDataPath + FileName(Prefs.GetString(FileNameKey, DefaultFileName));
+        string path = App.PersistentDataPath + StoredFileName();
         var stored = ReadProgress(path);
         if (stored.State == RecordState.Unreadable || (stored.State != RecordState.Record && !createIfMissing)) return;
         int total = MapLevels;
@@ -394,6 +394,8 @@ public sealed class LevelManger : Behaviour
             Log.Error($"Level progress cannot be saved to {path} ({e.Message}); the earlier file is kept");
         }
     }
+
+    private static string StoredFileName() => FileName(Prefs.GetString(FileNameKey, DefaultFileName));
 
     /// <summary>The stored name is used only as a plain file name: one that reaches into other folders is refused.</summary>
     private static string FileName(string stored)
