@@ -42,6 +42,8 @@ public sealed class OptionsPanel : Behaviour
     public SceneObject[] pages = Array.Empty<SceneObject>();
     public Button[] tabs = Array.Empty<Button>();
 
+    private (bool Connected, string Name)? _shownPad;
+
     /// <summary>The page on show; the tab of the page is drawn in the accent colour.</summary>
     public int Page { get; private set; }
 
@@ -125,6 +127,9 @@ public sealed class OptionsPanel : Behaviour
     {
         if (txtPadStatus is null) return;
         var pad = World.Input.Pad;
+        // Set again only when the pad changed: each setting formats and fits the line anew.
+        if (_shownPad == (pad.Connected, pad.Name)) return;
+        _shownPad = (pad.Connected, pad.Name);
         if (pad.Connected) Localized.Show(txtPadStatus, "PadConnected", pad.Name);
         else Localized.Show(txtPadStatus, "PadNone");
     }

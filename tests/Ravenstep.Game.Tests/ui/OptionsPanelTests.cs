@@ -54,6 +54,27 @@ public class OptionsPanelTests
     }
 
     [Fact]
+    public void The_gamepad_page_names_a_pad_plugged_in_or_out_while_it_is_up()
+    {
+        using var run = new GameRun();
+        run.Click("btnOptions");
+        run.Click("btnTabGamepad");
+        var panel = run.World.FindFirst<OptionsPanel>()!;
+        var pad = run.World.Input.Pad;
+        string none = panel.txtPadStatus!.Content;
+        pad.Connected = true;
+        pad.Name = "Test Pad";
+        run.World.Step(GameRun.Frame);
+        Assert.Contains("Test Pad", panel.txtPadStatus.Content);
+        pad.Name = "Other Pad";
+        run.World.Step(GameRun.Frame);
+        Assert.Contains("Other Pad", panel.txtPadStatus.Content);
+        pad.Connected = false;
+        run.World.Step(GameRun.Frame);
+        Assert.Equal(none, panel.txtPadStatus.Content);
+    }
+
+    [Fact]
     public void Inverted_look_turns_mouse_motion_forward_into_looking_down()
     {
         using var run = new GameRun();
