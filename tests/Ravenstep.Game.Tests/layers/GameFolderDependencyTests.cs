@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Ravenstep.Tests;
 
 namespace Ravenstep.Game.Tests.Layers;
 
@@ -69,10 +70,5 @@ public class GameFolderDependencyTests
         return Regex.Matches(code, @"Ravenstep\.Game\.(\w+)").Select(m => m.Groups[1].Value.ToLowerInvariant()).Where(f => f != "tests").Distinct().Order();
     }
 
-    private static string GameSource()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Ravenstep.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no Ravenstep.slnx above the test folder"), "src", "Ravenstep.Game");
-    }
+    private static string GameSource() => Path.Combine(RepositoryFolder.Root(), "src", "Ravenstep.Game");
 }
