@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Ravenstep.Tests;
 
@@ -24,14 +23,14 @@ public class DesktopEntryInstallTests
             File.SetUnixFileMode(Path.Combine(game, "ravenstep"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             string data = Path.Combine(root, "data");
 
-            Assert.Equal(0, Install(game, data));
+            Assert.Null(Install(game, data));
             string entry = Path.Combine(data, "applications", "ravenstep.desktop");
             var keys = File.ReadAllLines(entry).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
             Assert.Equal(Path.Combine(game, "ravenstep"), ExecProgram(keys["Exec"]));
             Assert.Equal(Path.Combine(game, "assets", "ravenstep.png"), Unescape(keys["Icon"]));
             Assert.Equal("Ravenstep", keys["Name"]);
 
-            Assert.Equal(0, Install(game, data, "--remove"));
+            Assert.Null(Install(game, data, "--remove"));
             Assert.False(File.Exists(entry));
         }
         finally
@@ -40,18 +39,9 @@ public class DesktopEntryInstallTests
         }
     }
 
-    private static int Install(string game, string data, params string[] args)
-    {
-        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(game, "install-desktop-entry.sh"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["XDG_DATA_HOME"] = data;
-        using var p = Process.Start(start)!;
-        p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        return p.ExitCode;
-    }
+    /// <summary>Null on success, else the installer's exit code and what it said.</summary>
+    private static string? Install(string game, string data, params string[] args) =>
+        Shell.Run("env", [$"XDG_DATA_HOME={data}", "bash", Path.Combine(game, "install-desktop-entry.sh"), .. args]);
 
     /// <summary>The program an Exec value starts: string escapes first, then the quoted argument, then %%.</summary>
     private static string ExecProgram(string value)
