@@ -9,9 +9,8 @@ namespace Ravenstep.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    // Static batches and CPU-merged parts are already in world space: their vertices skip the transform, which
-    // matters because the software rasteriser shades vertices on one thread.
-    private const string WorldVertexSource = """
+    // What both vertex shaders take in and hand on to the fragments.
+    private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -21,28 +20,28 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        """;
+
+    // A view model keeps to the front of the depth range: nothing but what touches the eye covers it.
+    private const string DepthShare = "gl_Position.z = mix(-gl_Position.w, gl_Position.z, depthRange);";
+
+    // Static batches and CPU-merged parts are already in world space: their vertices skip the transform, which
+    // matters because the software rasteriser shades vertices on one thread.
+    private const string WorldVertexSource = $$"""
+        {{VertexHead}}
         void main()
         {
             fragPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
             fragNormal = vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            // A view model keeps to the front of the depth range: nothing but what touches the eye covers it.
-            gl_Position.z = mix(-gl_Position.w, gl_Position.z, depthRange);
+            {{DepthShare}}
         }
         """;
 
-    private const string InstancedVertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
+    private const string InstancedVertexSource = $$"""
+        {{VertexHead}}
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform float depthRange;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -53,19 +52,23 @@ internal sealed class LitShader : IDisposable
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             fragNormal = m * (vertexNormal / scale2);
             gl_Position = mvp * world;
-            // A view model keeps to the front of the depth range: nothing but what touches the eye covers it.
-            gl_Position.z = mix(-gl_Position.w, gl_Position.z, depthRange);
+            {{DepthShare}}
         }
         """;
 
-    // The bench's true floor: the same triangles and pixels with nothing but the texture and colour.
-    private const string UnlitFragmentSource = """
+    // What both fragment shaders take in.
+    private const string FragmentHead = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        """;
+
+    // The bench's true floor: the same triangles and pixels with nothing but the texture and colour.
+    private const string UnlitFragmentSource = $$"""
+        {{FragmentHead}}
         out vec4 finalColor;
         void main()
         {
@@ -73,13 +76,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    private const string FragmentSource = $$"""
+        {{FragmentHead}}
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
