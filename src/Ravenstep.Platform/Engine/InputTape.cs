@@ -96,10 +96,10 @@ public sealed class InputTape
     {
         if (!Started || Ended) return;
         int frame = Frames++;
-        if (!Playing) _endedLength = _input.Position;
         bool checkedFrame = (frame + 1) % CheckEvery == 0;
         if (!Playing)
         {
+            _endedLength = _input.Position;
             if (checkedFrame) _hashes.Add(world.Play.FrameHash);
             return;
         }
