@@ -167,12 +167,11 @@ public sealed class Logger : IDisposable
     private static bool NeedsEscapes(string message)
     {
         var span = message.AsSpan();
-        if (span.IndexOfAnyInRange('\u0000', '\u001F') >= 0 || span.IndexOfAnyInRange('\u007F', '\u009F') >= 0) return true;
-        // Most lines are plain ASCII: only text past it is looked at letter by letter.
-        int first = span.IndexOfAnyInRange('\u00AD', '\uFFFF');
+        // Most lines are printable ASCII, found in one scan: only the text from the first other letter is looked at letter by letter.
+        int first = span.IndexOfAnyExceptInRange(' ', '~');
         if (first < 0) return false;
         foreach (char c in span[first..])
-            if (IsInvisible(c)) return true;
+            if (char.IsControl(c) || IsInvisible(c)) return true;
         return false;
     }
 
