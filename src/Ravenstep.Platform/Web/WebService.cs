@@ -48,7 +48,6 @@ public sealed class WebService : WorldService, IDisposable
     /// <summary>Starts a GET; anything but an http or https address fails at once and sends nothing.</summary>
     public WebRequest Get(string url, TimeSpan? timeout = null) => Start(new WebRequest(url), timeout);
 
-    /// <summary>A GET whose successful body <paramref name="read"/> turns into content on the worker thread.</summary>
     /// <summary>
     /// A GET whose successful body <paramref name="read"/> turns into content on the worker thread. With
     /// <paramref name="maxCharacters"/>, reading stops once the body holds more: the text handed on is then one
