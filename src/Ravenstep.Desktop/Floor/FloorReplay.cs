@@ -17,7 +17,7 @@ internal sealed class FloorReplay : IDisposable
     private readonly LitShader _unlitWorld = new(instanced: false, unlit: true);
     private readonly LitShader _unlitInstanced = new(instanced: true, unlit: true);
     private Material _material = Raylib.LoadMaterialDefault();
-    private bool _additive;
+    private readonly AdditiveBlend _additive = new();
 
     /// <summary>The frame as the game drew it: lit, with its sky and its 2D layer.</summary>
     public void Draw(DrawRecorder frame)
@@ -83,7 +83,7 @@ internal sealed class FloorReplay : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
-        SetAdditive(false);
+        _additive.Set(false);
         Raylib.EndMode3D();
     }
 
@@ -145,25 +145,8 @@ internal sealed class FloorReplay : IDisposable
             return;
         }
         shader.Apply(d.Lit);
-        SetAdditive(d.Additive);
-    }
-
-    /// <summary>Glows blend as the game drew them: added, writing no depth.</summary>
-    private void SetAdditive(bool additive)
-    {
-        if (additive == _additive) return;
-        Rlgl.DrawRenderBatchActive();
-        _additive = additive;
-        if (additive)
-        {
-            Raylib.BeginBlendMode(BlendMode.Additive);
-            Rlgl.DisableDepthMask();
-        }
-        else
-        {
-            Raylib.EndBlendMode();
-            Rlgl.EnableDepthMask();
-        }
+        // Glows blend as the game drew them.
+        _additive.Set(d.Additive);
     }
 
     public unsafe void Dispose()

@@ -302,10 +302,10 @@ internal sealed class SceneRenderer : IDisposable
             Bind(bucket.Material, _instancedShader);
             var mesh = _meshes.Get(bucket.Mesh);
             fixed (Matrix4x4* m = bucket.Transforms) Raylib.DrawMeshInstanced(mesh, _material, m, bucket.Count);
-            Recorder?.Instanced(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _additive, bucket.Transforms.AsSpan(0, bucket.Count));
+            Recorder?.Instanced(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _additive.On, bucket.Transforms.AsSpan(0, bucket.Count));
             DrawCalls++;
         }
-        EndBlend();
+        _additive.Set(false);
         _worldShader.SetRim(0f);
         _instancedShader.SetRim(0f);
     }
@@ -320,7 +320,7 @@ internal sealed class SceneRenderer : IDisposable
             Bind(batch.Material, _worldShader);
             batch.Fill(_drawChunk);
         }
-        EndBlend();
+        _additive.Set(false);
     }
 
     /// <summary>The first-person weapon, over everything else in the near sliver of the depth range.</summary>
@@ -338,26 +338,15 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawMesh(RlMesh mesh)
     {
         Raylib.DrawMesh(mesh, _material, Identity);
-        Recorder?.Mesh(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _additive, Identity);
+        Recorder?.Mesh(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _additive.On, Identity);
         DrawCalls++;
     }
 
-    private bool _additive;
+    private readonly AdditiveBlend _additive = new();
 
     private unsafe void Bind(EngineMaterial material, LitShader shader)
     {
-        if (material.Additive != _additive)
-        {
-            // Glows add to what is behind them and hide nothing: no depth written.
-            Rlgl.DrawRenderBatchActive();
-            if (material.Additive)
-            {
-                Raylib.BeginBlendMode(BlendMode.Additive);
-                Rlgl.DisableDepthMask();
-            }
-            else EndBlend();
-            _additive = material.Additive;
-        }
+        _additive.Set(material.Additive);
         _material.Shader = shader.Shader;
         var map = _material.Maps + (int)MaterialMapIndex.Albedo;
         map->Texture = material.Texture is { } tex ? _textures.Get(tex) : _white;
@@ -366,14 +355,6 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetEmission(Math.Clamp(material.Emission, 0f, 1f));
         shader.SetWorldUv(material.Texture is null ? 0f : MathF.Max(0f, material.WorldUvScale));
         shader.SetTextured(material.Texture is not null);
-    }
-
-    private void EndBlend()
-    {
-        if (!_additive) return;
-        Raylib.EndBlendMode();
-        Rlgl.EnableDepthMask();
-        _additive = false;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
