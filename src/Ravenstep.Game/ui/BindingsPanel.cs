@@ -22,6 +22,7 @@ public sealed class BindingsPanel : Behaviour
     private InputAction? _waiting;
     private bool _forPad;
     private int _waitFrom;
+    private string? _shownLanguage;
 
     public bool IsWaiting => _waiting is not null;
 
@@ -58,6 +59,8 @@ public sealed class BindingsPanel : Behaviour
 
     protected override void OnFrame()
     {
+        // Worded keys (SPACE, SHIFT, the mouse buttons) read in the language chosen while the page is up.
+        if (_shownLanguage != Localization.CurrentLanguage) Refresh();
         if (_waiting is not { } action || World.Clock.FrameCount < _waitFrom) return;
         var input = World.Input;
         var (key, button) = input.FirstPress(withMouse: !_forPad);
@@ -106,6 +109,7 @@ public sealed class BindingsPanel : Behaviour
 
     public void Refresh()
     {
+        _shownLanguage = Localization.CurrentLanguage;
         var bindings = World.Input.Bindings;
         for (int i = 0; i < keyTexts.Length && i < (int)InputAction.Count; i++)
         {

@@ -64,6 +64,9 @@ public sealed class UIManager : Behaviour
     public readonly ActionList EventInstruction = new("UIManager.EventInstruction");
     public readonly ActionList EventGameStart = new("UIManager.EventGameStart");
     public readonly ActionList EventGamePause = new("UIManager.EventGamePause");
+
+    /// <summary>The level's mission shown again over the paused level (the pad's Back); its RESUME plays on.</summary>
+    public readonly ActionList EventMissionRecall = new("UIManager.EventMissionRecall");
     public readonly ActionList EventGameResume = new("UIManager.EventGameResume");
     public readonly ActionList EventGameOver = new("UIManager.EventGameOver");
     public readonly ActionList EventLevelUp = new("UIManager.EventLevelUp");
@@ -134,10 +137,23 @@ public sealed class UIManager : Behaviour
 
     public void Pause()
     {
+        Halt();
+        EventGamePause.Invoke();
+    }
+
+    /// <summary>Pauses the level as <see cref="Pause"/> does, under the mission panel instead of the pause panel.</summary>
+    public void RecallMission()
+    {
+        Halt();
+        InstructionsOn();
+        EventMissionRecall.Invoke();
+    }
+
+    private void Halt()
+    {
         ButtonSound();
         Time.Scale = PausedTimeScale;
         pause.Invoke();
-        EventGamePause.Invoke();
     }
 
     public void Resume()

@@ -50,6 +50,17 @@ public sealed class GamepadState
 
     public bool GetButtonDown(PadButton button) => Connected && _down[(int)button] && !_prev[(int)button];
 
+    /// <summary>
+    /// Whether the button went down this frame; if so the press is taken, and readers later in the frame see it
+    /// held but not pressed.
+    /// </summary>
+    public bool TakeButtonDown(PadButton button)
+    {
+        if (!GetButtonDown(button)) return false;
+        _prev[(int)button] = true;
+        return true;
+    }
+
     public float GetAxis(PadAxis axis) => Connected ? _axes[(int)axis] : 0f;
 
     /// <summary>Whether the player touched the pad this frame: a button went down or a stick or trigger is pushed.</summary>

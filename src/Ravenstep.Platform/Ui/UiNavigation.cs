@@ -51,6 +51,7 @@ public sealed class UiNavigation
         {
             // Taken, so the pause key does not act on the same press.
             input.TakeKeyDown(Key.Escape);
+            input.Pad.TakeButtonDown(PadButton.Back);
             Press(back);
             return;
         }

@@ -1,5 +1,6 @@
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Tests.Ui;
@@ -51,6 +52,18 @@ public class BindingsPanelTests
         run.Click("btnRestoreDefaults");
         Assert.True(b.AreDefaults());
         Assert.Equal(("SPACE", "R", "RT"), (Shown(run, "btnKeyJump"), Shown(run, "btnKeyReload"), Shown(run, "btnPadFire")));
+    }
+
+    [Fact]
+    public void Worded_key_names_follow_a_language_chosen_while_the_page_is_up()
+    {
+        using var run = Page();
+        Localization.SetLanguage("French");
+        run.World.Step(GameRun.Frame);
+        Assert.Equal(("ESPACE", "R", "RT"), (Shown(run, "btnKeyJump"), Shown(run, "btnKeyReload"), Shown(run, "btnPadFire")));
+        Localization.SetLanguage("Spanish");
+        run.World.Step(GameRun.Frame);
+        Assert.Equal("ESPACIO", Shown(run, "btnKeyJump"));
     }
 
     [Fact]

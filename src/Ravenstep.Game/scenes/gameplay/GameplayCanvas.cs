@@ -33,7 +33,7 @@ public static class GameplayCanvas
         var root = canvas.Transform;
 
         var hud = Hud(root, ui);
-        var instruction = InstructionPanel(root, ui);
+        var (instruction, ok, resume) = InstructionPanel(root, ui);
         var pausePanel = PausePanel(root, ui);
         var complete = CompletePanel(root, ui);
         var failed = FailedPanel(root, ui);
@@ -50,6 +50,13 @@ public static class GameplayCanvas
             Input.CursorLocked = hudOn;
         }
 
+        // Recalled in play, the mission panel resumes the level rather than start it.
+        void Recalled(bool inPlay)
+        {
+            ok.SetActive(!inPlay);
+            resume.SetActive(inPlay);
+        }
+
         void EndOfPlay(SceneObject panel)
         {
             Only(panel, hudOn: false);
@@ -58,6 +65,10 @@ public static class GameplayCanvas
 
         ui.BeforeInstruction.Add(() => Only(null, hudOn: false));
         ui.EventInstruction.Add(() => Only(instruction, hudOn: false));
+        ui.EventInstruction.Add(() => Recalled(false));
+        ui.EventMissionRecall.Add(() => Only(instruction, hudOn: false));
+        ui.EventMissionRecall.Add(() => Recalled(true));
+        ui.EventGameResume.Add(ui.InstructionsOff);
         ui.EventInstruction.Add(ui.InstructionsOn);
         ui.EventGameStart.Add(ui.InstructionsOff);
         ui.EventGameStart.Add(() => Only(null, hudOn: true));
@@ -123,7 +134,8 @@ public static class GameplayCanvas
 
     private static PlayerController? Controller() => LocalPlayer.Instance?.GetComponent<PlayerController>();
 
-    private static SceneObject InstructionPanel(Transform root, UIManager ui)
+    /// <summary>The mission panel with its OK, which starts the level, and the RESUME it shows when recalled in play.</summary>
+    private static (SceneObject Panel, SceneObject Ok, SceneObject Resume) InstructionPanel(Transform root, UIManager ui)
     {
         var panel = UiKit.LocalizedTitle(UiKit.Dialog(root, "InstructionPanel", "MISSION", new Vector2(760, 400)), "Mission");
         var box = UiKit.Box(panel);
@@ -131,8 +143,11 @@ public static class GameplayCanvas
         ui.txtInsStory = Instructions(box, "Story", LevelTables.For(ModType.StoryMod));
         ui.txtInsZombie = Instructions(box, "Zombie", LevelTables.For(ModType.ZombieMod));
         ui.txtInsDaily = Instructions(box, "Daily", LevelTables.For(ModType.DailyMod));
-        Localized.Button(UiKit.Button(box, "btnOk", "OK", new Vector2(0.5f, 1), new Vector2(0, -30), ui.Ok), "Ok");
-        return panel;
+        var ok = Localized.Button(UiKit.Button(box, "btnOk", "OK", new Vector2(0.5f, 1), new Vector2(0, -30), ui.Ok), "Ok");
+        var resume = Localized.Button(UiKit.Button(box, "btnMissionResume", "RESUME", new Vector2(0.5f, 1), new Vector2(0, -30), ui.Resume), "Resume");
+        resume.IsCancel = true;
+        resume.Object.SetActive(false);
+        return (panel, ok.Object, resume.Object);
     }
 
     /// <summary>One hidden mission text per level of the mode's table; none for a mode without one.</summary>
