@@ -10,6 +10,9 @@ public sealed class DogBite : Behaviour, ITriggerHandler
     public float damage = 8f;
     public float lifetime = 0.3f;
 
+    /// <summary>The dog whose jaws these are, named in the hit so the HUD can follow it after the bite is gone.</summary>
+    public Transform? owner;
+
     private bool _bitten;
 
     protected override void OnCreate() => World.Destroy(Object, lifetime);
@@ -19,6 +22,6 @@ public sealed class DogBite : Behaviour, ITriggerHandler
         if (_bitten || other.Transform.Root.Object.Layer != ShooterLayers.LocalPlayer) return;
         if (other.GetComponentInParent<DamageHandler>() is not { } player) return;
         _bitten = true;
-        player.ReceiveDamage(new DamageInfo(damage, Transform));
+        player.ReceiveDamage(new DamageInfo(damage, Transform, owner));
     }
 }

@@ -92,7 +92,12 @@ public sealed class ZmbieDog : Behaviour, IPlayState
     public void OnDogAttack()
     {
         var at = attackPoint ?? Transform;
-        if (attackPrefab is not null) World.Instantiate(attackPrefab, at.Position, at.Rotation).PlayId = PlayId.Child("bite");
+        if (attackPrefab is not null)
+        {
+            var bite = World.Instantiate(attackPrefab, at.Position, at.Rotation);
+            bite.PlayId = PlayId.Child("bite");
+            if (bite.GetComponent<DogBite>() is { } jaws) jaws.owner = Transform;
+        }
         attackEvent.Invoke();
     }
 

@@ -14,7 +14,14 @@ public class PlayerDamageHandler : DamageHandler
     /// <summary>Where the last damage came from (the shooter or striker), or null when it did not say.</summary>
     public Vector3? LastDamageSource { get; private set; }
 
-    protected override void OnDamaged(DamageInfo damage) => LastDamageSource = damage.Source?.Position;
+    /// <summary>Raised after each hit that hurt, with its record (who dealt it, from where).</summary>
+    public event Action<DamageInfo>? Damaged;
+
+    protected override void OnDamaged(DamageInfo damage)
+    {
+        LastDamageSource = damage.Source?.Position;
+        Damaged?.Invoke(damage);
+    }
 
     protected internal override void OnCreate()
     {

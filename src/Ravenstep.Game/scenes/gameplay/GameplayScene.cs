@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
@@ -36,6 +37,7 @@ public static class GameplayScene
 
         var gmObject = new SceneObject(world, "GameManager");
         gmObject.AddComponent<AudioSource>();
+        gmObject.AddComponent<ThreatCues>();
         var gm = gmObject.AddComponent<GameManager>();
         gm.deathSound = StorySounds.SoldierDeath;
         gm.zombieDeathSound = StorySounds.ZombieDeath;
