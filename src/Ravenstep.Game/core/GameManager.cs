@@ -1,17 +1,16 @@
 using System.Collections;
-using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Storage;
-using Ravenstep.Platform.Ui;
 
 namespace Ravenstep.Game.Core;
 
 /// <summary>
 /// The level controller of a gameplay scene: activates the chosen level, places the character, runs the
-/// countdown and decides every frame whether the level is lost or won; then runs the closing sequence.
+/// countdown and decides every frame whether the level is lost or won; then runs the closing sequence. It shows
+/// nothing itself: what the player sees of the level it publishes in <see cref="Readout"/>.
 /// </summary>
 public sealed class GameManager : Behaviour, IPlayState
 {
@@ -28,9 +27,6 @@ public sealed class GameManager : Behaviour, IPlayState
         public float timeMax = 501;
         public int totalTargets;
     }
-
-    /// <summary>What the HUD's time shows for a level without a countdown.</summary>
-    public const string NoCountdown = "--:--";
 
     /// <summary>The tag of a level's spawn point.</summary>
     public const string SpawnTag = "Position";
@@ -52,13 +48,6 @@ public sealed class GameManager : Behaviour, IPlayState
     public bool timeStop = true;
     public int levelTargetScore;
     public SceneObject?[] players = Array.Empty<SceneObject?>();
-    public SceneObject? btnSkipLevel;
-    public Text? txtLvlUp, txtLvlFail, txtIns, txtTime, txtLevelTarget, txtTotalTarget, txtHeadShots;
-    public Text? txtLevlUpKills, txtLevlFailKills, txtLevlUpHeadshots, txtLevlFailHeadshots;
-    public Text?[] txtInsDaily = Array.Empty<Text?>();
-    public Text?[] txtInsZombie = Array.Empty<Text?>();
-    public Text?[] txtInsStory = Array.Empty<Text?>();
-    public Text? headShotText;
     public string Message = "";
     public float myTimer;
     public Transform? pos;
@@ -66,15 +55,15 @@ public sealed class GameManager : Behaviour, IPlayState
     // The first outcome closes the level; any later start from another path is ignored.
     private bool _closed;
 
+    /// <summary>The level as the player sees it; the HUD binds to it.</summary>
+    public readonly LevelReadout Readout = new();
+
     /// <summary>How the level ended ("LevelUp", "LevelFail PlayerKilled", ...); null while it is played.</summary>
     public string? Outcome { get; private set; }
     // The win's reward once paid, and whether a double-coins video has doubled it.
     private int? _winReward;
     private bool _doubled;
     private AudioSource? _audio;
-    private readonly DisplayedNumber _shownScore = new();
-    private readonly DisplayedNumber _shownHeadshots = new();
-    private readonly DisplayedNumber _shownTime = new();
 
     private static GameState State => GameState.Current;
 
@@ -108,54 +97,49 @@ public sealed class GameManager : Behaviour, IPlayState
 
     protected override void OnEnable()
     {
-        UIManager.pause.AddListener(onPause);
-        UIManager.resume.AddListener(onResume);
-        UIManager.gameStart.AddListener(onGameStart);
-        UIManager.skipLevel.AddListener(onLevelSkip);
-        UIManager.coin2x.AddListener(onCoins2X);
+        State.Pause.AddListener(onPause);
+        State.Resume.AddListener(onResume);
+        State.GameStart.AddListener(onGameStart);
+        State.SkipLevel.AddListener(onLevelSkip);
+        State.Coin2X.AddListener(onCoins2X);
     }
 
     protected override void OnDisable()
     {
-        UIManager.pause.RemoveListener(onPause);
-        UIManager.resume.RemoveListener(onResume);
-        UIManager.gameStart.RemoveListener(onGameStart);
-        UIManager.skipLevel.RemoveListener(onLevelSkip);
-        UIManager.coin2x.RemoveListener(onCoins2X);
+        State.Pause.RemoveListener(onPause);
+        State.Resume.RemoveListener(onResume);
+        State.GameStart.RemoveListener(onGameStart);
+        State.SkipLevel.RemoveListener(onLevelSkip);
+        State.Coin2X.RemoveListener(onCoins2X);
     }
 
     protected override void OnStart()
     {
         Player?.SetActive(false);
-        var ui = UIManager.ins;
-        ui?.BeforeInstruction.Invoke();
+        Readout.BeforeInstruction.Invoke();
         Time.Scale = 1;
         timeStop = true;
         levelScore = 0;
         Headshots = 0;
         levelTargetScore = Current.totalTargets;
         if (Current.levelType == LevelType.Time) myTimer = World.Play.Stream(Current.item?.PlayId ?? PlayId.None, "countdown").Range(Current.timeMin, Current.timeMax);
-        if (ui is not null) BorrowHud(ui);
-        else Log.Info("No UIManager in this run; the level plays without its HUD and panels");
-        if (txtTotalTarget is not null) txtTotalTarget.Content = levelTargetScore.ToString();
-        // The HUD outlives the scene: the time it shows is this level's, never the last one's.
-        if (Current.levelType == LevelType.Time) ShowTime();
-        else if (txtTime is not null) txtTime.Content = NoCountdown;
+        Readout.Targets = levelTargetScore;
+        Readout.SecondsLeft = Current.levelType == LevelType.Time ? myTimer : null;
+        Publish();
         if (Current.cutScene is not null)
         {
             Current.cutScene.SetActive(true);
             return;
         }
         Log.Info("NoCutScene it says");
-        ui?.EventInstruction.Invoke();
+        Readout.InstructionDue.Invoke();
     }
 
     protected override void OnFrame()
     {
         levelScore = Current.totalTargets - enemyCount;
         if (Input.GetKey(Key.Z)) LocalPlayer.Instance?.ToggleCursor();
-        _shownScore.Show(txtLevelTarget, levelScore);
-        _shownHeadshots.Show(txtHeadShots, Headshots);
+        Publish();
 
         if (Current.levelType == LevelType.Time)
         {
@@ -165,7 +149,7 @@ public sealed class GameManager : Behaviour, IPlayState
             }
             else if (myTimer < 0 && !isComplete)
             {
-                if (txtTime is not null) txtTime.Content = "00:00";
+                Readout.SecondsLeft = 0;
                 Log.Info("Level Fail");
                 isComplete = true;
                 LevelFail(0, LevelFailReason.TimeRanOut);
@@ -189,18 +173,7 @@ public sealed class GameManager : Behaviour, IPlayState
     {
         if (timeStop) return;
         myTimer -= Time.DeltaTime;
-        ShowTime();
-    }
-
-    /// <summary>
-    /// Minutes and seconds come from one rounded whole number of seconds, so 119.6 s reads 02:00, never 01:60;
-    /// the last frame's step below zero reads 00:00.
-    /// </summary>
-    private void ShowTime()
-    {
-        int total = Math.Max(0, (int)MathF.Round(myTimer, MidpointRounding.AwayFromZero));
-        if (txtTime is not null && _shownTime.Changed(txtTime, total))
-            txtTime.Content = (total / 60).ToString("00") + ":" + (total % 60).ToString("00");
+        Readout.SecondsLeft = myTimer;
     }
 
     public void TurnEnemiesOn()
@@ -214,7 +187,8 @@ public sealed class GameManager : Behaviour, IPlayState
     public void HeadShot()
     {
         Headshots++;
-        headShotText?.Object.SetActive(true);
+        Readout.Headshots = Headshots;
+        Readout.Headshot.Invoke();
     }
 
     /// <summary>
@@ -239,14 +213,6 @@ public sealed class GameManager : Behaviour, IPlayState
         Outcome = $"LevelFail {reason}";
         StartSequence(FailSequence(reason));
     }
-
-    /// <summary>The string key of the line the level-failed panel shows under its title.</summary>
-    public static string FailKey(LevelFailReason reason) => reason switch
-    {
-        LevelFailReason.TimeRanOut => "FailTime",
-        LevelFailReason.PlayerKilled => "FailKilled",
-        _ => "FailHostage",
-    };
 
     public void onPause()
     {
@@ -282,7 +248,8 @@ public sealed class GameManager : Behaviour, IPlayState
             return;
         }
         _doubled = true;
-        Show(txtLvlUp, reward * 2);
+        Readout.Reward = reward * 2;
+        Readout.RewardDoubled.Invoke();
         GlobalValue.AddCoins(reward);
         Prefs.Save();
     }
@@ -332,16 +299,7 @@ public sealed class GameManager : Behaviour, IPlayState
         int reward = PayReward();
         // A replay shows the reward without paying it, so it has nothing to double.
         _winReward = State.Replaying ? null : reward;
-        Show(txtLevlUpKills, levelScore);
-        Show(txtLevlUpHeadshots, Headshots);
-        Show(txtLvlUp, reward);
-        var ui = UIManager.ins;
-        ui?.EventLevelUp.Invoke();
-        // The rate-us offer comes after the panel has been read, never instead of it; leaving first puts it off.
-        if (!RateOffer.DueAfterWin(levelNo)) yield break;
-        yield return Wait.Seconds(RateOffer.ReadSeconds);
-        RateOffer.Shown();
-        ui?.EventLevelUpRate.Invoke();
+        Readout.Won.Invoke();
     }
 
     private IEnumerator FailSequence(LevelFailReason reason)
@@ -352,22 +310,19 @@ public sealed class GameManager : Behaviour, IPlayState
         timeStop = true;
         Jingle("LevelFail");
         yield return Wait.Seconds(1.5f);
-        int reward = PayReward();
-        Show(txtLvlFail, reward);
-        Show(txtLevlFailKills, levelScore);
-        Show(txtLevlFailHeadshots, Headshots);
-        btnSkipLevel?.SetActive(countLevelFail >= 2);
-        if (UIManager.ins?.txtFailReason is { } why) Localized.Show(why, FailKey(reason));
-        UIManager.ins?.EventGameOver.Invoke();
+        PayReward();
+        Readout.FailReason = reason;
+        Readout.SkipOffered = countLevelFail >= 2;
+        Readout.Lost.Invoke();
     }
 
     private IEnumerator TypeOut(string s)
     {
         Message = s;
-        if (txtIns is not null) txtIns.Content = "";
+        Readout.Instruction = "";
         foreach (char c in Message)
         {
-            if (txtIns is not null) txtIns.Content += c;
+            Readout.Instruction += c;
             yield return Wait.Seconds(0.08f);
         }
     }
@@ -384,31 +339,15 @@ public sealed class GameManager : Behaviour, IPlayState
         int reward = LevelReward.Of(levelScore, Headshots, World.Scenes.ActiveName);
         if (State.Replaying) Log.Info($"Replay: {reward} coins shown, not paid");
         else GlobalValue.AddCoins(reward);
+        Readout.Reward = reward;
         return reward;
     }
 
-    private static void Show(Text? text, int value)
+    /// <summary>The running counts, each frame and whenever the level starts.</summary>
+    private void Publish()
     {
-        if (text is not null) text.Content = value.ToString();
-    }
-
-    private void BorrowHud(UIManager ui)
-    {
-        txtTime = ui.txtTime;
-        txtIns = ui.txtIns;
-        txtLvlUp = ui.txtLevelUp;
-        txtLvlFail = ui.txtLevelFail;
-        txtLevelTarget = ui.txtCmplt;
-        txtTotalTarget = ui.txtTotal;
-        txtHeadShots = ui.txtHeadshots;
-        txtInsDaily = ui.txtInsDaily;
-        txtInsZombie = ui.txtInsZombie;
-        txtInsStory = ui.txtInsStory;
-        txtLevlUpKills = ui.txtLevlUpKills;
-        txtLevlUpHeadshots = ui.txtLevlUpHeadshots;
-        txtLevlFailKills = ui.txtLevlFailKills;
-        txtLevlFailHeadshots = ui.txtlevlFailHeadshots;
-        btnSkipLevel = ui.btnSkipLevel;
+        Readout.Kills = levelScore;
+        Readout.Headshots = Headshots;
     }
 
     /// <summary>The stored level when this scene holds it, else the nearest level that it does hold.</summary>

@@ -34,14 +34,14 @@ public sealed class GameState
 
     // The UI manager and the game events.
     public UIManager? Ui;
-    public readonly UIManager.GameStartEvent GameStart = new();
-    public readonly UIManager.PauseEvent Pause = new();
-    public readonly UIManager.ResumeEvent Resume = new();
-    public readonly UIManager.SkipLevelEvent SkipLevel = new();
-    public readonly UIManager.GameOverEvent GameOver = new();
-    public readonly UIManager.LevelUpEvent LevelUp = new();
-    public readonly UIManager.WatchVideCoins WatchVideoCoin = new();
-    public readonly UIManager.Coin2XEvent Coin2X = new();
+    public readonly GameEvent GameStart = new();
+    public readonly GameEvent Pause = new();
+    public readonly GameEvent Resume = new();
+    public readonly GameEvent SkipLevel = new();
+    public readonly GameEvent GameOver = new();
+    public readonly GameEvent LevelUp = new();
+    public readonly GameEvent WatchVideoCoin = new();
+    public readonly GameEvent Coin2X = new();
 
     // The rate-us offer came in this run.
     public bool RateOffered;

@@ -23,27 +23,19 @@ public sealed class UIManager : Behaviour
         inapp = 3,
     }
 
-    public sealed class GameStartEvent : GameEvent;
-    public sealed class PauseEvent : GameEvent;
-    public sealed class ResumeEvent : GameEvent;
-    public sealed class SkipLevelEvent : GameEvent;
-    public sealed class GameOverEvent : GameEvent;
-    public sealed class LevelUpEvent : GameEvent;
-    public sealed class WatchVideCoins : GameEvent;
-    public sealed class Coin2XEvent : GameEvent;
 
     public const float PausedTimeScale = 0.00099f;
     public const string DefaultGunName = "New 10mm Pistol";
 
     public static UIManager? ins { get => GameState.Current.Ui; set => GameState.Current.Ui = value; }
-    public static GameStartEvent gameStart => GameState.Current.GameStart;
-    public static PauseEvent pause => GameState.Current.Pause;
-    public static ResumeEvent resume => GameState.Current.Resume;
-    public static SkipLevelEvent skipLevel => GameState.Current.SkipLevel;
-    public static GameOverEvent gameOver => GameState.Current.GameOver;
-    public static LevelUpEvent levelUp => GameState.Current.LevelUp;
-    public static WatchVideCoins watchVideoCoin => GameState.Current.WatchVideoCoin;
-    public static Coin2XEvent coin2x => GameState.Current.Coin2X;
+    public static GameEvent gameStart => GameState.Current.GameStart;
+    public static GameEvent pause => GameState.Current.Pause;
+    public static GameEvent resume => GameState.Current.Resume;
+    public static GameEvent skipLevel => GameState.Current.SkipLevel;
+    public static GameEvent gameOver => GameState.Current.GameOver;
+    public static GameEvent levelUp => GameState.Current.LevelUp;
+    public static GameEvent watchVideoCoin => GameState.Current.WatchVideoCoin;
+    public static GameEvent coin2x => GameState.Current.Coin2X;
 
     public WatchVideoType watchVideoType = WatchVideoType.Coins;
     public SceneObject? cnvsMainMenu;

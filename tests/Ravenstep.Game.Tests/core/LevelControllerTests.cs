@@ -138,6 +138,26 @@ public class LevelControllerTests
         Assert.False(run.Ui.cnvsGamePlay!.ActiveSelf);
     }
 
+    [Fact]
+    public void Without_its_HUD_binding_a_level_still_plays_to_its_outcome_and_publishes_it()
+    {
+        using var run = new GameRun(("MainScene2", TestLevels.Scene(3, LevelType.Time, 4, 90, hud: false)));
+        run.Play(2);
+        Assert.False(run.Shown("InstructionPanel"));
+        run.Ui.Ok();
+        GameManager.enemyCount = 1;
+        run.Seconds(1);
+        var readout = run.Gm.Readout;
+        Assert.Equal((3, 4), (readout.Kills, readout.Targets));
+        Assert.InRange(readout.SecondsLeft!.Value, 88.9f, 89.1f);
+        Assert.NotEqual("3", run.Ui.txtCmplt!.Content);
+        GameManager.enemyCount = 0;
+        Assert.True(run.RunUntil(() => readout.Reward > 0, 4));
+        Assert.Equal("LevelUp", run.Gm.Outcome);
+        Assert.Equal(GlobalValue.TotalCoins, readout.Reward);
+        Assert.False(run.Shown("LevelCompletePanel"));
+    }
+
     public static TheoryData<string, string> Losses() => new()
     {
         { "timeout", "Level Fail" },

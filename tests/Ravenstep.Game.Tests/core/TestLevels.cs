@@ -1,20 +1,22 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Tests.Core;
 
-/// <summary>A bare gameplay scene: a controller over plain level roots, each with its spawn point and enemy root.</summary>
+/// <summary>A bare gameplay scene: a controller over plain level roots, each with its spawn point and enemy root, and its HUD binding unless left out.</summary>
 public static class TestLevels
 {
     public static Vector3 SpawnOf(int level) => new(level * 10, 0, 5);
 
-    public static Action<World> Scene(int count, LevelType type, int targets, float time = 120, int[]? withCutScene = null, int[]? only = null, bool spawnPoints = true) => world =>
+    public static Action<World> Scene(int count, LevelType type, int targets, float time = 120, int[]? withCutScene = null, int[]? only = null, bool spawnPoints = true, bool hud = true) => world =>
     {
         var gmObject = new SceneObject(world, "GameManager");
         gmObject.AddComponent<AudioSource>();
         var gm = gmObject.AddComponent<GameManager>();
+        if (hud) gmObject.AddComponent<LevelHud>();
         gm.levels = new GameManager.Levels[count];
         for (int i = 0; i < count; i++)
         {

@@ -23,7 +23,7 @@ public class GameFolderDependencyTests
         ["scenes"] = ["core", "ui", "actors", "weapons", "ads", "assets"],
     };
 
-    /// <summary>Folder pairs that still use each other: the level controller drives the HUD and the game state holds the singletons of every folder; screens open scenes and scenes build screens.</summary>
+    /// <summary>Folder pairs that still use each other: the game state holds the singletons of every folder; screens open scenes and scenes build screens.</summary>
     private static readonly string[] CirclesToBreak = ["ads-core", "core-ui", "scenes-ui"];
 
     [Fact]

@@ -93,7 +93,7 @@ public static class GameplayCanvas
         hud.AddComponent<Canvas>().Layer = DrawLayer.Hud;
         var t = hud.Transform;
         Localized.Text(UiKit.Label(t, "Time caption", "TIME", UiKit.TopCenter, new Vector2(0, 8), new Vector2(200, 24), 18), "Time");
-        ui.txtTime = UiKit.Label(t, "txtTime", GameManager.NoCountdown, UiKit.TopCenter, new Vector2(0, 30), new Vector2(200, 44), 40);
+        ui.txtTime = UiKit.Label(t, "txtTime", LevelHud.NoCountdown, UiKit.TopCenter, new Vector2(0, 30), new Vector2(200, 44), 40);
         Localized.Text(UiKit.Label(t, "Targets caption", "TARGETS", UiKit.TopRight, new Vector2(-110, 8), new Vector2(220, 24), 18), "Targets");
         // Count and total hug the slash from either side, one space's width away, so they read "0 / 4" under the caption.
         ui.txtCmplt = UiKit.Label(t, "txtCmplt", "0", UiKit.TopRight, new Vector2(-236, 30), new Vector2(80, 44), 36, UiAlignment.MiddleRight);

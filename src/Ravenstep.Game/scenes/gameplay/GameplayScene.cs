@@ -43,7 +43,7 @@ public static class GameplayScene
         gm.zombieDeathSound = StorySounds.ZombieDeath;
         gm.MobileControls = controls.Object;
         gm.players = new SceneObject?[] { player };
-        gm.headShotText = HeadshotNotice(world);
+        gmObject.AddComponent<LevelHud>().headShotText = HeadshotNotice(world);
         gm.levels = LevelContent.Build(world, table, sceneName);
         return new GameplayRig(player, controls, gm);
     }

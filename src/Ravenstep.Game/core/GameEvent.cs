@@ -1,10 +1,10 @@
-namespace Ravenstep.Game.Ui;
+namespace Ravenstep.Game.Core;
 
 /// <summary>
 /// A parameterless multicast game event. Raising calls the subscribers in the order they subscribed;
 /// removing takes out the last added callback with the same subscriber and method.
 /// </summary>
-public abstract class GameEvent
+public class GameEvent
 {
     private Action? _handlers;
 

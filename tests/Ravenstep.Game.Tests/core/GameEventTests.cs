@@ -1,6 +1,6 @@
-using Ravenstep.Game.Ui;
+using Ravenstep.Game.Core;
 
-namespace Ravenstep.Game.Tests.Ui;
+namespace Ravenstep.Game.Tests.Core;
 
 public class GameEventTests
 {
