@@ -16,7 +16,7 @@ public class AdsSequence : Behaviour
     public const int IdCount = 15;
     public const string RewardedZone = "rewardedVideo";
 
-    public static AdsSequence? instance { get => GameState.Current.Mediator; set => GameState.Current.Mediator = value; }
+    public static AdsSequence? instance { get => AdsState.Current.Mediator; set => AdsState.Current.Mediator = value; }
 
     private readonly AdsSequence? _owner;
 
@@ -77,7 +77,7 @@ public class AdsSequence : Behaviour
     /// <summary>Times the adapters were initialised (once per applied set of identifiers).</summary>
     public int AdapterInitCount { get; private set; }
 
-    public static int RewardedCompletedSubscriberCount => Volatile.Read(ref GameState.AnyThread.RewardedCompleted)?.GetInvocationList().Length ?? 0;
+    public static int RewardedCompletedSubscriberCount => Volatile.Read(ref AdsState.AnyThread.RewardedCompleted)?.GetInvocationList().Length ?? 0;
 
     private protected AdsSequence Mediator => _owner ?? this;
 
@@ -343,7 +343,7 @@ public class AdsSequence : Behaviour
     public void onRewardedVideoAdCompleted()
     {
         Remember("Mediator", "rewarded video completed");
-        Volatile.Read(ref GameState.Current.RewardedCompleted)?.Invoke();
+        Volatile.Read(ref AdsState.Current.RewardedCompleted)?.Invoke();
     }
 
     // ---- helpers for the adapters ----
@@ -369,7 +369,7 @@ public class AdsSequence : Behaviour
 
     private static void Swap(Action value, bool add)
     {
-        var state = GameState.AnyThread;
+        var state = AdsState.AnyThread;
         Action? seen, next;
         do
         {

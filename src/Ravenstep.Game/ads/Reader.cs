@@ -44,7 +44,7 @@ public sealed class Reader : Behaviour
 
     public string[] Adids = Array.Empty<string>();
 
-    public static XElement? xmlObj { get => GameState.Current.AdDocument; set => GameState.Current.AdDocument = value; }
+    public static XElement? xmlObj { get => AdsState.Current.AdDocument; set => AdsState.Current.AdDocument = value; }
 
     protected override void OnStart()
     {

@@ -10,9 +10,9 @@ namespace Ravenstep.Game.Ads;
 /// </summary>
 public sealed class adAvailable : Behaviour
 {
-    public static bool UnityRewardLoaded { get => GameState.Current.UnityRewardLoaded; set => GameState.Current.UnityRewardLoaded = value; }
-    public static bool AdmobRewardLoaded { get => GameState.Current.AdmobRewardLoaded; set => GameState.Current.AdmobRewardLoaded = value; }
-    public static bool FbRewardLoaded { get => GameState.Current.FbRewardLoaded; set => GameState.Current.FbRewardLoaded = value; }
+    public static bool UnityRewardLoaded { get => AdsState.Current.UnityRewardLoaded; set => AdsState.Current.UnityRewardLoaded = value; }
+    public static bool AdmobRewardLoaded { get => AdsState.Current.AdmobRewardLoaded; set => AdsState.Current.AdmobRewardLoaded = value; }
+    public static bool FbRewardLoaded { get => AdsState.Current.FbRewardLoaded; set => AdsState.Current.FbRewardLoaded = value; }
 
     public static bool AnyLoaded => UnityRewardLoaded || AdmobRewardLoaded || FbRewardLoaded;
 

@@ -1,16 +1,16 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
-using System.Xml.Linq;
-using Ravenstep.Game.Ads;
-using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Core;
 
 /// <summary>
-/// The game's class-wide state, one set per world: the singletons, the level controller's counters, the game
-/// events and the ad flags. The classes' static members (<c>UIManager.ins</c>, <c>GameManager.enemyCount</c>, ...)
-/// read and write the set of the world running on the calling thread, so a singleton or a count left by another
-/// world is never seen, and worlds on different threads (parallel tests) keep apart. New class-wide state goes here.
+/// The game's class-wide state, one set per world: the level controller and its counters, the game events and
+/// progress flags here, and each folder above core its own part (<see cref="Part{T}"/>: the screens' singletons,
+/// the ad mediator's), so core knows none of their types. The classes' static members (<c>UIManager.ins</c>,
+/// <c>GameManager.enemyCount</c>, ...) read and write the set of the world running on the calling thread, so a
+/// singleton or a count left by another world is never seen, and worlds on different threads (parallel tests)
+/// keep apart. New class-wide state goes here or into its folder's part.
 /// </summary>
 public sealed class GameState
 {
@@ -32,8 +32,7 @@ public sealed class GameState
     /// <summary>A replay is playing: the level controller shows its outcome but pays and records nothing.</summary>
     public bool Replaying;
 
-    // The UI manager and the game events.
-    public UIManager? Ui;
+    // The game events.
     public readonly GameEvent GameStart = new();
     public readonly GameEvent Pause = new();
     public readonly GameEvent Resume = new();
@@ -46,9 +45,6 @@ public sealed class GameState
     // The rate-us offer came in this run.
     public bool RateOffered;
 
-    // The shop screen.
-    public inappurchase? Shop;
-
     // The level map's surviving manager and the stats panel's save path as last used.
     public LevelManger? LevelMap;
     public string PlayerSavePath = "";
@@ -56,15 +52,10 @@ public sealed class GameState
     // The auto-fire trigger: true while the sight rests on a target.
     public bool TriggerFiring;
 
-    // The ad mediator, its rewarded-completed subscribers, the rewarded loaded flags, the native panels, the configuration.
-    public AdsSequence? Mediator;
-    public Action? RewardedCompleted;
-    public bool UnityRewardLoaded;
-    public bool AdmobRewardLoaded;
-    public bool FbRewardLoaded;
-    public AdmobNativeAd? AdmobNative;
-    public FbNativeAd? FacebookNative;
-    public XElement? AdDocument;
+    private readonly ConcurrentDictionary<Type, object> _parts = new();
+
+    /// <summary>A folder's own class-wide state in this set, made on first use; any thread may ask.</summary>
+    public T Part<T>() where T : class, new() => (T)_parts.GetOrAdd(typeof(T), static _ => new T());
 
     /// <summary>The state of the world running on this thread.</summary>
     public static GameState Current => For(World.Current ?? throw new InvalidOperationException("No world is running on this thread"));

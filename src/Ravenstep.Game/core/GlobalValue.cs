@@ -21,6 +21,9 @@ public static class GlobalValue
     public static readonly string ModTypeSelected = "ModTypeSelected";
 
     public const string DailyMissionKey = "D_Mission";
+
+    /// <summary>Set once the tutorial was played or skipped; until then the loading screen opens it first.</summary>
+    public const string TutorialKey = "Tutorial";
     public const string DailyDateKey = "Date";
 
     public static int TotalCoins

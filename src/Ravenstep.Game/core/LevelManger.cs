@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ravenstep.Game.Ads;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 
@@ -24,8 +23,6 @@ public sealed class LevelManger : Behaviour
     private LevelData? data;
     private RecordState _stored;
     private bool _duplicate;
-    private bool _adsUp;
-    private string _screen = "";
 
     /// <summary>The story levels the level map shows and its progress file holds.</summary>
     public const int MapLevels = 12;
@@ -62,34 +59,12 @@ public sealed class LevelManger : Behaviour
         {
             ins = this;
             Object.SurviveSceneLoads();
-            _screen = World.Scenes.ActiveName;
-            World.Scenes.Loaded += OnSceneLoaded;
-            World.Scenes.Unloaded += OnSceneUnloaded;
         }
         if (zigzag) InitializeLevel();
         if (icons) InitializeIcon();
         InitializVariables();
         // The buttons fill from the survivor: what play recorded in the store since it was made must show.
         if (_duplicate) ins!.TakeStoryProgress();
-    }
-
-    // The banner and the native ad belong to the screen: the surviving manager takes them down when the
-    // screen goes and brings them back with it; a copy that destroys itself leaves them alone.
-    protected override void OnEnable()
-    {
-        if (!_duplicate) ShowAds();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_duplicate) HideAds();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_duplicate) return;
-        World.Scenes.Loaded -= OnSceneLoaded;
-        World.Scenes.Unloaded -= OnSceneUnloaded;
     }
 
     /// <summary>The zig-zag layout: odd levels in the first container, even ones in the second, at 0.7 scale.</summary>
@@ -209,36 +184,6 @@ public sealed class LevelManger : Behaviour
     }
 
     public void MainMenu() => World.Scenes.Load(SceneNames.MainMenu);
-
-    private void OnSceneLoaded(string scene, int index)
-    {
-        if (scene == _screen) ShowAds();
-    }
-
-    private void OnSceneUnloaded(string scene, int index)
-    {
-        if (scene == _screen) HideAds();
-    }
-
-    private void ShowAds()
-    {
-        if (_adsUp) return;
-        _adsUp = true;
-        var mediator = AdsSequence.instance;
-        if (mediator == null) return;
-        mediator.ShowBannerAds(0);
-        mediator.ShowNativeAds(1);
-    }
-
-    private void HideAds()
-    {
-        if (!_adsUp) return;
-        _adsUp = false;
-        var mediator = AdsSequence.instance;
-        if (mediator == null) return;
-        mediator.DestroyBannerAds();
-        mediator.NativeDestroy();
-    }
 
     private void Record(int n, int star)
     {

@@ -1,4 +1,3 @@
-using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
@@ -47,7 +46,7 @@ public sealed class Levels : Behaviour
         Prefs.SetInt(LevelManger.CompleteKey, n);
         GlobalValue.selectedModType = ModType.StoryMod;
         GlobalValue.CurrentLevel = n;
-        bool tutorialDone = Prefs.GetInt(Loading.TutorialKey, 0) != 0;
+        bool tutorialDone = Prefs.GetInt(GlobalValue.TutorialKey, 0) != 0;
         // Without the tutorial in the build, the loading screen says so and goes on to the level.
         World.Scenes.Load(tutorialDone || World.Scenes.IndexOf(SceneNames.Tutorial) < 0 ? SceneNames.Loading : SceneNames.Tutorial);
     }

@@ -14,7 +14,6 @@ public sealed class Loading : Behaviour
 {
     public const string SceneName = SceneNames.Loading;
     public const string TutorialScene = SceneNames.Tutorial;
-    public const string TutorialKey = "Tutorial";
 
     protected override void OnEnable() => AdsSequence.instance?.ShowBannerAds(1);
 
@@ -22,7 +21,7 @@ public sealed class Loading : Behaviour
 
     protected override void OnStart()
     {
-        if (Prefs.GetInt(TutorialKey, 0) == 0)
+        if (Prefs.GetInt(GlobalValue.TutorialKey, 0) == 0)
         {
             if (World.Scenes.IndexOf(TutorialScene) >= 0)
             {

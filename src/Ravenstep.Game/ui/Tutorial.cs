@@ -50,13 +50,13 @@ public sealed class Tutorial : Behaviour
         Object.SetActive(false);
         if (ins.Length > 0) ins[^1].animatedHand?.SetActive(false);
         Time.Scale = 1;
-        Prefs.SetInt(Loading.TutorialKey, 1);
+        Prefs.SetInt(GlobalValue.TutorialKey, 1);
         World.Scenes.Load(Loading.SceneName);
     }
 
     public void SkipTutorial()
     {
-        Prefs.SetInt(Loading.TutorialKey, 1);
+        Prefs.SetInt(GlobalValue.TutorialKey, 1);
         World.Scenes.Load(Loading.SceneName);
     }
 

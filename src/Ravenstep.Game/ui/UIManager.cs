@@ -27,7 +27,7 @@ public sealed class UIManager : Behaviour
     public const float PausedTimeScale = 0.00099f;
     public const string DefaultGunName = "New 10mm Pistol";
 
-    public static UIManager? ins { get => GameState.Current.Ui; set => GameState.Current.Ui = value; }
+    public static UIManager? ins { get => UiState.Current.Manager; set => UiState.Current.Manager = value; }
     public static GameEvent gameStart => GameState.Current.GameStart;
     public static GameEvent pause => GameState.Current.Pause;
     public static GameEvent resume => GameState.Current.Resume;

@@ -30,7 +30,7 @@ public sealed class inappurchase : Behaviour
     public const float SettleDelay = 0.1f;
     public const int VideoReward = 1000;
 
-    public static inappurchase? ins { get => GameState.Current.Shop; set => GameState.Current.Shop = value; }
+    public static inappurchase? ins { get => UiState.Current.Shop; set => UiState.Current.Shop = value; }
 
     public SceneObject? btnBuy;
     public SceneObject? btnPlay;

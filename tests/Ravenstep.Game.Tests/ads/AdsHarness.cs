@@ -103,7 +103,7 @@ public sealed class AdsHarness : IDisposable
     {
         var hub = AdNetworkHub.For(world);
         var clock = Stopwatch.StartNew();
-        while (GameState.For(world).Mediator?.ConfigDetail is not { Length: > 0 })
+        while (GameState.For(world).Part<AdsState>().Mediator?.ConfigDetail is not { Length: > 0 })
         {
             Assert.True(clock.Elapsed.TotalSeconds < 60, "the configuration reader reported nothing");
             Step(hub, 0f);

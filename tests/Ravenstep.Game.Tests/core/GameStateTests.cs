@@ -1,3 +1,4 @@
+using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 
@@ -20,7 +21,7 @@ public class GameStateTests
         }
         GameEvent[] events = { state.GameStart, state.Pause, state.Resume, state.SkipLevel, state.GameOver, state.LevelUp, state.WatchVideoCoin, state.Coin2X };
         Assert.All(events, e => Assert.Equal(0, e.ListenerCount));
-        Assert.Null(state.RewardedCompleted);
+        Assert.Null(state.Part<AdsState>().RewardedCompleted);
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public sealed class StoryMapTests : IDisposable
     {
         File.WriteAllBytes(MapFile, LegacySaveFiles.LevelData());
         using var run = Run();
-        Prefs.SetInt(Loading.TutorialKey, 1);
+        Prefs.SetInt(GlobalValue.TutorialKey, 1);
         GlobalValue.selectedModType = ModType.ZombieMod;
         run.Click("btnLevelMap");
         run.World.Ui.Click(MapButton(run, level).btn!);

@@ -58,7 +58,7 @@ public class FirstLaunchTests
         Assert.Equal(5, run.Lines("Next"));
         foreach (var goal in Enum.GetValues<TutorialGoal>()) Assert.Equal(1, run.Lines($"Tutorial goal reached: {goal}"));
         Assert.Equal(1, run.Lines("abcd"));
-        Assert.Equal(1, Prefs.GetInt(Loading.TutorialKey));
+        Assert.Equal(1, Prefs.GetInt(GlobalValue.TutorialKey));
         Assert.True(run.Gm.levels[0].item!.ActiveSelf);
         Assert.True(run.Shown("InstructionPanel"));
     }
@@ -73,7 +73,7 @@ public class FirstLaunchTests
             {
                 first.Click("btnFrench");
                 first.Click("btnAgree");
-                Prefs.SetInt(Loading.TutorialKey, 1);
+                Prefs.SetInt(GlobalValue.TutorialKey, 1);
             }
             using (var second = new GameRun(returning: false, null, dir, Scenes))
             {

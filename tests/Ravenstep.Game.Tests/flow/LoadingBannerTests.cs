@@ -16,7 +16,7 @@ public class LoadingBannerTests
         // A build without the level's scene nor mode selection keeps the screen up, so the banner can be seen.
         h.World.Scenes.Add(LoadingScene.Name, LoadingScene.Build);
         h.World.Scenes.Add("Elsewhere", _ => { });
-        Prefs.SetInt(Ravenstep.Game.Ui.Loading.TutorialKey, 1);
+        Prefs.SetInt(GlobalValue.TutorialKey, 1);
         GlobalValue.CurrentLevel = 1;
         h.World.Scenes.Load(LoadingScene.Name);
         h.Run(0.5f);

@@ -32,14 +32,14 @@ public class LoadingTests
     public void Loading_opens_the_scene_of_the_stored_mode_and_level(int? tutorial, int mode, int level, string scenes, string expected, bool tutorialMissing)
     {
         using var world = Build(scenes.Split(' '));
-        if (tutorial is { } t) Prefs.SetInt(Loading.TutorialKey, t);
+        if (tutorial is { } t) Prefs.SetInt(GlobalValue.TutorialKey, t);
         Prefs.SetInt(GlobalValue.ModTypeSelected, mode);
         GlobalValue.CurrentLevel = level;
         world.Scenes.LoadNow(LoadingScene.Name);
         world.Run(2, GameRun.Frame);
         Assert.Equal(expected, world.Scenes.ActiveName);
         Assert.Equal(tutorialMissing ? 1 : 0, world.Logger.Lines.Count(l => l == NoTutorial));
-        Assert.Equal(tutorial is not null, Prefs.HasKey(Loading.TutorialKey));
+        Assert.Equal(tutorial is not null, Prefs.HasKey(GlobalValue.TutorialKey));
     }
 
     [Fact]

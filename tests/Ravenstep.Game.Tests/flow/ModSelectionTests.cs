@@ -53,7 +53,7 @@ public class ModSelectionTests
         using var s = new SelectionScreen();
         s.World.Resources.Register(MenuSettings.ResourceName, () => new MenuSettings { DebugMenu = true });
         GlobalValue.TotalCoins = 5000;
-        Prefs.SetInt(Loading.TutorialKey, 1);
+        Prefs.SetInt(GlobalValue.TutorialKey, 1);
         Prefs.SetInt(LanguageCheck.LanguageSetKey, 1);
         s.Open();
         s.Click("btnCompleted");
@@ -66,7 +66,7 @@ public class ModSelectionTests
         Assert.Equal("1", s.ShownLevel);
         Assert.Equal("0", s.Screen.txtTotalScore!.Content);
         Assert.Equal(1, GlobalValue.MaxUnlockedLevelNo);
-        Assert.False(Prefs.HasKey(Loading.TutorialKey));
+        Assert.False(Prefs.HasKey(GlobalValue.TutorialKey));
         Assert.False(Prefs.HasKey(LanguageCheck.LanguageSetKey));
     }
 

@@ -30,7 +30,7 @@ public class SceneFlowTests
         Assert.True(run.Gm.levels[0].item!.ActiveSelf);
         Assert.Equal(LevelTables.Story.Rows[0].TotalTargets, GameManager.enemyCount);
         Assert.True(run.Shown("InstructionPanel"));
-        Assert.False(Prefs.HasKey(Loading.TutorialKey));
+        Assert.False(Prefs.HasKey(GlobalValue.TutorialKey));
 
         run.Click("btnOk");
         GameManager.enemyCount = 0;

@@ -13,7 +13,7 @@ public class GameFolderDependencyTests
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
         ["assets"] = [],
-        ["core"] = ["ui", "ads"],
+        ["core"] = [],
         ["ads"] = ["core"],
         ["actors"] = ["core"],
         ["weapons"] = ["core", "ui"],
@@ -23,8 +23,8 @@ public class GameFolderDependencyTests
         ["scenes"] = ["core", "ui", "actors", "weapons", "ads", "assets"],
     };
 
-    /// <summary>Folder pairs that still use each other: the game state holds the singletons of every folder; screens open scenes and scenes build screens.</summary>
-    private static readonly string[] CirclesToBreak = ["ads-core", "core-ui", "scenes-ui"];
+    /// <summary>Folder pairs that still use each other: screens open scenes and scenes build screens.</summary>
+    private static readonly string[] CirclesToBreak = ["scenes-ui"];
 
     [Fact]
     public void Every_folder_is_in_the_table()

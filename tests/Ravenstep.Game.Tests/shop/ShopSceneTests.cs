@@ -57,7 +57,7 @@ public class ShopSceneTests
     {
         using var run = new GameRun(Scenes);
         GlobalValue.TotalCoins = 400;
-        Prefs.SetInt(Loading.TutorialKey, 1);
+        Prefs.SetInt(GlobalValue.TutorialKey, 1);
         run.Click("btnShop");
         Assert.Equal(ShopScene.Name, run.World.Scenes.ActiveName);
         var shop = inappurchase.ins!;
@@ -110,7 +110,7 @@ public class ShopSceneTests
         Assert.True(run.RunUntil(() => run.World.App.QuitRequested, 120), $"the bot stopped in {run.World.Scenes.ActiveName}: " + string.Join(" / ", run.Log.Lines.Where(l => !l.StartsWith("TRIGGER")).TakeLast(30)));
         Assert.Equal(StoryScene.Compound, run.World.Scenes.ActiveName);
         Assert.Equal(1, Prefs.GetInt(WeaponSkins.Of(WeaponTable.Pistol)[1].Name));
-        Assert.Equal(1, Prefs.GetInt(Loading.TutorialKey));
+        Assert.Equal(1, Prefs.GetInt(GlobalValue.TutorialKey));
         Assert.True(run.Shown("LevelCompletePanel"));
     }
 }

@@ -1,3 +1,4 @@
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
@@ -46,7 +47,7 @@ public class TutorialButtonsTests
             Press(run, way, "btnSkip", Key.Tab);
             run.Seconds(0.3f);
             Assert.NotEqual(TutorialScene.Name, run.World.Scenes.ActiveName);
-            Assert.Equal(1, Prefs.GetInt(Loading.TutorialKey));
+            Assert.Equal(1, Prefs.GetInt(GlobalValue.TutorialKey));
         }
         else
         {

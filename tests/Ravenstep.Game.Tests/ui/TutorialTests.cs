@@ -1,4 +1,5 @@
 using Ravenstep.Game.Actors;
+using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
@@ -95,7 +96,7 @@ public class TutorialTests
         t.World.Clock.Scale = 0.5f;
         if (finish) t.Tutorial.MoveToLoading();
         else t.Tutorial.SkipTutorial();
-        Assert.Equal(1, t.World.Prefs.GetInt(Loading.TutorialKey));
+        Assert.Equal(1, t.World.Prefs.GetInt(GlobalValue.TutorialKey));
         t.World.Step(GameRun.Frame);
         Assert.Equal(Loading.SceneName, t.World.Scenes.ActiveName);
         Assert.Equal(finish ? 1f : 0.5f, t.World.Clock.Scale);

@@ -12,7 +12,7 @@ namespace Ravenstep.Game.Ads;
 /// </summary>
 public sealed class AdmobNativeAd : Behaviour
 {
-    public static AdmobNativeAd? Instance { get => GameState.Current.AdmobNative; set => GameState.Current.AdmobNative = value; }
+    public static AdmobNativeAd? Instance { get => AdsState.Current.AdmobNative; set => AdsState.Current.AdmobNative = value; }
 
     public Text? Heading;
     public Text? Body;

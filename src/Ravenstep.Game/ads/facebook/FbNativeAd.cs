@@ -12,7 +12,7 @@ namespace Ravenstep.Game.Ads;
 /// </summary>
 public sealed class FbNativeAd : Behaviour
 {
-    public static FbNativeAd? ins { get => GameState.Current.FacebookNative; set => GameState.Current.FacebookNative = value; }
+    public static FbNativeAd? ins { get => AdsState.Current.FacebookNative; set => AdsState.Current.FacebookNative = value; }
 
     public NativeAd? nativeAd;
     public Text? advertiserName;

@@ -1,3 +1,4 @@
+using Ravenstep.Game.Ads;
 using System.Numerics;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
@@ -46,6 +47,10 @@ public static class LevelMapScene
         var canvas = UiBuilder.Canvas(world, "LevelMapCanvas", 5);
         var root = canvas.Transform;
         var screen = canvas.Object.AddComponent<LevelMapScreen>();
+        // The banner and the native ad belong to the screen: they go with it and come back with it.
+        var ads = canvas.Object.AddComponent<ShowNativeBanner>();
+        ads.BanerArgue = 0;
+        ads.Nativeargu = 1;
         UiBuilder.Panel(root, "Backdrop", new Color(0.05f, 0.06f, 0.08f, 0.6f));
         var sprites = LevelMapSprites.Shared;
 
