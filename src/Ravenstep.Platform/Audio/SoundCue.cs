@@ -1,6 +1,6 @@
 namespace Ravenstep.Platform.Audio;
 
-/// <summary>Sounds that matter to play, told to whoever shows captions (gunfire from elsewhere, a dog's growl, a zombie's groan, a hostage's cry, a reload done).</summary>
+/// <summary>Sounds that matter to play, told to whoever shows captions (gunfire from elsewhere, a dog's growl, a zombie's groan, a hostage's cry, a reload done, steps coming close).</summary>
 public enum SoundCue
 {
     Gunfire,
@@ -8,4 +8,5 @@ public enum SoundCue
     ZombieGroan,
     HostageCry,
     ReloadDone,
+    Footsteps,
 }

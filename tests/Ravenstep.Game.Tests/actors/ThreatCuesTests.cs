@@ -13,7 +13,7 @@ namespace Ravenstep.Game.Tests.Actors;
 /// </summary>
 public class ThreatCuesTests
 {
-    private static GameRun Level2()
+    internal static GameRun Level2()
     {
         var run = new GameRun((ZombieScene.Name, w => ZombieScene.Build(w)));
         run.Play(2, ZombieScene.Name, ModType.ZombieMod);
@@ -25,7 +25,7 @@ public class ThreatCuesTests
     private static ThreatCues Cues(GameRun run) => ThreatCues.For(run.World)!;
 
     /// <summary>A dog held still (its own moves off) at a spot measured from the view.</summary>
-    private static (ZmbieDog Dog, EnemyHealth Health) StillDog(GameRun run, float ahead, float right)
+    internal static (ZmbieDog Dog, EnemyHealth Health) StillDog(GameRun run, float ahead, float right)
     {
         var dog = run.World.FindAll<ZmbieDog>().First();
         dog.Enabled = false;
@@ -35,7 +35,7 @@ public class ThreatCuesTests
         return (dog, dog.GetComponent<EnemyHealth>()!);
     }
 
-    private static void Place(Transform enemy, float ahead, float right)
+    internal static void Place(Transform enemy, float ahead, float right)
     {
         var eye = LocalPlayer.Instance!.Camera!.Transform;
         var flat = Vector3.Normalize(eye.Forward with { Y = 0 });

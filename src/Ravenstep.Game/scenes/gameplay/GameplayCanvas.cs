@@ -106,6 +106,7 @@ public static class GameplayCanvas
         ui.imgHealthBar = UiKit.Bar(t, "Health back", "imgHealthBar", UiKit.TopLeft, new Vector2(20, 84), new Vector2(260, 18), new Color(0.85f, 0.2f, 0.18f));
         hud.AddComponent<HealthBar>().bar = ui.imgHealthBar;
         hud.AddComponent<CombatFeedback>();
+        hud.AddComponent<ThreatIndicator>();
         hud.AddComponent<CaptionStrip>().txtCaptions = UiKit.Label(t, "txtCaptions", "", UiKit.TopCenter, new Vector2(0, 96), new Vector2(640, 90), 20);
 
         UiKit.Button(t, "btnPause", "II", UiKit.TopRight, new Vector2(-20, 84), ui.Pause, UiKit.QuietButtonColor, new Vector2(56, 56));
