@@ -49,8 +49,9 @@ public static class FeedbackImages
         var images = new Lazy<Texture>[ArrowTurns];
         for (int i = 0; i < ArrowTurns; i++)
         {
-            float turn = MathUtil.Rad(i * 360f / ArrowTurns);
-            images[i] = new(() => Drawn($"{name}{i}", 64, (u, v) =>
+            int step = i;
+            float turn = MathUtil.Rad(step * 360f / ArrowTurns);
+            images[i] = new(() => Drawn($"{name}{step}", 64, (u, v) =>
             {
                 // Back into the upright shape's frame: turning clockwise on a screen whose y grows downwards.
                 float c = MathF.Cos(turn), s = MathF.Sin(turn);

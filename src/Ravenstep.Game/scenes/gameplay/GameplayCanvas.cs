@@ -122,6 +122,14 @@ public static class GameplayCanvas
         var counter = hud.AddComponent<AmmoCounter>();
         counter.txtWeapon = UiKit.Label(t, "txtWeapon", "", bottom, new Vector2(-190, -72), new Vector2(300, 26), 20, UiAlignment.MiddleLeft);
         counter.txtAmmo = UiKit.Label(t, "txtAmmo", "", bottom, new Vector2(-190, -24), new Vector2(300, 44), 36, UiAlignment.MiddleLeft);
+        var ammo = hud.AddComponent<AmmoNotice>();
+        ammo.txtOut = Localized.Text(UiKit.Label(t, "txtOutOfAmmo", "OUT OF AMMO", bottom, new Vector2(-190, -146), new Vector2(340, 32), 26, UiAlignment.MiddleLeft), "OutOfAmmo");
+        ammo.txtOut.Color = new Color(1f, 0.4f, 0.3f);
+        ammo.txtOut.Bold = true;
+        ammo.txtOut.Object.SetActive(false);
+        ammo.txtWhere = UiKit.Label(t, "txtAmmoWhere", "", bottom, new Vector2(-190, -108), new Vector2(340, 28), 18, UiAlignment.MiddleLeft);
+        ammo.txtWhere.Color = new Color(1f, 0.85f, 0.45f);
+        ammo.txtWhere.Object.SetActive(false);
         var size = new Vector2(150, 44);
         var hint = hud.AddComponent<WeaponControlsHint>();
         hint.buttons = new[]
