@@ -16,6 +16,9 @@ public sealed class TutorialDirector : Behaviour
     public const float LookDegrees = 90f;
     public const float SoldierDistance = 10f;
 
+    /// <summary>How far to the side of the line of sight the practice soldier steps out, at his full distance, in metres.</summary>
+    public const float SoldierAside = 4f;
+
     public Tutorial? tutorial;
     public TutorialGoal[] goals = Array.Empty<TutorialGoal>();
     public Transform? player;
@@ -85,20 +88,39 @@ public sealed class TutorialDirector : Behaviour
         }
     }
 
-    /// <summary>The soldier steps out where the player looks, so the step is about aiming, not searching.</summary>
+    /// <summary>
+    /// The soldier steps out a few metres to one side of where the player looks, so the step is about aiming
+    /// (a short turn onto him), not searching, and the crosshair does not rest on him before the player aims.
+    /// </summary>
     private void BringOutSoldier()
     {
         if (practiceSoldier is null || player is null) return;
         var flat = player.Forward with { Y = 0 };
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : -Vector3.UnitZ;
-        float distance = SoldierDistance;
-        // Nearer when the player faces a fence, so he stands inside the yard, never behind the player.
-        while (distance > 3 && !InYard(player.Position + flat * distance)) distance -= 0.5f;
-        var at = player.Position + flat * distance;
+        var at = SoldierSpot(player.Position, flat);
         practiceSoldier.Transform.Position = at with { Y = 0 };
         practiceSoldier.Transform.LookAt(player.Position with { Y = 0 });
         practiceSoldier.SetActive(true);
     }
+
+    /// <summary>
+    /// Inside the yard, never behind the player: nearer when a fence is close, to the right unless only the left
+    /// has room, and farther round towards the open yard when the player stands facing a fence.
+    /// </summary>
+    private Vector3 SoldierSpot(Vector3 from, Vector3 flat)
+    {
+        float aside = MathF.Atan2(SoldierAside, SoldierDistance);
+        for (float turn = aside; turn <= MathF.PI / 2; turn += aside)
+            for (float distance = SoldierDistance; distance >= 3; distance -= 0.5f)
+                foreach (float side in Sides)
+                {
+                    var at = from + Vector3.Transform(flat, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -side * turn)) * distance;
+                    if (InYard(at)) return at;
+                }
+        return from + flat * 3;
+    }
+
+    private static readonly float[] Sides = { 1, -1 };
 
     private bool InYard(Vector3 point) => MathF.Abs(point.X) <= yardHalfSize && MathF.Abs(point.Z) <= yardHalfSize;
 
