@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Platform.Engine;
 
@@ -66,9 +67,12 @@ public sealed class SoakCycle : Behaviour
 
     private void Sample(double seconds)
     {
+        // Aggressive: compacts the large-object heap too and gives free regions back, so the sample shows what
+        // is live and not what the collector keeps in reserve (its reserve swings 10 MB between samples).
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var process = Process.GetCurrentProcess();
         var sample = new SoakSample(seconds / 60, Cycles, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes,
             process.WorkingSet64, process.PrivateMemorySize64, System.Runtime.JitInfo.GetCompiledMethodCount(), process.Threads.Count);
