@@ -16,7 +16,6 @@ using Ravenstep.Platform.Engine;
 //        --soak [minutes] [sample seconds]  the menu bot's walk repeated in the window, memory sampled
 //        --crowd [figures] [frames]  that many of the game's enemies in the window against the bound program
 // Exits 1 when a goal is missed by more than its slack (see Goals).
-var scenarios = BenchRunner.Discover();
 var rest = args.ToList();
 bool render = rest.Remove("--render");
 bool fullDetail = rest.Remove("--full-detail");
@@ -104,6 +103,8 @@ if (rest.Count > 1 && (!int.TryParse(rest[1], out frames) || frames < 1))
     Console.Error.WriteLine($"frames must be a whole number of at least 1, not '{rest[1]}'");
     return 2;
 }
+// Found by reflection, so only the headless runs need them: the window runs also work compiled ahead of time.
+var scenarios = BenchRunner.Discover();
 var chosen = which == "all" ? scenarios.ToList() : scenarios.Where(s => s.Name == which).ToList();
 if (chosen.Count == 0)
 {
