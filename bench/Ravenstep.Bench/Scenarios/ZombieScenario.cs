@@ -1,6 +1,7 @@
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Soldiers;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Ui;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;

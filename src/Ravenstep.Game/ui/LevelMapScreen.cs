@@ -1,5 +1,4 @@
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;

@@ -1,6 +1,6 @@
 using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 
@@ -31,8 +31,8 @@ public sealed class Loading : Behaviour
             Log.Info($"The tutorial \"{TutorialScene}\" is not in this build; going straight to the level");
         }
         var mode = GlobalValue.selectedModType;
-        string? scene = GameplayScene(mode, GlobalValue.CurrentLevel);
-        if (InBuild(World, scene))
+        string? scene = LevelTables.SceneOf(mode, GlobalValue.CurrentLevel);
+        if (LevelTables.InBuild(World, scene))
         {
             World.Scenes.Load(scene!);
             return;
@@ -41,18 +41,4 @@ public sealed class Loading : Behaviour
         Log.Info($"Mode {(int)mode} has no gameplay scene in this build; back to mode selection");
         World.Scenes.Load(ModSelection.SceneName);
     }
-
-    /// <summary>The scene that plays a level of a mode: story levels alternate between two scenes, odd levels first.</summary>
-    public static string? GameplayScene(ModType mode, int level) => mode switch
-    {
-        ModType.StoryMod => level % 2 != 0 ? SceneNames.StoryCompound : SceneNames.StoryYard,
-        ModType.DailyMod => SceneNames.Daily,
-        ModType.ZombieMod => SceneNames.Zombie,
-        _ => null,
-    };
-
-    /// <summary>True when the scenes of the mode, for odd and even levels alike, are in the build list.</summary>
-    public static bool IsPlayable(World world, ModType mode) => InBuild(world, GameplayScene(mode, 1)) && InBuild(world, GameplayScene(mode, 2));
-
-    private static bool InBuild(World world, string? scene) => scene is not null && world.Scenes.IndexOf(scene) >= 0;
 }

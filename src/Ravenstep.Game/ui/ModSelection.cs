@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
@@ -176,7 +176,7 @@ public sealed class ModSelection : Behaviour
 
     private void OpenDaily(bool open)
     {
-        if (btnDailyChallenge is not null) btnDailyChallenge.Interactable = open && Loading.IsPlayable(World, ModType.DailyMod);
+        if (btnDailyChallenge is not null) btnDailyChallenge.Interactable = open && LevelTables.IsPlayable(World, ModType.DailyMod);
     }
 
     /// <summary>The stored mode, unless it cannot be played now (a damaged value, a missing scene, today's daily done).</summary>
@@ -189,7 +189,7 @@ public sealed class ModSelection : Behaviour
         return (int)ModType.StoryMod;
     }
 
-    private bool CanChoose(int a) => a >= 0 && a < levelMods.Length && Loading.IsPlayable(World, (ModType)a);
+    private bool CanChoose(int a) => a >= 0 && a < levelMods.Length && LevelTables.IsPlayable(World, (ModType)a);
 
     /// <summary>The stored level of the mode, kept within 1 and the highest level that is both unlocked and built.</summary>
     private int ChoosableLevel(LevelMods mode)

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Tests.Autoplay;

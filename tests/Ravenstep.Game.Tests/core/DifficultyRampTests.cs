@@ -1,5 +1,6 @@
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Platform.Shooter;
 using Ravenstep.Platform.Soldiers;
 

@@ -1,5 +1,6 @@
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
@@ -31,7 +32,7 @@ public sealed class SelectionScreen : IDisposable
     /// <summary>Levels for a mode whose stand-in scene is in the build but whose table is not in the game yet.</summary>
     private static LevelTable? StandIn(ModType mode, string[] extraScenes)
     {
-        if (!extraScenes.Contains(Loading.GameplayScene(mode, 1))) return null;
+        if (!extraScenes.Contains(LevelTables.SceneOf(mode, 1))) return null;
         var rows = Enumerable.Range(1, 10).Select(n => new LevelRow { Number = n, Type = LevelType.Target }).ToArray();
         return new LevelTable { Mode = mode, Rows = rows };
     }

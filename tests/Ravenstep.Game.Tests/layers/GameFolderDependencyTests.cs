@@ -5,8 +5,8 @@ namespace Ravenstep.Game.Tests.Layers;
 
 /// <summary>
 /// The game's folders reach only what the table allows; a folder's types are in the namespace named after it, so
-/// a dependency is a using or a qualified name. The table still holds circles; <see cref="CirclesToBreak"/>
-/// names each one, a new circle fails, and a circle broken must leave the list, so it only shrinks.
+/// a dependency is a using or a qualified name. The table runs one way: no folder reaches, through any chain,
+/// a folder that reaches it.
 /// </summary>
 public class GameFolderDependencyTests
 {
@@ -14,17 +14,15 @@ public class GameFolderDependencyTests
     {
         ["assets"] = [],
         ["core"] = [],
+        ["tables"] = ["core"],
         ["ads"] = ["core"],
         ["actors"] = ["core"],
         ["weapons"] = ["core", "ui"],
-        ["ui"] = ["core", "scenes", "actors", "ads"],
+        ["ui"] = ["core", "tables", "actors", "ads"],
         ["autoplay"] = ["core", "ui", "scenes", "actors"],
         ["replays"] = ["core", "ui", "autoplay"],
-        ["scenes"] = ["core", "ui", "actors", "weapons", "ads", "assets"],
+        ["scenes"] = ["core", "tables", "ui", "actors", "weapons", "ads", "assets"],
     };
-
-    /// <summary>Folder pairs that still use each other: screens open scenes and scenes build screens.</summary>
-    private static readonly string[] CirclesToBreak = ["scenes-ui"];
 
     [Fact]
     public void Every_folder_is_in_the_table()
@@ -45,15 +43,11 @@ public class GameFolderDependencyTests
     }
 
     [Fact]
-    public void The_table_has_no_circle_but_those_still_to_break()
+    public void The_table_has_no_circle()
     {
-        var pairs = Allowed.SelectMany(a => a.Value.Where(b => Allowed[b].Contains(a.Key)).Select(b => string.Join("-", new[] { a.Key, b }.Order()))).Distinct().Order();
-        Assert.Equal(CirclesToBreak, pairs);
-        // Without the pairs still to break, what is left must run one way only.
-        var edges = Allowed.ToDictionary(a => a.Key, a => a.Value.Where(b => !CirclesToBreak.Contains(string.Join("-", new[] { a.Key, b }.Order()))).ToArray());
         var done = new HashSet<string>();
         var path = new HashSet<string>();
-        bool Cycle(string f) => !done.Contains(f) && (!path.Add(f) || edges[f].Any(Cycle) || !path.Remove(f) || !done.Add(f));
+        bool Cycle(string f) => !done.Contains(f) && (!path.Add(f) || Allowed[f].Any(Cycle) || !path.Remove(f) || !done.Add(f));
         Assert.DoesNotContain(Allowed.Keys, Cycle);
     }
 

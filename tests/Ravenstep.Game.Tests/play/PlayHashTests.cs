@@ -1,8 +1,9 @@
 using System.Numerics;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Tests.Autoplay;
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Shooter;

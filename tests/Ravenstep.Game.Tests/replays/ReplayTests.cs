@@ -2,6 +2,7 @@ using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Replays;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Tests.Autoplay;
 using Ravenstep.Game.Tests.Core;
 using Ravenstep.Platform.Engine;

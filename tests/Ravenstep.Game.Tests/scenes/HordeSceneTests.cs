@@ -2,9 +2,9 @@ using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Tests.Autoplay;
 using Ravenstep.Platform.Shooter;
-using Ravenstep.Platform.Soldiers;
 using Ravenstep.Platform.Storage;
 
 namespace Ravenstep.Game.Tests.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;

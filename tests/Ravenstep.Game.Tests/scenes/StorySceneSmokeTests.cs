@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 

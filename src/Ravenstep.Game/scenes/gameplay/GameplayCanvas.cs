@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Ads;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Ui;
 using Ravenstep.Game.Weapons;
 using Ravenstep.Platform.Engine;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
@@ -18,7 +19,7 @@ namespace Ravenstep.Game.Scenes;
 /// <remarks>
 /// Adding a gameplay scene is one call: give it an environment and its mode's level table, and register
 /// <c>w =&gt; GameplayScene.Build(w, environment, table, name)</c> under the scene's name in
-/// <c>GameBootstrap</c>; the loading screen's rule for the mode picks the scene of each level. A scene with
+/// <c>GameBootstrap</c>; the mode's rule in <c>LevelTables.SceneOf</c> picks the scene of each level. A scene with
 /// content of its own adds it to the returned <see cref="GameplayRig"/>.
 /// </remarks>
 public static class GameplayScene

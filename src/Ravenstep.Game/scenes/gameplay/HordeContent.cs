@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;

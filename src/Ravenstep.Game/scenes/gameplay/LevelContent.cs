@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Tables;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Soldiers;

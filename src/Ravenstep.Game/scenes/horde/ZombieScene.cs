@@ -1,4 +1,5 @@
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Tables;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
@@ -67,7 +68,7 @@ public static class LevelSelectionScene
     private static LevelMods Card(Transform root, ModSelection screen, LevelTable? table, ModType mode, string nameKey, string captionKey, string instructionKey, bool withBar, out Button button)
     {
         int a = (int)mode;
-        bool playable = Loading.IsPlayable(root.Object.World, mode);
+        bool playable = LevelTables.IsPlayable(root.Object.World, mode);
         var position = new Vector2(CardLeft, CardTop + a * CardStep);
         string objectName = mode == ModType.DailyMod ? "btnDailyChallenge" : $"btn{mode}";
         button = Bound(screen, Localized.Button(UiKit.Button(root, objectName, "", UiKit.TopLeft, position, () => screen.ModSelect(a), playable ? UiKit.ButtonColor : UiKit.QuietButtonColor, CardSize), nameKey));
@@ -80,7 +81,7 @@ public static class LevelSelectionScene
         sub.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(CardSize.X - 20, 22));
 
         // What a level of the mode really pays, from the reward formula of its scenes.
-        string scene = Loading.GameplayScene(mode, 1)!;
+        string scene = LevelTables.SceneOf(mode, 1)!;
         var entry = new LevelMods { modType = mode, modName = nameKey, instruction = instructionKey, reward = LevelReward.PerKill(scene), headshotReward = LevelReward.PerHeadshot(scene), maxLevels = table?.Count ?? 0 };
         if (!withBar) return entry;
         entry.imgModProgess = UiKit.Bar(root, $"{mode} progress", "imgModProgess", UiKit.TopLeft, position + new Vector2(0, CardSize.Y + 8), new Vector2(CardSize.X, 14), BarColor, backingAlpha: 0.55f);

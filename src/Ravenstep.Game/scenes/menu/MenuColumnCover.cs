@@ -1,3 +1,4 @@
+using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Game.Scenes;

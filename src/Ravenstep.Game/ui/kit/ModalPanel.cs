@@ -1,6 +1,6 @@
 using Ravenstep.Platform.Engine;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Ui;
 
 /// <summary>Marks a dialog that stands alone on the screen while it is up; what lies behind it makes way.</summary>
 public sealed class ModalPanel : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>
 /// One level of a mode's table, as the gameplay-scene builder places it. Positions are relative to

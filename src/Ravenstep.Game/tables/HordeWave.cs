@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>
 /// A later wave of a level's horde: it comes <see cref="Time"/> seconds after play begins, or earlier once every

@@ -1,11 +1,10 @@
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Ui;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>
 /// The levels of one game mode, in order (row i is level i + 1).
-/// Which scene plays a level is the loading screen's rule for the mode.
+/// Which scene plays a level is the mode's rule in <see cref="LevelTables.SceneOf"/>.
 /// </summary>
 public sealed class LevelTable
 {
@@ -21,7 +20,7 @@ public sealed class LevelTable
     /// <summary>The string key of the row's mission text on the instruction panel, which names the target count.</summary>
     public string BriefingKey(LevelRow row) => $"Briefing{Mode}{row.Number}";
 
-    public string SceneOf(LevelRow row) => Loading.GameplayScene(Mode, row.Number)!;
+    public string SceneOf(LevelRow row) => LevelTables.SceneOf(Mode, row.Number)!;
 
     /// <summary>The rows that <paramref name="sceneName"/> plays, in level order.</summary>
     public LevelRow[] In(string sceneName) => Array.FindAll(Rows, r => SceneOf(r) == sceneName);

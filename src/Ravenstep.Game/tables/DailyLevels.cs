@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
-using static Ravenstep.Game.Scenes.RowValues;
+using static Ravenstep.Game.Tables.RowValues;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>
 /// The daily missions, in the fuel depot on the harbour at dusk ("DailyScene"): the quay and the depot road.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>Short forms the level tables write their rows in, so each row reads as its numbers.</summary>
 internal static class RowValues

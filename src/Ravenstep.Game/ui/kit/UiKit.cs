@@ -3,7 +3,7 @@ using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Ui;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Ui;
 
 /// <summary>
 /// Placed widgets for the canvases: a text, a button bound to an action, a panel, a bar, a labelled slider; in

@@ -1,4 +1,4 @@
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>How a zombie dog of a level behaves before it has noticed the player.</summary>
 public enum DogRole

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>A group of soldiers: the captain's spot and its followers' spots, relative to the level's area.</summary>
 public sealed record SquadPlacement(Vector3 Captain, Vector3[] Members)

@@ -1,11 +1,10 @@
 using System.Globalization;
 using Ravenstep.Game.Core;
 using Ravenstep.Platform.Engine;
-using Ravenstep.Platform.Packages;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Ui;
 
 /// <summary>The price line of a skin button: the price until the skin is owned, then "OWNED".</summary>
 public sealed class SkinPriceTag : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>
 /// A hostage on the move: walks from <see cref="From"/> towards <see cref="To"/> (relative to the level) and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ravenstep.Platform.Navigation;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>The ground a level's enemies walk on, relative to the level's area: x and z bounds.</summary>
 public sealed record WalkableRect(float MinX, float MinZ, float MaxX, float MaxZ)

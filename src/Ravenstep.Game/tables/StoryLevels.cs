@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
-using static Ravenstep.Game.Scenes.RowValues;
+using static Ravenstep.Game.Tables.RowValues;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>
 /// The story mode's table of twelve levels: odd ones in the desert compound ("MainScene2"), even ones in the

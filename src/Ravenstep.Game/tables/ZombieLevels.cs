@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ravenstep.Game.Core;
-using static Ravenstep.Game.Scenes.RowValues;
+using static Ravenstep.Game.Tables.RowValues;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Tables;
 
 /// <summary>
 /// The zombie mode's ten levels, all in the night town ("ZombieScene"): the main street, the crossroads, the
