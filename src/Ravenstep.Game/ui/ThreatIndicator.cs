@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
-using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
