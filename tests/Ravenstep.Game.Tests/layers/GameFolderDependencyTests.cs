@@ -18,7 +18,7 @@ public class GameFolderDependencyTests
         ["ads"] = ["core"],
         ["actors"] = ["core"],
         ["weapons"] = ["core", "ui"],
-        ["ui"] = ["core", "tables", "actors", "ads"],
+        ["ui"] = ["core", "tables", "actors", "ads", "assets"],
         ["autoplay"] = ["core", "ui", "scenes", "actors"],
         ["replays"] = ["core", "ui", "autoplay"],
         ["scenes"] = ["core", "tables", "ui", "actors", "weapons", "ads", "assets"],

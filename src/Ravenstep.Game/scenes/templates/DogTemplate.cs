@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
+using Ravenstep.Game.Assets;
 using Ravenstep.Platform.Animation;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;

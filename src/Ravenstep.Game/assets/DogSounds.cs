@@ -1,7 +1,7 @@
 using Ravenstep.Platform.Audio;
 using static Ravenstep.Platform.Audio.SoundSynth;
 
-namespace Ravenstep.Game.Scenes;
+namespace Ravenstep.Game.Assets;
 
 /// <summary>The zombie dog's clips, made once: a rattling growl while it waits, a double bark when it lunges, and the chime of its reward.</summary>
 public static class DogSounds
