@@ -129,14 +129,14 @@ public sealed class AdScreen
             if (!banner.IsVisible) continue;
             var area = banner.Area(screen);
             gui.DrawRect(area, BannerColour, DrawLayer.Banners);
-            gui.Label(new Rect(area.X + 8, area.Y + 4, area.Width - 16, area.Height - 8), banner.Title, Math.Min(20, area.Height * 0.45f), Color.White, DrawLayer.Banners);
+            gui.Label(new Rect(area.X + 8, area.Y + 4, area.Width - 16, area.Height - 8), ShownTitle(banner), Math.Min(20, area.Height * 0.45f), Color.White, DrawLayer.Banners);
         }
         if (Current is null) return;
         float w = screen.Width, h = screen.Height;
         gui.DrawRect(new Rect(0, 0, w, h), Backdrop, DrawLayer.FullScreenAds);
         var card = CardArea(screen);
         gui.DrawRect(card, Card, DrawLayer.FullScreenAds);
-        gui.Label(new Rect(card.X + 24, card.Y + 24, card.Width - 48, 48), Current.Title, 36, Color.White, DrawLayer.FullScreenAds);
+        gui.Label(new Rect(card.X + 24, card.Y + 24, card.Width - 48, 48), ShownTitle(Current), 36, Color.White, DrawLayer.FullScreenAds);
         gui.Label(new Rect(card.X + 24, card.Y + 84, card.Width - 48, 28), Text("AdTest", "Test ad"), 22, Accent, DrawLayer.FullScreenAds);
         if (IsRewarded)
         {
@@ -154,6 +154,17 @@ public sealed class AdScreen
     }
 
     private string Text(string key, string english) => AdTexts.Get(_hub.World, key, english);
+
+    // Titles are drawn every frame; each is built once per ad and wording.
+    private readonly Dictionary<(IAdTitle Ad, string Format), string> _titles = new();
+
+    private string ShownTitle(IAdTitle ad)
+    {
+        string format = Text(ad.TitleKey, ad.TitleEnglish);
+        if (!_titles.TryGetValue((ad, format), out var title))
+            _titles[(ad, format)] = title = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, ad.Brand);
+        return title;
+    }
 
     // The countdown text changes once a second (or with the language), so it is built only then.
     private string Countdown()

@@ -4,7 +4,7 @@ namespace Ravenstep.Platform.AdNetworks;
 /// One ad object of a simulated SDK: it loads after the network's latency, fills at the network's rate,
 /// fails at once-checked empty ids, and plays full screen on the hub's <see cref="AdScreen"/>.
 /// </summary>
-public abstract class SimulatedAd
+public abstract class SimulatedAd : IAdTitle
 {
     private int _generation;
 
@@ -29,8 +29,28 @@ public abstract class SimulatedAd
     /// <summary>Loads started on this object.</summary>
     public int LoadCount { get; private set; }
 
-    /// <summary>Shown on screen and in logs, e.g. "AdMob interstitial".</summary>
-    public abstract string Title { get; }
+    /// <summary>The network's name as it reads on its ads, e.g. "AdMob".</summary>
+    public abstract string Brand { get; }
+
+    public abstract AdKind Kind { get; }
+
+    /// <summary>In logs, and on screen in English, e.g. "AdMob interstitial".</summary>
+    public string Title => $"{Brand} {KindWords(Kind)}";
+
+    /// <summary>The key of the title's text on screen, which holds the brand as {0}.</summary>
+    public string TitleKey => "Ad" + Kind;
+
+    /// <summary>The title's text on screen in English, the brand as {0}.</summary>
+    public string TitleEnglish => "{0} " + KindWords(Kind);
+
+    private static string KindWords(AdKind kind) => kind switch
+    {
+        AdKind.Interstitial => "interstitial",
+        AdKind.RewardedVideo => "rewarded video",
+        AdKind.Video => "video",
+        AdKind.Banner => "banner",
+        _ => "native",
+    };
 
     protected AdNetworkSettings Settings => Hub.SettingsFor(Network);
 

@@ -12,7 +12,9 @@ public sealed class AdLoader : SimulatedAd
     public event EventHandler<UnifiedNativeAdEventArgs>? OnUnifiedNativeAdLoaded;
     public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
 
-    public override string Title => "AdMob native";
+    public override string Brand => "AdMob";
+
+    public override AdKind Kind => AdKind.Native;
 
     public void LoadAd(AdRequest request) => StartLoad();
 

@@ -31,7 +31,9 @@ public sealed class BannerView : SimulatedAd, IScreenBanner
 
     public bool IsVisible => Loaded && !_hidden && !IsDestroyed;
 
-    public override string Title => "AdMob banner";
+    public override string Brand => "AdMob";
+
+    public override AdKind Kind => AdKind.Banner;
 
     public void LoadAd(AdRequest request)
     {

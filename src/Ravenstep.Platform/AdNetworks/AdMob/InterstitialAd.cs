@@ -5,7 +5,9 @@ public sealed class InterstitialAd : FullScreenAd
 {
     internal InterstitialAd(AdNetworkHub hub, string adUnitId) : base(hub, adUnitId) { }
 
-    public override string Title => "AdMob interstitial";
+    public override string Brand => "AdMob";
+
+    public override AdKind Kind => AdKind.Interstitial;
 
     public void LoadAd(AdRequest request)
     {

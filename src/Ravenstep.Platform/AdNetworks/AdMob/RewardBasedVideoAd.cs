@@ -7,7 +7,9 @@ public sealed class RewardBasedVideoAd : FullScreenAd
 
     public event EventHandler<Reward>? OnAdRewarded;
 
-    public override string Title => "AdMob rewarded video";
+    public override string Brand => "AdMob";
+
+    public override AdKind Kind => AdKind.RewardedVideo;
 
     /// <summary>Handlers subscribed to the reward notification (a diagnostic of the shared object).</summary>
     public int RewardedHandlerCount => OnAdRewarded?.GetInvocationList().Length ?? 0;

@@ -28,9 +28,9 @@ public sealed class UnifiedNativeAd
 
     public bool IsDestroyed { get; private set; }
 
-    public string GetHeadlineText() => $"Ravenstep partner offer #{Serial}";
+    public string GetHeadlineText() => string.Format(System.Globalization.CultureInfo.InvariantCulture, AdTexts.Get(_world, "AdHeadline", "Ravenstep partner offer #{0}"), Serial);
 
-    public string GetBodyText() => "A test native ad served by the AdMob simulator.";
+    public string GetBodyText() => string.Format(System.Globalization.CultureInfo.InvariantCulture, AdTexts.Get(_world, "AdNativeBody", "A test native ad served by the {0} simulator."), "AdMob");
 
     public string GetCallToActionText() => AdTexts.Get(_world, "AdInstall", "Install");
 

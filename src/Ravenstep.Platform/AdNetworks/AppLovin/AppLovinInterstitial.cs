@@ -7,7 +7,9 @@ public sealed class AppLovinInterstitial : SimulatedAd
 
     internal AppLovinInterstitial(AdNetworkHub hub, AppLovinSdk sdk, string sdkKey) : base(hub, AppLovinSdk.Key, sdkKey) => _sdk = sdk;
 
-    public override string Title => "AppLovin interstitial";
+    public override string Brand => "AppLovin";
+
+    public override AdKind Kind => AdKind.Interstitial;
 
     internal void Load() => StartLoad();
 

@@ -11,7 +11,9 @@ public sealed class InterstitialAd : FacebookAd
     public Action? InterstitialAdDidClick { get; set; }
     public Action? InterstitialAdDidClose { get; set; }
 
-    public override string Title => "Facebook interstitial";
+    public override string Brand => "Facebook";
+
+    public override AdKind Kind => AdKind.Interstitial;
 
     public bool Show() => ShowFullScreen(rewarded: false);
 

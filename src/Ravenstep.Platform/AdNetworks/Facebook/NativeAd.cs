@@ -16,17 +16,22 @@ public sealed class NativeAd : FacebookAd
     public Action? NativeAdWillLogImpression { get; set; }
     public Action? NativeAdDidClick { get; set; }
 
-    public override string Title => "Facebook native";
+    public override string Brand => "Facebook";
 
-    public string AdvertiserName => Loaded ? $"Quill Partner {_number}" : "";
+    public override AdKind Kind => AdKind.Native;
 
-    public string SocialContext => Loaded ? "Played by 12k friends" : "";
+    public string AdvertiserName => Loaded ? Words("AdAdvertiser", "Quill Partner {0}", _number) : "";
 
-    public string Body => Loaded ? "A test native ad served by the Facebook simulator." : "";
+    public string SocialContext => Loaded ? AdTexts.Get(Hub.World, "AdSocial", "Played by 12k friends") : "";
+
+    public string Body => Loaded ? Words("AdNativeBody", "A test native ad served by the {0} simulator.", Brand) : "";
 
     public string SponsoredTranslation => Loaded ? AdTexts.Get(Hub.World, "AdSponsored", "Sponsored") : "";
 
     public string CallToAction => Loaded ? AdTexts.Get(Hub.World, "AdPlayNow", "Play now") : "";
+
+    private string Words(string key, string english, object value) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, AdTexts.Get(Hub.World, key, english), value);
 
     public SceneObject? MediaArea { get; private set; }
 

@@ -12,7 +12,9 @@ public sealed class RewardedVideoAd : FacebookAd
     public Action? RewardedVideoAdDidClose { get; set; }
     public Action? RewardedVideoAdComplete { get; set; }
 
-    public override string Title => "Facebook rewarded video";
+    public override string Brand => "Facebook";
+
+    public override AdKind Kind => AdKind.RewardedVideo;
 
     public bool Show() => ShowFullScreen(rewarded: true);
 

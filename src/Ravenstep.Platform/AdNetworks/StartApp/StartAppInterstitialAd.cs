@@ -11,7 +11,9 @@ public sealed class StartAppInterstitialAd : SimulatedAd
     public event EventHandler<EventArgs>? OnClosed;
     public event EventHandler<EventArgs>? OnClicked;
 
-    public override string Title => "StartApp interstitial";
+    public override string Brand => "StartApp";
+
+    public override AdKind Kind => AdKind.Interstitial;
 
     /// <summary>Every type loads as a full-screen interstitial here.</summary>
     public void LoadAd(StartAppAdType type) => StartLoad();

@@ -14,7 +14,9 @@ public sealed class UnityPlacement : SimulatedAd
 
     public string PlacementId { get; }
 
-    public override string Title => _rewarded ? "Unity Ads rewarded video" : "Unity Ads video";
+    public override string Brand => "Unity Ads";
+
+    public override AdKind Kind => _rewarded ? AdKind.RewardedVideo : AdKind.Video;
 
     internal void Load() => StartLoad();
 
