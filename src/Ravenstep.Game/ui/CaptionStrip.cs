@@ -21,8 +21,10 @@ public sealed class CaptionStrip : Behaviour
 
     private const int MaxLines = 3;
 
-    private readonly List<(string Text, double Until)> _lines = new();
+    // A line keeps what was heard and from where, not its words, so it reads on in a language chosen meanwhile.
+    private readonly List<(SoundCue Cue, string? Side, double Until)> _lines = new();
     private Action<SoundCue, Vector3>? _heard;
+    private string? _language;
 
     protected override void OnEnable()
     {
@@ -40,14 +42,19 @@ public sealed class CaptionStrip : Behaviour
     private void Heard(SoundCue cue, Vector3 at)
     {
         if (!World.PlayerOptions.Captions) return;
-        string what = Localization.Get("Cap" + cue);
-        string text = cue == SoundCue.ReloadDone || Camera.Main is not { } eye ? what : string.Format(Localization.Get("CaptionFrom"), what, Localization.Get("Dir" + Direction(eye.Transform, at)));
+        string? side = cue == SoundCue.ReloadDone || Camera.Main is not { } eye ? null : Direction(eye.Transform, at);
         double until = World.Clock.UnscaledElapsed + lineSeconds;
-        int same = _lines.FindIndex(l => l.Text == text);
+        int same = _lines.FindIndex(l => l.Cue == cue && l.Side == side);
         if (same >= 0) _lines.RemoveAt(same);
-        _lines.Add((text, until));
+        _lines.Add((cue, side, until));
         if (_lines.Count > MaxLines) _lines.RemoveAt(0);
         Show();
+    }
+
+    private static string Line(SoundCue cue, string? side)
+    {
+        string what = Localization.Get("Cap" + cue);
+        return side is null ? what : string.Format(Localization.Get("CaptionFrom"), what, Localization.Get("Dir" + side));
     }
 
     /// <summary>"Ahead", "Behind", "Left" or "Right" of the view, by the sound's bearing on the ground.</summary>
@@ -65,12 +72,13 @@ public sealed class CaptionStrip : Behaviour
     {
         int before = _lines.Count;
         _lines.RemoveAll(l => l.Until <= World.Clock.UnscaledElapsed);
-        if (_lines.Count != before) Show();
+        if (_lines.Count != before || _language != Localization.CurrentLanguage) Show();
     }
 
     private void Show()
     {
+        _language = Localization.CurrentLanguage;
         if (txtCaptions is null) return;
-        Localized.Plain(txtCaptions, string.Join("\n", _lines.Select(l => l.Text)));
+        Localized.Plain(txtCaptions, string.Join("\n", _lines.Select(l => Line(l.Cue, l.Side))));
     }
 }

@@ -74,11 +74,13 @@ public sealed class Tutorial : Behaviour
         step.animatedHand?.SetActive(true);
         InfoPnl?.SetActive(true);
         if (Discription is null) yield break;
-        Discription.Content = "";
-        foreach (char letter in step.info)
+        Localized.Plain(Discription, "");
+        // Each letter is taken from the text as it reads now, so a language chosen meanwhile types on in it.
+        for (int shown = 1; shown <= step.Text.Length; shown++)
         {
-            Discription.Content += letter;
+            Discription.Content = step.Text[..shown];
             yield return Wait.Seconds(LetterDelay);
         }
+        if (step.infoKey.Length > 0) Localized.Show(Discription, step.infoKey, step.infoArgs);
     }
 }

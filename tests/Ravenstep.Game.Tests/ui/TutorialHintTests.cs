@@ -16,7 +16,7 @@ public class TutorialHintTests
         run.World.Run(2);
         var tutorial = run.World.FindFirst<Tutorial>()!;
         var hints = tutorial.ins.Select(s => s.Obj!.Transform.Find("Text")!.Object.GetComponent<Text>()!.Content).ToArray();
-        return (hints, tutorial.ins.Select(s => s.info).ToArray());
+        return (hints, tutorial.ins.Select(s => s.Text).ToArray());
     }
 
     [Fact]

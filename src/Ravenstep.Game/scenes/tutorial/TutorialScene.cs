@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ravenstep.Game.Actors;
 using Ravenstep.Game.Assets;
@@ -68,8 +67,7 @@ public static class TutorialScene
             string? word = touch ? step.TouchCaption : pad && step.Goal is TutorialGoal.Move ? "LSTICK" : pad && step.Goal is TutorialGoal.Look ? "RSTICK" : step.Word.Length > 0 ? step.Word : null;
             var hint = HintKey(root, i, word, string.Join(" ", bound));
             var target = touch ? controls.Transform.FindDeep(step.TouchControl)?.Object.GetComponent<RectTransform>() : null;
-            string text = Localization.Get(touch ? step.Touch : pad ? step.Pad : step.Desktop);
-            steps[i] = new BtnsInfo { Obj = hint, animatedHand = Hand(root, target, i), info = touch ? text : string.Format(CultureInfo.InvariantCulture, text, bound) };
+            steps[i] = new BtnsInfo { Obj = hint, animatedHand = Hand(root, target, i), infoKey = touch ? step.Touch : pad ? step.Pad : step.Desktop, infoArgs = touch ? Array.Empty<string>() : bound };
         }
         tutorial.ins = steps;
         director.practiceSoldier = PracticeSoldier(world, director);
