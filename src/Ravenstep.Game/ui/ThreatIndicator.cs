@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ravenstep.Game.Actors;
-using Ravenstep.Game.Assets;
 using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Packages;
@@ -54,10 +53,10 @@ public sealed class ThreatIndicator : Behaviour
     /// <summary>A dog is heard growling, anyone else by their steps.</summary>
     private void Heard(CloseCue cue)
     {
-        if (cue.IsDog)
+        if (cue.Enemy.GetComponent<ZmbieDog>() is { } dog)
         {
-            AudioSource.PlayClipAtPoint(DogSounds.Growl, cue.At);
-            World.Audio.Cue(SoundCue.DogGrowl, cue.At);
+            // The dog's own growl, which tells the captions itself.
+            dog.ClipPlay(dog.growlClip);
         }
         else
         {
