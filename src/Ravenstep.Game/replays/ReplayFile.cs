@@ -8,14 +8,19 @@ namespace Ravenstep.Game.Replays;
 
 /// <summary>
 /// One level's replay: what it needs to play again (game version, seed, mode, level, scene, weapon, character,
-/// when the bot joined, if it played) and the tape (each frame's input and time, the play hash every second), with the
-/// outcome and the last frame's hash it must reach. The layout is in README ("Replays"); reading checks every
-/// bound, so a damaged, hostile or other-version file is turned away with a reason and nothing else.
+/// when the bot joined, if it played) and the tape (each frame's input and time, the play hash every second, the
+/// focus and play-steering options from the frames they changed at), with the outcome and the last frame's hash it
+/// must reach. The layout is in README ("Replays"); reading checks every bound, so a damaged, hostile or
+/// other-version file is turned away with a reason and nothing else. A file of format 1, which kept no settings,
+/// plays with the player's own.
 /// </summary>
 public sealed record ReplayFile
 {
     public const string Extension = ".rsreplay";
-    public const ushort FormatVersion = 1;
+    public const ushort FormatVersion = 2;
+
+    /// <summary>The first format, without the settings block.</summary>
+    public const ushort FirstFormat = 1;
     public const int MaxFrames = 60 * 60 * 60;
     private const int MaxText = 200;
     private const int MaxInputBytes = 512 * MaxFrames;
@@ -37,6 +42,8 @@ public sealed record ReplayFile
     public required ulong FinalHash { get; init; }
     public required float[] Seconds { get; init; }
     public required ulong[] Hashes { get; init; }
+    /// <summary>The settings at frame 0 and at each frame they changed at, in frame order; empty in a format 1 file.</summary>
+    public (int Frame, TapeSettings Settings)[] Settings { get; init; } = [];
     public required byte[] Input { get; init; }
 
     public void Write(Stream stream)
@@ -58,6 +65,12 @@ public sealed record ReplayFile
         foreach (float s in Seconds) w.Write(s);
         w.Write(Hashes.Length);
         foreach (ulong h in Hashes) w.Write(h);
+        w.Write(Settings.Length);
+        foreach (var (frame, settings) in Settings)
+        {
+            w.Write(frame);
+            settings.Write(w);
+        }
         using var packed = new MemoryStream();
         using (var zip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true)) zip.Write(Input);
         w.Write(Input.Length);
@@ -73,7 +86,7 @@ public sealed record ReplayFile
             using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return Fail(out problem, "it is not a replay file");
             ushort format = r.ReadUInt16();
-            if (format != FormatVersion) return Fail(out problem, $"its format is version {format}; this game reads version {FormatVersion}");
+            if (format is not (FirstFormat or FormatVersion)) return Fail(out problem, $"its format is version {format}; this game reads versions {FirstFormat} and {FormatVersion}");
             string version = Text(r);
             if (version != CurrentGameVersion) return Fail(out problem, $"it was recorded by version {version}; this is version {CurrentGameVersion}, which may play differently");
             int seed = r.ReadInt32();
@@ -99,6 +112,8 @@ public sealed record ReplayFile
             if (hashCount != frames / InputTape.CheckEvery) return Fail(out problem, $"it holds {hashCount} hash checks for {frames} frames");
             var hashes = new ulong[hashCount];
             for (int i = 0; i < hashCount; i++) hashes[i] = r.ReadUInt64();
+            (int, TapeSettings)[]? settings = [];
+            if (format != FirstFormat && (settings = ReadSettings(r, frames, out problem)) is null) return null;
             int inputLength = r.ReadInt32(), packedLength = r.ReadInt32();
             if (inputLength is < 0 or > MaxInputBytes || packedLength < 0 || packedLength > stream.Length - stream.Position)
                 return Fail(out problem, "its input block is damaged");
@@ -110,7 +125,7 @@ public sealed record ReplayFile
             {
                 GameVersion = version, Seed = seed, Mode = (ModType)mode, Level = level, Scene = scene, Gun = gun,
                 PlayerIndex = player, BotFrame = botFrame, Outcome = outcome, FinalHash = finalHash,
-                Seconds = seconds, Hashes = hashes, Input = input,
+                Seconds = seconds, Hashes = hashes, Settings = settings, Input = input,
             };
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or DecoderFallbackException or IOException)
@@ -134,7 +149,31 @@ public sealed record ReplayFile
     }
 
     /// <summary>A tape that plays this replay.</summary>
-    public InputTape Tape() => InputTape.Player(Input, Seconds, Hashes);
+    public InputTape Tape() => InputTape.Player(Input, Seconds, Hashes, Settings);
+
+    /// <summary>The settings block: at most one entry a frame, in frame order, within the tape.</summary>
+    private static (int, TapeSettings)[]? ReadSettings(BinaryReader r, int frames, out string? problem)
+    {
+        int count = r.ReadInt32();
+        if (count is < 0 || count > frames)
+        {
+            problem = $"it holds {count} settings changes for {frames} frames";
+            return null;
+        }
+        var settings = new (int, TapeSettings)[count];
+        for (int i = 0; i < count; i++)
+        {
+            int frame = r.ReadInt32();
+            if (frame < 0 || frame >= frames || (i > 0 && frame <= settings[i - 1].Item1))
+            {
+                problem = $"its settings change at frame {frame} is out of order or past the tape";
+                return null;
+            }
+            settings[i] = (frame, TapeSettings.Read(r));
+        }
+        problem = null;
+        return settings;
+    }
 
     private static byte[]? Unpack(byte[] packed, int length)
     {

@@ -44,6 +44,8 @@ public sealed class ReplayPlayback : Behaviour
     {
         World.Scenes.Loaded -= OnLoaded;
         World.Scenes.Unloaded -= OnUnloaded;
+        // Stopping gives the player's own options back, also when the game is closed in the middle of a replay.
+        _tape?.Stop();
         if (ReferenceEquals(World.Tape, _tape)) World.Tape = null;
         GameState.Current.Replaying = false;
     }

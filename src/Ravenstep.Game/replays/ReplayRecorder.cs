@@ -109,7 +109,7 @@ public sealed class ReplayRecorder : Behaviour
         if (tape.Frames == 0) return;
         var replay = header with
         {
-            Outcome = outcome, FinalHash = World.Play.FrameHash, BotFrame = _botFrame, Seconds = tape.Seconds(), Hashes = tape.Hashes(), Input = tape.InputBytes(),
+            Outcome = outcome, FinalHash = World.Play.FrameHash, BotFrame = _botFrame, Seconds = tape.Seconds(), Hashes = tape.Hashes(), Settings = tape.Settings(), Input = tape.InputBytes(),
         };
         try
         {

@@ -3,9 +3,10 @@ namespace Ravenstep.Platform.Engine;
 /// <summary>
 /// A level's input, frame by frame, with the play hash every <see cref="CheckEvery"/> frames. Recording, it
 /// notes <c>world.Input</c> as play is about to read it (after the host's mapping, so keys, mouse, pad, touch
-/// and bots' virtual axes alike) and the frame's time; playing, it puts the recorded input back each frame
-/// and compares the hashes, stopping at the first frame that differs. Frame 0 is the frame the level's scene
-/// is built in (<see cref="Start"/>).
+/// and bots' virtual axes alike), the frame's time and, when they change, the window's focus and the player
+/// options that steer play (<see cref="TapeSettings"/>); playing, it puts the recorded input and settings back
+/// each frame and compares the hashes, stopping at the first frame that differs, and gives the player's own
+/// options back when it ends. Frame 0 is the frame the level's scene is built in (<see cref="Start"/>).
 /// </summary>
 public sealed class InputTape
 {
@@ -16,23 +17,32 @@ public sealed class InputTape
     private readonly BinaryReader? _reader;
     private readonly List<float> _seconds;
     private readonly List<ulong> _hashes;
+    private readonly List<(int Frame, TapeSettings Settings)> _settings;
     private long _endedLength;
+    private int _nextSettings;
+    private World? _world;
+    // The player's own settings, put back when playback ends.
+    private TapeSettings? _own;
 
-    private InputTape(MemoryStream input, List<float> seconds, List<ulong> hashes, bool playing)
+    private InputTape(MemoryStream input, List<float> seconds, List<ulong> hashes, List<(int, TapeSettings)> settings, bool playing)
     {
         _input = input;
         _seconds = seconds;
         _hashes = hashes;
+        _settings = settings;
         Playing = playing;
         if (playing) _reader = new BinaryReader(input);
         else _writer = new BinaryWriter(input);
     }
 
-    public static InputTape Recorder() => new(new MemoryStream(), new List<float>(), new List<ulong>(), playing: false);
+    public static InputTape Recorder() => new(new MemoryStream(), new List<float>(), new List<ulong>(), new(), playing: false);
 
-    /// <summary>A tape to play: the recorded input bytes, each frame's seconds and the hash of every checked frame.</summary>
-    public static InputTape Player(byte[] input, IReadOnlyList<float> seconds, IReadOnlyList<ulong> hashes) =>
-        new(new MemoryStream(input, writable: false), seconds.ToList(), hashes.ToList(), playing: true);
+    /// <summary>
+    /// A tape to play: the recorded input bytes, each frame's seconds, the hash of every checked frame and the
+    /// settings from the frames they changed at (none: play goes on with the player's own).
+    /// </summary>
+    public static InputTape Player(byte[] input, IReadOnlyList<float> seconds, IReadOnlyList<ulong> hashes, IReadOnlyList<(int Frame, TapeSettings Settings)> settings) =>
+        new(new MemoryStream(input, writable: false), seconds.ToList(), hashes.ToList(), settings.ToList(), playing: true);
 
     /// <summary>
     /// Whether <paramref name="input"/> holds exactly <paramref name="frames"/> readable frames; a damaged or
@@ -71,6 +81,9 @@ public sealed class InputTape
 
     public ulong[] Hashes() => _hashes.ToArray();
 
+    /// <summary>The settings at frame 0 and at every frame they changed at, in frame order.</summary>
+    public (int Frame, TapeSettings Settings)[] Settings() => _settings.Where(s => s.Frame < Frames).ToArray();
+
     /// <summary>The input of the frames that ended (recording): a frame cut off by <see cref="Stop"/> is left out.</summary>
     public byte[] InputBytes() => _input.GetBuffer().AsSpan(0, (int)_endedLength).ToArray();
 
@@ -82,10 +95,19 @@ public sealed class InputTape
     {
         if (Started) return;
         Started = true;
+        _world = world;
+        if (Playing && _settings.Count > 0) _own = TapeSettings.Of(world);
         Take(world);
     }
 
-    public void Stop() => Ended = true;
+    public void Stop() => End();
+
+    private void End()
+    {
+        Ended = true;
+        if (_own is { } own && _world is { } world) own.ApplyTo(world);
+        _own = null;
+    }
 
     internal void FrameStart(World world)
     {
@@ -107,18 +129,21 @@ public sealed class InputTape
         if (checkedFrame && check < _hashes.Count && _hashes[check] != world.Play.FrameHash)
         {
             MismatchFrame = frame;
-            Ended = true;
+            End();
         }
-        else if (Frames >= _seconds.Count) Ended = true;
+        else if (Frames >= _seconds.Count) End();
     }
 
     private void Take(World world)
     {
         if (Playing)
         {
+            for (; _nextSettings < _settings.Count && _settings[_nextSettings].Frame <= Frames; _nextSettings++) _settings[_nextSettings].Settings.ApplyTo(world);
             world.Input.ReadFrame(_reader!);
             return;
         }
+        var settings = TapeSettings.Of(world);
+        if (_settings.Count == 0 || _settings[^1].Settings != settings) _settings.Add((Frames, settings));
         world.Input.WriteFrame(_writer!);
         _seconds.Add(world.Clock.UnscaledDeltaTime);
     }

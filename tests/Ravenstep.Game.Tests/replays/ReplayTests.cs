@@ -100,6 +100,47 @@ public class ReplayTests
         Assert.Equal(coins, GlobalValue.TotalCoins);
     }
 
+    /// <summary>
+    /// The player plays zombie level 1 with options of their own, loses the window's focus (the level pauses), comes
+    /// back with another field of view and resumes; a player with the default options watches it as it was played,
+    /// and has their own options afterwards. Without its settings the same tape goes astray.
+    /// </summary>
+    [Fact]
+    public void Options_that_steer_play_and_a_pause_for_the_lost_focus_play_back_as_recorded()
+    {
+        ReplayFile replay;
+        using (var run = HordeBotTests.Run())
+        {
+            var recorder = ReplayRecorder.Install(run.World);
+            var options = run.World.PlayerOptions;
+            (options.ToggleCrouch, options.ToggleAim, options.HeadBob, options.CameraShake, options.RawZoomSensitivity, options.FieldOfView) = (true, true, false, false, true, 95f);
+            run.Play(1, LevelTables.Zombie.SceneOf(LevelTables.Zombie.Level(1)), Mode);
+            new SceneObject(run.World, "Bot").AddComponent<AutoplayBot>().quitWhenDone = false;
+            Assert.True(run.RunUntil(() => run.Shown("HUD"), 20));
+            run.Seconds(2);
+            run.World.App.HasFocus = false;
+            run.Seconds(1);
+            Assert.True(run.Shown("PausePanel"));
+            run.World.App.HasFocus = true;
+            options.FieldOfView = 70f;
+            run.Tap(Key.Escape);
+            Assert.False(run.Shown("PausePanel"));
+            Assert.True(run.RunUntil(() => recorder.LastSaved is not null, 120));
+            replay = ReplayFile.Load(recorder.LastSaved!, out var problem) ?? throw new InvalidOperationException(problem);
+        }
+        Assert.Equal([true, false, true], replay.Settings.Select(s => s.Settings.HasFocus));
+        Assert.Equal([95f, 95f, 70f], replay.Settings.Select(s => s.Settings.FieldOfView));
+
+        using var watcher = HordeBotTests.Run();
+        var own = TapeSettings.Of(watcher.World);
+        var playback = Play(watcher, replay);
+        Assert.True(playback.Matched, playback.Verdict);
+        Assert.Equal(own, TapeSettings.Of(watcher.World));
+
+        using var blind = HordeBotTests.Run();
+        Assert.False(Play(blind, replay with { Settings = [] }).Matched);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> BadFiles() => new()
     {
         { "empty", _ => [], "not a replay file" },
@@ -119,6 +160,28 @@ public class ReplayTests
         Recorded.Value.Write(good);
         var read = ReplayFile.Read(new MemoryStream(spoil(good.ToArray())), out var problem);
         Assert.Null(read);
+        Assert.True(problem?.Contains(reason) == true, $"{name}: {problem}");
+    }
+
+    public static TheoryData<string, (int, TapeSettings)[], string> BadSettings()
+    {
+        var good = new TapeSettings(true, true, false, false, true, true, true, false, PlayerOptions.DefaultFieldOfView);
+        return new()
+        {
+            { "out of order", [(0, good), (40, good), (20, good)], "out of order" },
+            { "past the tape", [(0, good), (1_000_000, good)], "past the tape" },
+            { "a field of view no option gives", [(0, good with { FieldOfView = 500 })], "damaged" },
+            { "a field of view that is no number", [(0, good with { FieldOfView = float.NaN })], "damaged" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadSettings))]
+    public void A_settings_block_past_its_bounds_is_turned_away(string name, (int, TapeSettings)[] settings, string reason)
+    {
+        using var file = new MemoryStream();
+        (Recorded.Value with { Settings = settings }).Write(file);
+        Assert.Null(ReplayFile.Read(new MemoryStream(file.ToArray()), out var problem));
         Assert.True(problem?.Contains(reason) == true, $"{name}: {problem}");
     }
 
