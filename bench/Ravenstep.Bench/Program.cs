@@ -1,4 +1,5 @@
 using Ravenstep.Bench;
+using Ravenstep.Bench.Difficulty;
 using System.Diagnostics;
 using Ravenstep.Bench.Soak;
 using Ravenstep.Bench.Startup;
@@ -15,6 +16,7 @@ using Ravenstep.Platform.Engine;
 //        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
 //        --soak [minutes] [sample seconds]  the menu bot's walk repeated in the window, memory sampled
 //        --crowd [figures] [frames]  that many of the game's enemies in the window against the bound program
+//        --difficulty [seeds]  every level of every mode played headless by each bot profile; wins per level
 // Exits 1 when a goal is missed by more than its slack (see Goals).
 var rest = args.ToList();
 bool render = rest.Remove("--render");
@@ -25,6 +27,7 @@ string? bareFrom = TakeValue(rest, "--bare");
 bool game = rest.Remove("--game");
 bool soak = rest.Remove("--soak");
 bool crowd = rest.Remove("--crowd");
+bool difficulty = rest.Remove("--difficulty");
 string which = rest.Count > 0 ? rest[0] : "all";
 
 if (startup)
@@ -48,6 +51,16 @@ if (soak)
         return 2;
     }
     return SoakBench.Run(minutes, sampleSeconds);
+}
+
+if (difficulty)
+{
+    if (!int.TryParse(rest.Count > 0 ? rest[0] : "10", out int seeds) || seeds < 1)
+    {
+        Console.Error.WriteLine($"seeds must be a whole number of at least 1, not '{rest[0]}'");
+        return 2;
+    }
+    return DifficultyBench.Run(seeds);
 }
 
 if (crowd)

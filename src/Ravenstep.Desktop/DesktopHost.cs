@@ -202,7 +202,9 @@ public sealed class DesktopHost : IDisposable
         else if (options.Level is not null || options.Autoplay)
         {
             // Played levels start as the game does: through the main menu and the stored progress.
-            LevelLauncher.Start(world, scene, options.Level ?? 1, options.Autoplay).viaPad = options.AutoplayPad;
+            var launcher = LevelLauncher.Start(world, scene, options.Level ?? 1, options.Autoplay);
+            launcher.viaPad = options.AutoplayPad;
+            launcher.profile = options.AutoplayProfile ?? BotProfile.Practised;
             scene = world.Scenes.BuildList[0].Name;
         }
         world.Scenes.LoadNow(scene);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravenstep.Game.Autoplay;
 using Ravenstep.Platform.AdNetworks;
 
 namespace Ravenstep.Desktop;
@@ -14,7 +15,7 @@ public static class HostFlags
         new("--screenshot", "PATH", "write a PNG of the last frame (with --frames) to PATH", (o, v) => o.ScreenshotPath = v),
         new("--scene", "NAME", "open this scene of the build list instead of the first", (o, v) => o.Scene = v),
         new("--level", "N", "with --scene: boot through the main menu, store this level for the scene's mode, then open the scene", (o, v) => o.Level = Int(v, "--level", 1)),
-        new("--autoplay", null, "a bot plays and quits after the outcome: with --scene that level from its instruction panel, without it the game from the main menu (first-run questions, a skin in the shop, the tutorial, level 1)", (o, _) => o.Autoplay = true),
+        new("--autoplay", "[PROFILE]", "a bot plays and quits after the outcome: with --scene that level from its instruction panel, without it the game from the main menu (first-run questions, a skin in the shop, the tutorial, level 1); with --scene, PROFILE newcomer plays with a newcomer's sight, reactions and pace", (o, v) => Autoplay(o, v), ValueOptional: true),
         new("--replay", "FILE", "play back a replay (the data folder's replays/ holds the last 20 levels played), checking its play hash every second; in a temporary data folder unless --data-dir is given", (o, v) => o.Replay = v),
         new("--autoplay-pad", null, "with --autoplay and --scene: the bot plays through a virtual gamepad (sticks, A on the focused button)", (o, _) => o.AutoplayPad = true),
         new("--ad-config-host", "HOST[:PORT]", "fetch the ad configuration from this server instead of the built-in one", (o, v) => o.AdConfigHost = Host(v)),
@@ -40,6 +41,14 @@ public static class HostFlags
             || uri.Port is < 1 or > 65535)
             throw new HostOptionsException($"--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not '{value}'");
         return value;
+    }
+
+    private static void Autoplay(HostOptions options, string profile)
+    {
+        options.Autoplay = true;
+        if (profile.Length == 0) return;
+        options.AutoplayProfile = BotProfile.Named(profile)
+            ?? throw new HostOptionsException($"--autoplay takes a bot profile ({string.Join(", ", BotProfile.All.Select(p => p.Name))}) or nothing, not '{profile}'");
     }
 
     private static string AdSim(string value)

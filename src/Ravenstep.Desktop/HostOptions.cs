@@ -1,4 +1,5 @@
 using System.Text;
+using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
 
 namespace Ravenstep.Desktop;
@@ -22,6 +23,9 @@ public sealed class HostOptions
 
     /// <summary>A replay file to play back.</summary>
     public string? Replay { get; set; }
+    /// <summary>How the autoplay bot plays (<c>--autoplay newcomer</c>); null for the practised bot.</summary>
+    public BotProfile? AutoplayProfile { get; set; }
+
     /// <summary>The autoplay bot drives a virtual gamepad.</summary>
     public bool AutoplayPad { get; set; }
 
@@ -78,11 +82,15 @@ public sealed class HostOptions
             {
                 value = args[++i];
             }
+            else if (flag.ValueOptional)
+            {
+                value = "";
+            }
             else
             {
                 throw new HostOptionsException($"{flag.Name} needs a value ({flag.ValueName})");
             }
-            if (flag.ValueName is not null && value.Length == 0) throw new HostOptionsException($"{flag.Name} needs a value ({flag.ValueName})");
+            if (flag.ValueName is not null && !flag.ValueOptional && value.Length == 0) throw new HostOptionsException($"{flag.Name} needs a value ({flag.ValueName})");
             flag.Apply(options, value);
         }
         if (options.Level is not null && options.Scene is null)
@@ -92,6 +100,8 @@ public sealed class HostOptions
             throw new HostOptionsException($"--level needs a gameplay scene ({SceneNames.StoryYard}, {SceneNames.StoryCompound}, {SceneNames.Zombie} or {SceneNames.Daily}), not '{options.Scene}'");
         if (options.Replay is not null && (options.Scene is not null || options.Level is not null || options.Autoplay || options.Seed is not null))
             throw new HostOptionsException("--replay plays its own scene, level and seed: it takes no --scene, --level, --autoplay or --seed");
+        if (options.AutoplayProfile is not null && options.Scene is null)
+            throw new HostOptionsException("--autoplay PROFILE needs --scene NAME (the bot plays that level so)");
         if (options.AutoplayPad && (!options.Autoplay || options.Scene is null))
             throw new HostOptionsException("--autoplay-pad needs --autoplay and --scene NAME (the bot plays that level with a virtual pad)");
         if (options.BenchFloor && !options.BenchRender)

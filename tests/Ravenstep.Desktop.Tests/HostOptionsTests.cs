@@ -1,4 +1,5 @@
 using Ravenstep.Desktop;
+using Ravenstep.Game.Autoplay;
 
 namespace Ravenstep.Desktop.Tests;
 
@@ -38,6 +39,18 @@ public class HostOptionsTests
         var o = HostOptions.Parse(new[] { "--scene", "MainScene2", "--level", "3", "--autoplay" });
         Assert.Equal(3, o.Level);
         Assert.True(o.Autoplay);
+        Assert.Null(o.AutoplayProfile);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "newcomer", "--scene", "ZombieScene")]
+    [InlineData("--scene", "ZombieScene", "--autoplay=Newcomer")]
+    [InlineData("--scene", "ZombieScene", "--autoplay", "newcomer", "--level", "2")]
+    public void The_autoplay_flag_takes_a_bot_profile(params string[] args)
+    {
+        var o = HostOptions.Parse(args);
+        Assert.True(o.Autoplay);
+        Assert.Same(BotProfile.Newcomer, o.AutoplayProfile);
     }
 
     [Theory]
@@ -80,6 +93,8 @@ public class HostOptionsTests
     [InlineData("--scene needs a value (NAME)", "--scene=")]
     [InlineData("--autoplay-pad needs --autoplay and --scene NAME (the bot plays that level with a virtual pad)", "--autoplay-pad", "--autoplay")]
     [InlineData("--help takes no value", "--help=yes")]
+    [InlineData("--autoplay takes a bot profile (practised, newcomer) or nothing, not 'expert'", "--scene", "ZombieScene", "--autoplay", "expert")]
+    [InlineData("--autoplay PROFILE needs --scene NAME (the bot plays that level so)", "--autoplay", "newcomer")]
     [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'evil.org/x?'", "--ad-config-host", "evil.org/x?")]
     [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'me@host'", "--ad-config-host=me@host")]
     [InlineData("--ad-config-host needs HOST or HOST:PORT (a port of 1 to 65535; IPv6 as [::1]:8080), not 'host:99999'", "--ad-config-host", "host:99999")]

@@ -3,6 +3,7 @@ using Ravenstep.Game.Actors;
 using Ravenstep.Game.Core;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.AdNetworks;
+using Ravenstep.Platform.Audio;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Navigation;
 using Ravenstep.Platform.Physics;
@@ -13,47 +14,18 @@ using Ravenstep.Platform.Ui;
 namespace Ravenstep.Game.Autoplay;
 
 /// <summary>
-/// Plays a level as a decent player would, through the player's own controls: confirms the instruction panel,
-/// waits a moment, then turns the view (look axes, eased, with a slight overshoot) towards the body of the
-/// soldier it has in sight, pausing to react before each new one; it walks (move axis) towards soldiers that are
-/// far or hidden and backs off from near ones. The auto-fire trigger does the shooting. It closes any ad that
-/// shows and quits once the outcome panel has been up for <see cref="quitAfter"/> seconds. Its randomness comes
-/// from the world's seeded source.
+/// Plays a level through the player's own controls, as its <see cref="BotProfile"/> says: confirms the instruction
+/// panel, waits a moment, then turns the view (look axes, eased, with a slight overshoot) towards the body of the
+/// enemy it has in sight, pausing to react before each new one; it walks (move axis) towards enemies that are far
+/// or hidden and, if its profile does, backs off from near ones. A view-only profile sees only inside the camera's
+/// view and turns to what it cannot see only on the game's own cues (the hurt glow's side, a sound's captioned
+/// side). The auto-fire trigger does the shooting. It closes any ad that shows and quits once the outcome panel
+/// has been up for <see cref="quitAfter"/> seconds. Its randomness comes from its own play stream.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    /// <summary>The bot plays for the player, so its draws are the player's own.</summary>
-    private static readonly PlayId StreamId = PlayerTemplate.PlayerId.Child("autoplay");
-
-    /// <summary>The fastest the bot turns its view, in degrees per second.</summary>
-    public float turnRate = 120f;
-
-    /// <summary>How briskly the view closes on its aim (natural frequency in radians per second).</summary>
-    public float turnStiffness = 9f;
-
-    /// <summary>Below 1 the view overshoots its aim a little and settles back.</summary>
-    public float turnDamping = 0.7f;
-
-    /// <summary>The pause after confirming the instruction panel, in seconds.</summary>
-    public float startPause = 1f;
-
-    /// <summary>Range of the pause before engaging a new soldier, in seconds.</summary>
-    public float reactionMin = 0.3f, reactionMax = 0.8f;
-
-    /// <summary>Soldiers farther than this, in metres, are walked towards even when in sight (about their sight range).</summary>
-    public float engageRange = 45f;
-
-    /// <summary>How far the aim drifts around the body's centre, in metres.</summary>
-    public float wobble = 0.08f;
-
-    /// <summary>
-    /// How high above the body's centre the aim may settle on one soldier, in metres; it may also settle a little
-    /// below or to the side. A high one now and then makes a headshot.
-    /// </summary>
-    public float aimSpread = 0.3f;
-
-    /// <summary>Soldiers nearer than this, in metres, make the bot back off while it fights them.</summary>
-    public float keepAway = 30f;
+    /// <summary>How it plays: its reactions, turning, aim, sight and pace.</summary>
+    public BotProfile profile = BotProfile.Practised;
 
     public float quitAfter = 2f;
 
@@ -93,6 +65,20 @@ public sealed class AutoplayBot : Behaviour
     private Vector3 _wanted;
     private bool _turning, _tracking;
     private float _lastYaw, _lastPitch;
+    private Vector2 _settle;
+    private Action<SoundCue, Vector3>? _heard;
+
+    // What the view-only bot knows of the enemies out of sight: where each was last seen, and the one cue it
+    // acts on next (a bearing to turn to once its reaction pause is over; a hurt one interrupts a fight).
+    private readonly List<Vector3?> _lastSeen = new();
+    private float? _cueYaw;
+    private float _cueWait;
+    private bool _cueHurts;
+    private float _lastHealth = -1;
+    private float _quiet, _scanLeft = 360f;
+    private bool _scanning;
+
+    private PlayId StreamId => PlayerTemplate.PlayerId.Child(profile.Stream);
 
     protected override void OnStart()
     {
@@ -123,7 +109,7 @@ public sealed class AutoplayBot : Behaviour
         }
         if (Clickable(_instructionOk) is { } ok)
         {
-            if (_clickWait <= 0) _pause = startPause;
+            if (_clickWait <= 0) _pause = profile.StartPause;
             Click(ok);
             return;
         }
@@ -131,7 +117,17 @@ public sealed class AutoplayBot : Behaviour
         else Fight(gm);
     }
 
-    protected override void OnDisable() => Idle();
+    protected override void OnEnable()
+    {
+        _heard ??= Heard;
+        World.Audio.Cued += _heard;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_heard is not null) World.Audio.Cued -= _heard;
+        Idle();
+    }
 
     /// <summary>One click at a time: the pointer needs a moment to press and release.</summary>
     private void Click(Button button)
@@ -156,6 +152,9 @@ public sealed class AutoplayBot : Behaviour
         _enemies.Clear();
         _chests.Clear();
         _chestOffsets.Clear();
+        _lastSeen.Clear();
+        _cueYaw = null;
+        _lastHealth = -1;
         var root = gm.levels[GameManager.levelNo].goEnemies;
         if (root is null) return;
         foreach (var enemy in root.GetComponentsInChildren<EnemyHealth>(includeInactive: true))
@@ -165,6 +164,7 @@ public sealed class AutoplayBot : Behaviour
             var spine = enemy.Transform.FindDeep(HumanoidBody.Spine);
             _chests.Add(spine ?? (enemy.bodyParts.Count > 0 ? enemy.bodyParts[0].Transform : enemy.Transform));
             _chestOffsets.Add(spine is null ? Vector3.Zero : ChestOffset);
+            _lastSeen.Add(null);
         }
     }
 
@@ -187,6 +187,7 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         var from = eye.Transform.Position;
+        if (profile.ViewOnly) Hurt(player);
         int seen = -1, nearest = -1;
         float seenDistance = float.MaxValue, nearestDistance = float.MaxValue;
         for (int i = 0; i < _enemies.Count; i++)
@@ -197,27 +198,43 @@ public sealed class AutoplayBot : Behaviour
             var chest = ChestPoint(i);
             float distance = Vector3.Distance(from, chest);
             if (distance < nearestDistance) { nearestDistance = distance; nearest = i; }
-            if (!InSight(from, chest, enemy)) continue;
-            // Stay on the soldier already engaged while it is in sight.
+            if (!InView(eye, chest) || !InSight(from, chest, enemy)) continue;
+            _lastSeen[i] = chest;
+            // Stay on the enemy already engaged while it is in sight.
             if (ReferenceEquals(enemy, _target)) distance = -1;
             if (distance < seenDistance) { seenDistance = distance; seen = i; }
         }
+        // A bite from behind turns a newcomer round unless the enemy in front is at arm's length.
+        if (_cueYaw is not null && (_cueHurts ? seen < 0 || seenDistance > CloseRange : seen < 0))
+        {
+            FaceCue(player.Transform, eye, controls);
+            return;
+        }
+        _cueYaw = null;
         if (seen >= 0)
         {
+            _quiet = 0;
+            _scanLeft = 360f;
             var enemy = _enemies[seen];
             if (!ReferenceEquals(enemy, _target))
             {
                 _target = enemy;
                 var reaction = World.Play.Stream(StreamId, "reaction");
-                _pause = reaction.Range(reactionMin, reactionMax);
-                _bias = new Vector2(reaction.Range(-0.15f, 0.15f), reaction.Range(-0.3f, 1f)) * aimSpread;
+                _pause = reaction.Range(profile.ReactionMin, profile.ReactionMax);
+                _bias = new Vector2(reaction.Range(-0.15f, 0.15f), reaction.Range(-0.3f, 1f)) * profile.AimSpread;
+                if (profile.SettleError > 0)
+                {
+                    float angle = reaction.Range(0f, MathF.Tau);
+                    _settle = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * profile.SettleError;
+                }
                 Idle();
                 return;
             }
+            _settle *= MathF.Exp(-Time.DeltaTime / profile.SettleSeconds);
             var aim = ChestPoint(seen) + AimOffset(eye.Transform);
             Turn(player.Transform, eye, controls, aim - from);
             float range = Vector3.Distance(from, aim);
-            Walk(range > engageRange ? 1 : range < keepAway && CanBackOff(player.Transform) ? -1 : 0);
+            Walk(range > profile.EngageRange ? 1 : range < profile.KeepAway && CanBackOff(player.Transform) ? -1 : 0);
             return;
         }
         _target = null;
@@ -226,7 +243,134 @@ public sealed class AutoplayBot : Behaviour
             Idle();
             return;
         }
+        if (profile.ViewOnly && Search(player.Transform, eye, controls)) return;
         Approach(player.Transform, eye, controls, _enemies[nearest].Transform.Position);
+    }
+
+    /// <summary>
+    /// What a view-only bot does with no enemy in sight and no cue: walks to where it last saw one; else waits a
+    /// moment, then looks round once in place. Answers false once all that found nothing: the bot then heads for
+    /// the nearest enemy, as a player at last walks the level to find the ones left.
+    /// </summary>
+    private bool Search(Transform body, FirstPersonCamera eye, PlayerInput controls)
+    {
+        int goal = LastSeenNearest(body.Position);
+        if (goal >= 0)
+        {
+            Approach(body, eye, controls, _lastSeen[goal]!.Value);
+            return true;
+        }
+        if (_scanLeft <= 0) return false;
+        if ((_quiet += Time.DeltaTime) < profile.ScanAfter)
+        {
+            Idle();
+            return true;
+        }
+        Idle();
+        _body = body;
+        _eye = eye;
+        _controls = controls;
+        _scanning = true;
+        _scanLeft -= profile.ScanRate * Time.DeltaTime;
+        return true;
+    }
+
+    /// <summary>Within this many metres an enemy in front is fought even while something bites from behind.</summary>
+    private const float CloseRange = 4f;
+
+    /// <summary>The alive enemy last seen nearest, forgotten once the bot stands where it was and sees nothing.</summary>
+    private int LastSeenNearest(Vector3 at)
+    {
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            if (_lastSeen[i] is not { } spot) continue;
+            if (_enemies[i] is { IsDestroyed: false, IsDead: false } enemy && enemy.Object.ActiveInHierarchy)
+            {
+                var flat = spot - at;
+                flat.Y = 0;
+                float distance = flat.Length();
+                if (distance < 2f) _lastSeen[i] = null;
+                else if (distance < bestDistance) { bestDistance = distance; best = i; }
+            }
+            else
+            {
+                _lastSeen[i] = null;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A drop of health is read as the hurt glow shows it: the screen edge towards the attacker.</summary>
+    private void Hurt(SceneObject player)
+    {
+        if (LocalPlayer.Instance?.Health is not { } health) return;
+        float now = health.CurrentHealth;
+        bool hurt = _lastHealth >= 0 && now < _lastHealth;
+        _lastHealth = now;
+        if (!hurt || health.LastDamageSource is not { } from) return;
+        int side = CombatFeedback.SideOf(player.Transform, from);
+        // The glow in front points at what the bot already faces.
+        if (side != 0) Cue(player.Transform, SideTurn[side], hurts: true);
+    }
+
+    /// <summary>Degrees to turn left for each glow side: front, back, left, right.</summary>
+    private static readonly float[] SideTurn = [0f, 180f, 90f, -90f];
+
+    /// <summary>A sound of the dead or of a gun, heard within range: the caption's side says where to look.</summary>
+    private void Heard(SoundCue cue, Vector3 at)
+    {
+        if (!profile.ViewOnly || cue is not (SoundCue.DogGrowl or SoundCue.ZombieGroan or SoundCue.Gunfire)) return;
+        if (_body is not { } body || Camera.Main is not { } eye || Vector3.Distance(eye.Transform.Position, at) > profile.HearingRange) return;
+        float turn = CaptionStrip.Direction(eye.Transform, at) switch { "Behind" => 180f, "Left" => 90f, "Right" => -90f, _ => 0f };
+        if (turn != 0) Cue(body, turn, hurts: false);
+    }
+
+    /// <summary>Takes a cue to act on once a reaction pause is over; a cue already waiting stays.</summary>
+    private void Cue(Transform body, float turnLeft, bool hurts)
+    {
+        if (_cueYaw is not null && (_cueHurts || !hurts)) return;
+        _cueYaw = Yaw(body.Forward) + turnLeft;
+        _cueHurts = hurts;
+        _cueWait = World.Play.Stream(StreamId, "reaction").Range(profile.ReactionMin, profile.ReactionMax);
+    }
+
+    /// <summary>Stands and turns to the cue's bearing; done once facing it.</summary>
+    private void FaceCue(Transform body, FirstPersonCamera eye, PlayerInput controls)
+    {
+        _target = null;
+        _quiet = 0;
+        _scanLeft = 360f;
+        if ((_cueWait -= Time.DeltaTime) > 0)
+        {
+            Idle();
+            return;
+        }
+        float yaw = MathUtil.Rad(_cueYaw!.Value);
+        var direction = new Vector3(-MathF.Sin(yaw), 0, -MathF.Cos(yaw));
+        if (MathF.Abs(WrapDegrees(_cueYaw.Value - Yaw(body.Forward))) < 15f)
+        {
+            _cueYaw = null;
+            return;
+        }
+        Turn(body, eye, controls, direction);
+        Walk(0);
+    }
+
+    private static float Yaw(Vector3 forward) => MathF.Atan2(-forward.X, -forward.Z) * RadToDeg;
+
+    /// <summary>Inside the camera's field of view, for a bot that sees only that; every point for the others.</summary>
+    private bool InView(FirstPersonCamera eye, Vector3 point)
+    {
+        if (!profile.ViewOnly) return true;
+        var view = eye.Transform;
+        var to = point - view.Position;
+        float ahead = Vector3.Dot(to, view.Forward);
+        if (ahead <= 0.05f) return false;
+        float vertical = MathF.Tan(MathUtil.Rad(eye.EngineCamera?.FieldOfView ?? 60f) / 2);
+        float horizontal = vertical * World.Screen.Width / MathF.Max(1, World.Screen.Height);
+        return MathF.Abs(Vector3.Dot(to, view.Right)) <= horizontal * ahead && MathF.Abs(Vector3.Dot(to, view.Up)) <= vertical * ahead;
     }
 
     /// <summary>Backs off only onto ground a soldier could walk on, never off the edge of the level.</summary>
@@ -248,7 +392,8 @@ public sealed class AutoplayBot : Behaviour
         float t = _wobbleTime, p = _wobblePhase.X, q = _wobblePhase.Y, r = _wobblePhase.Z, s = _wobblePhase.W;
         float x = (MathF.Sin(t * 1.3f + p) + 0.5f * MathF.Sin(t * 3.1f + q)) / 1.5f;
         float y = (MathF.Sin(t * 1.7f + r) + 0.5f * MathF.Sin(t * 2.7f + s)) / 1.5f;
-        return view.Right * (x * wobble + _bias.X) + view.Up * (y * wobble + _bias.Y);
+        float wobble = profile.Wobble;
+        return view.Right * (x * wobble + _bias.X + _settle.X) + view.Up * (y * wobble + _bias.Y + _settle.Y);
     }
 
     private bool InSight(Vector3 from, Vector3 to, EnemyHealth enemy)
@@ -289,19 +434,25 @@ public sealed class AutoplayBot : Behaviour
         _eye = eye;
         _controls = controls;
         _wanted = direction;
+        _scanning = false;
         _turning = direction.LengthSquared() > 1e-6f;
         if (!_turning) _tracking = false;
     }
 
     /// <summary>
     /// Moves the look axes as a hand on a mouse would: the turn speeds up and slows down like a damped spring on
-    /// the angle still to go, never beyond <see cref="turnRate"/>. It runs after the late step, as mouse motion
+    /// the angle still to go, never beyond the profile's turn rate. It runs after the late step, as mouse motion
     /// arrives between frames: the touch look area clears the look axes in its late step, and the player's
     /// controls read them in the next frame.
     /// </summary>
     protected override void OnGui()
     {
         float dt = Time.DeltaTime;
+        if (_scanning && _controls is not null && dt > 0)
+        {
+            Look(-profile.ScanRate * dt / Sensitivity(_controls), 0);
+            return;
+        }
         if (!_turning || _body is null || _eye is null || _controls is null || dt <= 0)
         {
             Look(0, 0);
@@ -321,10 +472,12 @@ public sealed class AutoplayBot : Behaviour
         float yawError = WrapDegrees(wantedYaw - MathF.Atan2(-forward.X, -forward.Z) * RadToDeg);
         _yawRate = Spring(_yawRate, yawError, yawSweep, dt);
         _pitchRate = Spring(_pitchRate, wantedPitch - _eye.Pitch, pitchSweep, dt);
-        float sensitivity = _controls.LookSensitivity > 1e-4f ? _controls.LookSensitivity : 1f;
+        float sensitivity = Sensitivity(_controls);
         // A positive "Mouse X" turns the view right, which lowers the yaw measured here.
         Look(-_yawRate * dt / sensitivity, _pitchRate * dt / sensitivity);
     }
+
+    private static float Sensitivity(PlayerInput controls) => controls.LookSensitivity > 1e-4f ? controls.LookSensitivity : 1f;
 
     private void Look(float x, float y)
     {
@@ -342,10 +495,10 @@ public sealed class AutoplayBot : Behaviour
 
     private float Spring(float rate, float error, float sweep, float dt)
     {
-        float w = turnStiffness;
-        sweep = Math.Clamp(sweep, -turnRate, turnRate);
-        rate += (w * w * error + 2f * turnDamping * w * (sweep - rate)) * dt;
-        return Math.Clamp(rate, -turnRate, turnRate);
+        float w = profile.TurnStiffness, limit = profile.TurnRate;
+        sweep = Math.Clamp(sweep, -limit, limit);
+        rate += (w * w * error + 2f * profile.TurnDamping * w * (sweep - rate)) * dt;
+        return Math.Clamp(rate, -limit, limit);
     }
 
     private static float WrapDegrees(float degrees)
@@ -359,13 +512,14 @@ public sealed class AutoplayBot : Behaviour
     private void Idle()
     {
         Walk(0);
-        _turning = _tracking = false;
+        _turning = _tracking = _scanning = false;
         _yawRate = _pitchRate = 0;
         Look(0, 0);
     }
 
     private void Walk(float forward)
     {
+        forward *= profile.WalkPace;
         if (viaPad) World.Input.Pad.SetAxis(PadAxis.LeftY, World.Input.TiltFor(-forward));
         else World.Input.SetVirtualAxis("Vertical", forward);
     }

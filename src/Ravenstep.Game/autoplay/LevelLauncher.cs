@@ -16,6 +16,9 @@ public sealed class LevelLauncher : Behaviour
     /// <summary>With autoplay: the bot plays through a virtual pad.</summary>
     public bool viaPad;
 
+    /// <summary>With autoplay: how the bot plays.</summary>
+    public BotProfile profile = BotProfile.Practised;
+
     /// <summary>Makes the launcher; it survives the first scene's load and acts on its first frame.</summary>
     public static LevelLauncher Start(World world, string scene, int level, bool autoplay)
     {
@@ -42,9 +45,14 @@ public sealed class LevelLauncher : Behaviour
         }
         GlobalValue.selectedModType = ModeOf(scene);
         GlobalValue.CurrentLevel = level;
-        Log.Info($"Launching {scene} at level {level}{(autoplay ? " with the autoplay bot" : "")}");
+        Log.Info($"Launching {scene} at level {level}{(autoplay ? profile == BotProfile.Practised ? " with the autoplay bot" : $" with the autoplay bot ({profile.Name})" : "")}");
         World.Scenes.Load(scene);
-        if (autoplay) Object.AddComponent<AutoplayBot>().viaPad = viaPad;
+        if (autoplay)
+        {
+            var bot = Object.AddComponent<AutoplayBot>();
+            bot.viaPad = viaPad;
+            bot.profile = profile;
+        }
         Enabled = false;
     }
 }
