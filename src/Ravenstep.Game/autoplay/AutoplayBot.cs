@@ -18,7 +18,7 @@ namespace Ravenstep.Game.Autoplay;
 /// panel, waits a moment, then turns the view (look axes, eased, with a slight overshoot) towards the body of the
 /// enemy it has in sight, pausing to react before each new one; it walks (move axis) towards enemies that are far
 /// or hidden and, if its profile does, backs off from near ones. A view-only profile sees only inside the camera's
-/// view and turns to what it cannot see only on the game's own cues (the hurt glow's side, a sound's captioned
+/// view and turns to what it cannot see only on the game's own cues (the HUD's threat cues, a sound's captioned
 /// side). The auto-fire trigger does the shooting. It closes any ad that shows and quits once the outcome panel
 /// has been up for <see cref="quitAfter"/> seconds. Its randomness comes from its own play stream.
 /// </summary>
@@ -74,7 +74,6 @@ public sealed class AutoplayBot : Behaviour
     private float? _cueYaw;
     private float _cueWait;
     private bool _cueHurts;
-    private float _lastHealth = -1;
     private float _quiet, _scanLeft = 360f;
     private bool _scanning;
 
@@ -154,7 +153,6 @@ public sealed class AutoplayBot : Behaviour
         _chestOffsets.Clear();
         _lastSeen.Clear();
         _cueYaw = null;
-        _lastHealth = -1;
         var root = gm.levels[GameManager.levelNo].goEnemies;
         if (root is null) return;
         foreach (var enemy in root.GetComponentsInChildren<EnemyHealth>(includeInactive: true))
@@ -187,7 +185,7 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         var from = eye.Transform.Position;
-        if (profile.ViewOnly) Hurt(player);
+        if (profile.ViewOnly) Threats(player.Transform);
         int seen = -1, nearest = -1;
         float seenDistance = float.MaxValue, nearestDistance = float.MaxValue;
         for (int i = 0; i < _enemies.Count; i++)
@@ -302,21 +300,18 @@ public sealed class AutoplayBot : Behaviour
         return best;
     }
 
-    /// <summary>A drop of health is read as the hurt glow shows it: the screen edge towards the attacker.</summary>
-    private void Hurt(SceneObject player)
+    /// <summary>
+    /// The HUD's threat cues as a player reads them: a hit's indicator pointing at the attacker, the arrow of an
+    /// enemy come close behind (with its growl or steps). Each new one is a bearing to turn to; a hit interrupts a fight.
+    /// </summary>
+    private void Threats(Transform body)
     {
-        if (LocalPlayer.Instance?.Health is not { } health) return;
-        float now = health.CurrentHealth;
-        bool hurt = _lastHealth >= 0 && now < _lastHealth;
-        _lastHealth = now;
-        if (!hurt || health.LastDamageSource is not { } from) return;
-        int side = CombatFeedback.SideOf(player.Transform, from);
-        // The glow in front points at what the bot already faces.
-        if (side != 0) Cue(player.Transform, SideTurn[side], hurts: true);
+        if (ThreatCues.For(World) is not { } cues) return;
+        foreach (var hit in cues.Hits)
+            if (hit.Age == 0) Cue(body, -hit.Bearing, hurts: true);
+        foreach (var close in cues.CloseBehind)
+            if (close.Age == 0) Cue(body, -close.Bearing, hurts: false);
     }
-
-    /// <summary>Degrees to turn left for each glow side: front, back, left, right.</summary>
-    private static readonly float[] SideTurn = [0f, 180f, 90f, -90f];
 
     /// <summary>A sound of the dead or of a gun, heard within range: the caption's side says where to look.</summary>
     private void Heard(SoundCue cue, Vector3 at)

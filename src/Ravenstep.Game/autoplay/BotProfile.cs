@@ -44,7 +44,8 @@ public sealed record BotProfile
 
     /// <summary>
     /// Sees only what lies inside the view (the camera's field of view) and knows of the others only by the
-    /// game's cues: the hurt glow's side and the captioned sounds' side. Otherwise it sees every enemy no wall hides.
+    /// game's cues: the HUD's threat cues (hits, enemies close behind) and the captioned sounds' side. Otherwise it
+    /// sees every enemy no wall hides.
     /// </summary>
     public bool ViewOnly { get; init; }
 

@@ -108,8 +108,7 @@ public sealed class CombatFeedback : Behaviour
     private static void Marker(Vector2 centre, Texture image, float size, Color tint) =>
         Gui.DrawTexture(new Rect(centre.X - size / 2, centre.Y - size / 2, size, size), image, tint);
 
-    /// <summary>The edge that glows strongest for a hit from <paramref name="from"/>: 0 front, 1 back, 2 left, 3 right.</summary>
-    public static int SideOf(Transform player, Vector3 from)
+    private static int SideOf(Transform player, Vector3 from)
     {
         var (front, back, left, right) = Weights(player, from);
         float best = MathF.Max(MathF.Max(front, back), MathF.Max(left, right));
