@@ -6,6 +6,7 @@ using Ravenstep.Bench.Startup;
 using Ravenstep.Bench.Window;
 using Ravenstep.Desktop;
 using Ravenstep.Game;
+using Ravenstep.Game.Scenes;
 using Ravenstep.Platform.Engine;
 
 // Usage: [scenario|all] [frames]   headless figures
@@ -16,7 +17,8 @@ using Ravenstep.Platform.Engine;
 //        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
 //        --soak [minutes] [sample seconds]  the menu bot's walk repeated in the window, memory sampled
 //        --crowd [figures] [frames]  that many of the game's enemies in the window against the bound program
-//        --difficulty [seeds]  every level of every mode played headless by each bot profile; wins per level
+//        --difficulty [seeds] [story|zombie|daily ...]  every level of the modes (all by default) played headless
+//                                       by each bot profile over seeds 1 to N; wins per level
 // Exits 1 when a goal is missed by more than its slack (see Goals).
 var rest = args.ToList();
 bool render = rest.Remove("--render");
@@ -60,7 +62,14 @@ if (difficulty)
         Console.Error.WriteLine($"seeds must be a whole number of at least 1, not '{rest[0]}'");
         return 2;
     }
-    return DifficultyBench.Run(seeds);
+    var modes = rest.Skip(1).ToList();
+    var known = LevelTables.All.Select(t => DifficultyBench.Name(t.Mode)).ToList();
+    if (modes.FirstOrDefault(m => !known.Contains(m)) is { } unknown)
+    {
+        Console.Error.WriteLine($"Unknown mode '{unknown}'; the modes are {string.Join(", ", known)}");
+        return 2;
+    }
+    return DifficultyBench.Run(seeds, modes);
 }
 
 if (crowd)

@@ -13,10 +13,12 @@ namespace Ravenstep.Bench.Difficulty;
 /// </summary>
 public static class DifficultyBench
 {
-    public static int Run(int seeds)
+    /// <summary>Plays the levels of the modes named (story, zombie, daily), or of all modes when none is.</summary>
+    public static int Run(int seeds, IReadOnlyCollection<string> modes)
     {
+        var tables = LevelTables.All.Where(t => modes.Count == 0 || modes.Contains(Name(t.Mode))).ToList();
         var trials = new List<LevelTrial>();
-        foreach (var table in LevelTables.All)
+        foreach (var table in tables)
             foreach (var row in table.Rows)
                 foreach (var profile in BotProfile.All)
                     for (int seed = 1; seed <= seeds; seed++)
@@ -29,7 +31,7 @@ public static class DifficultyBench
             trial => results[trial] = trial.Play());
         Console.WriteLine($"{"mode",-8} {"level",5} {"target",7} {string.Join(" ", BotProfile.All.Select(p => $"{p.Name,10}"))}   losses");
         var missed = new List<string>();
-        foreach (var table in LevelTables.All)
+        foreach (var table in tables)
             foreach (var row in table.Rows)
             {
                 var cells = new List<string>();
@@ -54,7 +56,7 @@ public static class DifficultyBench
     /// <summary>The share of wins a newcomer needs: the first three levels 0.8, the last 0.2, the others 0.5.</summary>
     public static float Target(int level, int count) => level <= 3 ? 0.8f : level == count ? 0.2f : 0.5f;
 
-    private static string Name(ModType mode) => mode switch { ModType.StoryMod => "story", ModType.ZombieMod => "zombie", _ => "daily" };
+    public static string Name(ModType mode) => mode switch { ModType.StoryMod => "story", ModType.ZombieMod => "zombie", _ => "daily" };
 
     private static string Short(string outcome) => outcome.StartsWith("LevelFail ", StringComparison.Ordinal) ? outcome["LevelFail ".Length..] : outcome;
 }

@@ -74,6 +74,7 @@ public sealed class AutoplayBot : Behaviour
     private float? _cueYaw;
     private float _cueWait;
     private bool _cueHurts;
+    private readonly List<HitCue> _hitsBefore = new();
     private float _quiet, _scanLeft = 360f;
     private bool _scanning;
 
@@ -178,6 +179,7 @@ public sealed class AutoplayBot : Behaviour
         var controls = player.GetComponentInChildren<PlayerInput>();
         if (eye is null || controls is null) return;
         _wobbleTime += Time.DeltaTime;
+        if (profile.ViewOnly) Threats(player.Transform);
         if (_pause > 0)
         {
             _pause -= Time.DeltaTime;
@@ -185,7 +187,6 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         var from = eye.Transform.Position;
-        if (profile.ViewOnly) Threats(player.Transform);
         int seen = -1, nearest = -1;
         float seenDistance = float.MaxValue, nearestDistance = float.MaxValue;
         for (int i = 0; i < _enemies.Count; i++)
@@ -307,8 +308,14 @@ public sealed class AutoplayBot : Behaviour
     private void Threats(Transform body)
     {
         if (ThreatCues.For(World) is not { } cues) return;
+        // A hit is new when its attacker was not in the list a frame ago or has struck again since.
         foreach (var hit in cues.Hits)
-            if (hit.Age == 0) Cue(body, -hit.Bearing, hurts: true);
+        {
+            int before = _hitsBefore.FindIndex(h => h.Attacker is not null ? h.Attacker == hit.Attacker : h.From == hit.From);
+            if (before < 0 || hit.Age < _hitsBefore[before].Age) Cue(body, -hit.Bearing, hurts: true);
+        }
+        _hitsBefore.Clear();
+        _hitsBefore.AddRange(cues.Hits);
         foreach (var close in cues.CloseBehind)
             if (close.Age == 0) Cue(body, -close.Bearing, hurts: false);
     }
