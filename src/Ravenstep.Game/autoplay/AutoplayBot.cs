@@ -326,13 +326,15 @@ public sealed class AutoplayBot : Behaviour
         if (!profile.ViewOnly || cue is not (SoundCue.DogGrowl or SoundCue.ZombieGroan or SoundCue.Gunfire)) return;
         if (_body is not { } body || Camera.Main is not { } eye || Vector3.Distance(eye.Transform.Position, at) > profile.HearingRange) return;
         float turn = CaptionStrip.Direction(eye.Transform, at) switch { "Behind" => 180f, "Left" => 90f, "Right" => -90f, _ => 0f };
-        if (turn != 0) Cue(body, turn, hurts: false);
+        Cue(body, turn, hurts: false);
     }
 
-    /// <summary>Takes a cue to act on once a reaction pause is over; a cue already waiting stays.</summary>
+    /// <summary>Takes a cue from outside the view to act on once a reaction pause is over; a cue already waiting stays.</summary>
     private void Cue(Transform body, float turnLeft, bool hurts)
     {
         if (_cueYaw is not null && (_cueHurts || !hurts)) return;
+        // What lies within the view is seen, or hidden by a wall, not turned to.
+        if (MathF.Abs(WrapDegrees(turnLeft)) < MathF.Atan(ViewTangents(Camera.Main).Horizontal) * RadToDeg) return;
         _cueYaw = Yaw(body.Forward) + turnLeft;
         _cueHurts = hurts;
         _cueWait = World.Play.Stream(StreamId, "reaction").Range(profile.ReactionMin, profile.ReactionMax);
@@ -370,9 +372,15 @@ public sealed class AutoplayBot : Behaviour
         var to = point - view.Position;
         float ahead = Vector3.Dot(to, view.Forward);
         if (ahead <= 0.05f) return false;
-        float vertical = MathF.Tan(MathUtil.Rad(eye.EngineCamera?.FieldOfView ?? 60f) / 2);
-        float horizontal = vertical * World.Screen.Width / MathF.Max(1, World.Screen.Height);
+        var (vertical, horizontal) = ViewTangents(eye.EngineCamera);
         return MathF.Abs(Vector3.Dot(to, view.Right)) <= horizontal * ahead && MathF.Abs(Vector3.Dot(to, view.Up)) <= vertical * ahead;
+    }
+
+    /// <summary>Tangents of the half angles of the camera's view, up and across the screen.</summary>
+    private (float Vertical, float Horizontal) ViewTangents(Camera? camera)
+    {
+        float vertical = MathF.Tan(MathUtil.Rad(camera?.FieldOfView ?? 60f) / 2);
+        return (vertical, vertical * World.Screen.Width / MathF.Max(1, World.Screen.Height));
     }
 
     /// <summary>Backs off only onto ground a soldier could walk on, never off the edge of the level.</summary>

@@ -78,7 +78,8 @@ public static class DailyLevels
                 Survivors = [new(V(0, 0, -10), V(0, 0, 30))],
                 Hunters = [new(V(-24, 0, -14)), new(V(22, 0, -16)), new(V(3, 0, -28))],
                 Dogs = [new(V(-38, 0, -12), DogRole.FoolHardy), new(V(40, 0, -12), DogRole.FoolHardy)],
-                Waves = [new(50, [V(-14, 0, 20), V(20, 0, 22), V(-26, 0, 24), V(26, 0, 26)]) { Dogs = [new(V(-30, 0, 20), DogRole.FoolHardy), new(V(30, 0, 20), DogRole.FoolHardy)] }],
+                // The wave comes from the quay's far ends, clear of the survivor's way up the middle.
+                Waves = [new(50, [V(-34, 0, 20), V(34, 0, 22), V(-38, 0, 26), V(38, 0, 28)]) { Dogs = [new(V(-40, 0, 18), DogRole.FoolHardy), new(V(40, 0, 18), DogRole.FoolHardy)] }],
             },
         ],
     };

@@ -127,7 +127,8 @@ public static class StoryLevels
                 TimeMax = 320,
                 Area = Middle,
                 Spawn = Start,
-                Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -10), V(-8, 0, -12), V(-16, 0, -12)), Sq(V(12, 0, -10), V(8, 0, -12), V(16, 0, -12)), Sq(V(0, 0, -22), V(-5, 0, -24), V(5, 0, -24))],
+                // The side squads stand back out of sight of the start, so they join one at a time as the player advances.
+                Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -14), V(-8, 0, -16), V(-16, 0, -16)), Sq(V(12, 0, -18), V(8, 0, -20), V(16, 0, -20)), Sq(V(0, 0, -24), V(-5, 0, -26), V(5, 0, -26))],
                 CutScenePath = [V(0, 14, -40), V(-20, 9, -10), V(-6, 5, 16), V(0, 2.5f, 28)],
             },
             new()
@@ -136,7 +137,7 @@ public static class StoryLevels
                 Type = LevelType.Target,
                 Area = Middle,
                 Spawn = Start,
-                Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -8), V(-8, 0, -10), V(-16, 0, -10)), Sq(V(12, 0, -8), V(8, 0, -10), V(16, 0, -10)), Sq(V(-6, 0, -18), V(-10, 0, -20)), Sq(V(6, 0, -18), V(10, 0, -20), V(2, 0, -21))],
+                Squads = [Sq(V(0, 0, -4), V(-4, 0, -6), V(4, 0, -6)), Sq(V(-12, 0, -12), V(-8, 0, -14), V(-16, 0, -14)), Sq(V(12, 0, -16), V(8, 0, -18), V(16, 0, -18)), Sq(V(-6, 0, -20), V(-10, 0, -22)), Sq(V(6, 0, -20), V(10, 0, -22), V(2, 0, -23))],
                 Hostages = [V(-4, 0, -26), V(4, 0, -26)],
             },
         ],
