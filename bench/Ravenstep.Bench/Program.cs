@@ -6,7 +6,7 @@ using Ravenstep.Bench.Startup;
 using Ravenstep.Bench.Window;
 using Ravenstep.Desktop;
 using Ravenstep.Game;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Platform.Engine;
 
 // Usage: [scenario|all] [frames]   headless figures

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 
 namespace Ravenstep.Bench.Difficulty;
 

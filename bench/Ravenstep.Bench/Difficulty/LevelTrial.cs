@@ -1,7 +1,7 @@
 using Ravenstep.Game;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
-using Ravenstep.Game.Scenes;
+using Ravenstep.Game.Tables;
 using Ravenstep.Game.Ui;
 using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
