@@ -7,14 +7,21 @@ namespace Ravenstep.Game.Actors;
 /// <summary>
 /// Lets a level's hordes in one after another: each waits, inactive, until its time after play begins or until
 /// every enemy let in before it is down, whichever comes first; a wake-up volume may let one in early.
-/// Letting a wave in opens its gate, and each wave after the first is announced and brings the player fresh rounds.
+/// Letting a wave in opens its gate, and each wave after the first is announced and brings the player fresh rounds
+/// for its enemies.
 /// </summary>
 public sealed class HordeWaves : Behaviour
 {
     public readonly List<WaveRoot> waves = new();
 
-    /// <summary>Magazines the player gets as each later wave comes.</summary>
+    /// <summary>Magazines the player gets as each later wave comes, at the least.</summary>
     public int supplyMagazines = 4;
+
+    /// <summary>
+    /// Magazines per enemy of a later wave, so its rounds last a newcomer who misses half the shots with the gun
+    /// hungriest for magazines (the heavy pistol: six rounds, two hits a zombie or a dog).
+    /// </summary>
+    public float magazinesPerEnemy = 2f / 3f;
 
     /// <summary>The HUD line that tells the player a later wave is coming; hidden again by its own timeout.</summary>
     public Text? notice;
@@ -52,7 +59,7 @@ public sealed class HordeWaves : Behaviour
             notice.Object.SetActive(true);
         }
         if (GameManager.ins is { } gm && GameManager.pId < gm.players.Length && gm.players[GameManager.pId] is { } player)
-            AmmoSupply.Give(player, supplyMagazines);
+            AmmoSupply.Give(player, Math.Max(supplyMagazines, (int)MathF.Ceiling(wave.enemies.Count * magazinesPerEnemy)));
     }
 
     private bool EarlierWavesDown(int index)
