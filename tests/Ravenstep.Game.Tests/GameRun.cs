@@ -71,6 +71,9 @@ public sealed class GameRun : IDisposable
 
     public World World { get; }
 
+    /// <summary>The frames' drawing, as a window's; set, every frame is drawn (looks go on and off around it). Unset, none is.</summary>
+    public Action? Draw { get; set; }
+
     public UIManager Ui => UIManager.ins ?? throw new InvalidOperationException("no UI manager");
 
     public GameManager Gm => GameManager.ins ?? throw new InvalidOperationException("no level controller");
@@ -83,7 +86,7 @@ public sealed class GameRun : IDisposable
         GlobalValue.selectedModType = mode;
         GlobalValue.CurrentLevel = level;
         World.Scenes.Load(scene);
-        World.Run(2);
+        World.Run(2, Frame, Draw);
     }
 
     /// <summary>Clicks a visible button by its object name, as a pointer would.</summary>
@@ -91,13 +94,13 @@ public sealed class GameRun : IDisposable
     {
         var button = World.Ui.FindButton(buttonName) ?? throw new InvalidOperationException($"no visible button '{buttonName}'");
         World.Ui.Click(button);
-        World.Run(3);
+        World.Run(3, Frame, Draw);
     }
 
     public void Tap(Key key)
     {
         World.Input.Tap(key);
-        World.Step(Frame);
+        World.Step(Frame, Draw);
     }
 
     /// <summary>How many log lines read exactly this.</summary>
@@ -106,9 +109,9 @@ public sealed class GameRun : IDisposable
     public bool Shown(string objectName) =>
         (Ui.cnvsGamePlay!.Transform.FindDeep(objectName) ?? Ui.cnvsMainMenu!.Transform.FindDeep(objectName))?.Object.ActiveInHierarchy ?? false;
 
-    public bool RunUntil(Func<bool> condition, float seconds = 10) => World.RunUntil(condition, seconds, Frame);
+    public bool RunUntil(Func<bool> condition, float seconds = 10) => World.RunUntil(condition, seconds, Frame, Draw);
 
-    public void Seconds(float seconds) => World.Run((int)MathF.Ceiling(seconds / Frame), Frame);
+    public void Seconds(float seconds) => World.Run((int)MathF.Ceiling(seconds / Frame), Frame, Draw);
 
     public void Dispose()
     {

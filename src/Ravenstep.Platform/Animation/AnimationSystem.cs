@@ -4,11 +4,14 @@ namespace Ravenstep.Platform.Animation;
 
 /// <summary>
 /// Steps the enabled animators and clip players once per frame, after the frame hooks and before the late
-/// frame, so late-frame code (hit tests, cameras) sees this frame's poses.
+/// frame, so late-frame code (hit tests, cameras) sees this frame's poses. Around a drawn frame it puts the
+/// looks (<see cref="LookPose"/>) on and takes them off again, so what is drawn may move more than what is played.
 /// </summary>
 public sealed class AnimationSystem : WorldService
 {
     private readonly List<IAnimationDriver?> _drivers = new();
+    private readonly List<LookPose> _looks = new();
+    private readonly List<LookPose> _worn = new();
     private readonly World _world;
     private bool _hasGaps;
 
@@ -39,7 +42,38 @@ public sealed class AnimationSystem : WorldService
         _hasGaps = true;
     }
 
+    internal void AddLook(LookPose look)
+    {
+        if (!_looks.Contains(look)) _looks.Add(look);
+    }
+
+    internal void RemoveLook(LookPose look) => _looks.Remove(look);
+
     protected internal override void OnAfterFrame(float dt) => Step(dt);
+
+    protected internal override void OnBeforeDraw()
+    {
+        float dt = _world.Clock.DeltaTime;
+        foreach (var look in _looks)
+        {
+            try
+            {
+                if (look.PutOn(dt)) _worn.Add(look);
+            }
+            catch (Exception e)
+            {
+                // What went on before the throw comes off with the rest.
+                _worn.Add(look);
+                _world.Logger.Exception(e, look.IsDestroyed ? look.GetType().Name : look.Name, $"{look.GetType().Name}.Pose");
+            }
+        }
+    }
+
+    protected internal override void OnAfterDraw()
+    {
+        for (int i = _worn.Count - 1; i >= 0; i--) _worn[i].TakeOff();
+        _worn.Clear();
+    }
 
     internal void Step(float deltaTime)
     {

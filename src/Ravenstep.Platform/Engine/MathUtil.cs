@@ -12,6 +12,13 @@ public static class MathUtil
     /// <summary>Clamps to 0..1; NaN (a damaged setting, a zero-length division) becomes 0.</summary>
     public static float Clamp01(float v) => v > 0 ? (v < 1 ? v : 1) : 0;
 
+    /// <summary>0 to 1 eased in and out (smoothstep); <paramref name="u"/> is clamped to 0..1 first.</summary>
+    public static float Smooth01(float u)
+    {
+        u = Clamp01(u);
+        return u * u * (3f - 2f * u);
+    }
+
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
     public static float MoveTowards(float current, float target, float maxDelta) =>

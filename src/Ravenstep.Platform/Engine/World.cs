@@ -150,7 +150,7 @@ public sealed class World : IDisposable
         Gui.Clear();
         RunHook(Hook.Gui);
         Sequences.Step(0, 0, endOfFrame: true);
-        if (render is not null) RaiseSafely(render, "render");
+        if (render is not null) Draw(render);
 
         FlushDestroys();
         Play.HashFrame();
@@ -159,19 +159,26 @@ public sealed class World : IDisposable
         Input.EndFrame();
     }
 
-    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> seconds.</summary>
-    public void Run(int frames, float dt = 1f / 60f)
+    private void Draw(Action render)
     {
-        for (int i = 0; i < frames; i++) Step(dt);
+        for (int i = 0; i < _services.Count; i++) _services[i].OnBeforeDraw();
+        RaiseSafely(render, "render");
+        for (int i = _services.Count - 1; i >= 0; i--) _services[i].OnAfterDraw();
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> seconds, each drawn by <paramref name="render"/> when given.</summary>
+    public void Run(int frames, float dt = 1f / 60f, Action? render = null)
+    {
+        for (int i = 0; i < frames; i++) Step(dt, render);
     }
 
     /// <summary>Steps until the condition holds or the time runs out; answers whether it held.</summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds, float dt = 1f / 60f)
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float dt = 1f / 60f, Action? render = null)
     {
         for (float t = 0; t < maxSeconds; t += dt)
         {
             if (condition()) return true;
-            Step(dt);
+            Step(dt, render);
         }
         return condition();
     }

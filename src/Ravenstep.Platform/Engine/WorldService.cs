@@ -16,6 +16,12 @@ public abstract class WorldService
     /// <summary>After the frame hooks, timed sequences and delayed calls, before the timers (animation poses).</summary>
     protected internal virtual void OnAfterFrame(float dt) { }
 
+    /// <summary>Just before a frame is drawn (only frames that are drawn): poses that are seen but not played go on.</summary>
+    protected internal virtual void OnBeforeDraw() { }
+
+    /// <summary>Right after the frame is drawn, in reverse order of the services: what went on before the draw comes off.</summary>
+    protected internal virtual void OnAfterDraw() { }
+
     /// <summary>At the very end of the frame, with the frame's real seconds.</summary>
     protected internal virtual void OnEndOfFrame(float unscaledDt) { }
 

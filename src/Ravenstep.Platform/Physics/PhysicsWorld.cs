@@ -101,6 +101,28 @@ public sealed class PhysicsWorld : WorldService
 
     public bool Linecast(Vector3 from, Vector3 to, int layerMask = LayerMask.Everything) => Linecast(from, to, out _, layerMask);
 
+    /// <summary>
+    /// Nearest hit of the ray on the static solid colliders as play last prepared them, preparing nothing itself:
+    /// for what is only drawn, which must not change when play's own queries sort new colliders. None before play's
+    /// first query after the static set changed.
+    /// </summary>
+    public bool RaycastStatics(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance)
+    {
+        hit = default;
+        if (_gridDirty || _reclassifyAll || !PrepareRay(ref direction, maxDistance)) return false;
+        var inv = Inverse(direction);
+        float best = maxDistance;
+        var ray = default(GridRay);
+        bool walking = _grid.BeginRay(origin, direction, maxDistance, ref ray, _candidates);
+        do
+        {
+            for (int i = 0; i < _candidates.Count; i++)
+                if (_statics[_candidates[i]] is { IsTrigger: false } c) TestNearest(c, origin, direction, inv, 0, LayerMask.Everything, ref best, ref hit);
+        }
+        while (walking && _grid.NextCell(ref ray, _candidates, out _));
+        return hit.Collider is not null;
+    }
+
     /// <summary>Every hit of the ray, nearest first, into <paramref name="results"/> (cleared first); answers the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
     {

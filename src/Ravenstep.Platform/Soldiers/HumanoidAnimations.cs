@@ -12,6 +12,9 @@ namespace Ravenstep.Platform.Soldiers;
 /// </summary>
 public static class HumanoidAnimations
 {
+    /// <summary>The zombie's strike.</summary>
+    public const string AttackState = "attack";
+
     private static readonly Vector3 X = Vector3.UnitX;
 
     public static readonly AnimationClip Idle = AnimationClip.Swing("idle", 3f,
@@ -126,7 +129,7 @@ public static class HumanoidAnimations
         a.AddState(Death.Name, Death);
         a.AddState("idle", Lurch);
         a.AddState("walk", Shamble);
-        a.AddState("attack", Strike);
+        a.AddState(AttackState, Strike);
         a.AddState("hit", Hit);
         a.DefaultState = "idle";
         a.AddAnyStateTransition("attack", 0.1f).WhenTriggered(ZombieBrain.AttackTrigger);

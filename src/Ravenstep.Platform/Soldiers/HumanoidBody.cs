@@ -24,6 +24,9 @@ public static class HumanoidBody
     /// <summary>Where the hands hold the rifle; children of the rifle. The grip is <see cref="RifleGrip"/>'s target, the fore-grip a game's.</summary>
     public const string GripName = "Grip", ForeGripName = "ForeGrip";
 
+    /// <summary>Where the rifle's parts lie once it has fallen from a dead body's hands.</summary>
+    public const string DroppedRifleName = "Dropped rifle";
+
     public const float HeadMultiplier = 3f, TorsoMultiplier = 1f, LimbMultiplier = 0.5f;
 
     // A soft dark patch under the feet stands in for a shadow: it grounds the figure at a fraction of a shadow map's cost.
@@ -114,8 +117,8 @@ public static class HumanoidBody
     /// </summary>
     public static void DropRifle(SceneObject root)
     {
-        if (root.Transform.FindDeep("Rifle") is not { } rifle || root.Transform.Find("Dropped rifle") is not null) return;
-        var dropped = new SceneObject(root.World, "Dropped rifle", root.Transform);
+        if (root.Transform.FindDeep("Rifle") is not { } rifle || root.Transform.Find(DroppedRifleName) is not null) return;
+        var dropped = new SceneObject(root.World, DroppedRifleName, root.Transform);
         dropped.Transform.LocalPosition = new Vector3(0.45f, 0.05f, -0.3f);
         dropped.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
         for (int i = rifle.Children.Count - 1; i >= 0; i--)

@@ -64,6 +64,7 @@ public static class SoldierTemplates
         health.animator = root.AddComponent<Animator>();
         health.aimRotation = root.AddComponent<AimRotation>();
         root.AddComponent<DeathAnimation>();
+        root.AddComponent<HumanoidMotion>();
         HumanoidBody.Build(root, look, hitTag, health);
         return health;
     }

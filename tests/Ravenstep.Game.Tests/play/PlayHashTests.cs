@@ -12,11 +12,12 @@ namespace Ravenstep.Game.Tests.Play;
 
 /// <summary>
 /// Play depends only on play: what the player sees or hears beside it (a hidden HUD label made before the level,
-/// impact effects, sounds drawing clips at random) changes no frame's play hash over a whole level won by the bot.
+/// impact effects, sounds drawing clips at random, frames drawn with the bodies' looks put on and off around
+/// each) changes no frame's play hash over a whole level won by the bot.
 /// </summary>
 public class PlayHashTests
 {
-    public enum Extra { None, HiddenHudLabel, Effects, Sounds }
+    public enum Extra { None, HiddenHudLabel, Effects, Sounds, DrawnFrames }
 
     private const ModType Mode = ModType.ZombieMod;
     private const int Level = 10;
@@ -35,7 +36,7 @@ public class PlayHashTests
         for (int frame = 0; frame < 60 * 300 && !run.Shown("LevelCompletePanel") && !run.Shown("LevelFailedPanel"); frame++)
         {
             if (frame % 20 == 0) Add(run.World, extra);
-            run.World.Step(GameRun.Frame);
+            run.World.Step(GameRun.Frame, extra == Extra.DrawnFrames ? static () => { } : null);
             hashes.Add(run.World.Play.FrameHash);
         }
         Assert.True(run.Shown("LevelCompletePanel"));
@@ -53,6 +54,7 @@ public class PlayHashTests
     [InlineData(Extra.HiddenHudLabel)]
     [InlineData(Extra.Effects)]
     [InlineData(Extra.Sounds)]
+    [InlineData(Extra.DrawnFrames)]
     public void What_is_not_play_changes_no_frames_hash(Extra extra)
     {
         var plain = Plain.Value;

@@ -72,13 +72,17 @@ public class ReplayTests
     /// on purpose, record it again: run the game with --scene MainScene2 --level 3 --autoplay --seed 1 --frames 3600
     /// --data-dir DIR and copy DIR/replays/*.rsreplay over tests/Ravenstep.Game.Tests/fixtures/story-level-3.rsreplay.
     /// </summary>
-    [Fact]
-    public void The_kept_story_replay_plays_to_its_recorded_outcome_and_hash()
+    /// <remarks>Drawn, every frame puts the bodies' looks on and takes them off, as the window does: play must not see them.</remarks>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_kept_story_replay_plays_to_its_recorded_outcome_and_hash(bool drawn)
     {
         var replay = ReplayFile.Load(LegacySaveFiles.FixturePath("story-level-3.rsreplay"), out var problem);
         Assert.True(replay is not null, problem);
         Assert.Equal((ModType.StoryMod, 3, "LevelUp", 1), (replay.Mode, replay.Level, replay.Outcome, replay.Seed));
         using var run = new GameRun((StoryScene.Compound, w => StoryScene.Build(w, StoryScene.Compound)));
+        if (drawn) run.Draw = static () => { };
         var playback = Play(run, replay);
         Assert.True(playback.Matched, $"{playback.Verdict}: play changed since the fixture was recorded; if on purpose, record it again (see this test's summary)");
     }

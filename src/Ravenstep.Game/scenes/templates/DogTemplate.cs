@@ -103,6 +103,7 @@ public static class DogTemplate
         var animator = root.AddComponent<Animator>();
         health.animator = animator;
         AddStates(animator);
+        root.AddComponent<DogMotion>();
 
         BuildBody(root, health);
 
@@ -124,10 +125,10 @@ public static class DogTemplate
     {
         a.AddState("idle", Idle);
         a.AddState("run", Gallop);
-        a.AddState("attack", Lunge);
+        a.AddState(DogMotion.AttackState, Lunge);
         a.DefaultState = "idle";
-        a.AddAnyStateTransition("attack", 0.05f).WhenTrue(ZmbieDog.AttackParam);
-        a.GetState("attack")!.AddTransition("idle", 0.15f).AfterExitTime(1f);
+        a.AddAnyStateTransition(DogMotion.AttackState, 0.05f).WhenTrue(ZmbieDog.AttackParam);
+        a.GetState(DogMotion.AttackState)!.AddTransition("idle", 0.15f).AfterExitTime(1f);
         a.GetState("idle")!.AddTransition("run", 0.12f).WhenTrue(ZmbieDog.RunParam);
         a.GetState("run")!.AddTransition("idle", 0.15f).WhenFalse(ZmbieDog.RunParam);
     }
