@@ -24,6 +24,9 @@ public static class HumanoidBody
     /// <summary>Where the hands hold the rifle; children of the rifle. The grip is <see cref="RifleGrip"/>'s target, the fore-grip a game's.</summary>
     public const string GripName = "Grip", ForeGripName = "ForeGrip";
 
+    /// <summary>The blob shadow under a figure's feet.</summary>
+    public const string ShadowName = "Shadow";
+
     /// <summary>Where the rifle's parts lie once it has fallen from a dead body's hands.</summary>
     public const string DroppedRifleName = "Dropped rifle";
 
@@ -34,7 +37,7 @@ public static class HumanoidBody
 
     /// <summary>The blob shadow under a figure, <paramref name="width"/> by <paramref name="length"/> metres.</summary>
     public static void Shadow(Transform root, float width, float length) =>
-        Shapes.Part(root, "Shadow", Primitives.Disc, ShadowMaterial, new Vector3(0, 0.02f, 0), new Vector3(width, 1, length));
+        Shapes.Part(root, ShadowName, Primitives.Disc, ShadowMaterial, new Vector3(0, 0.02f, 0), new Vector3(width, 1, length));
 
     /// <summary>Adds the body under <paramref name="root"/> and lists its limb bodies in the health behaviour.</summary>
     public static void Build(SceneObject root, HumanoidLook look, string hitTag, SoldierHealth health)

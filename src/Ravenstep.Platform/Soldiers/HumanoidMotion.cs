@@ -17,10 +17,10 @@ public sealed class HumanoidMotion : LookPose
     public enum Fall { Backward, Forward, KneesAndOver }
 
     private const int HipsAt = 0, SpineAt = 1, HeadAt = 2, LeftArmAt = 3, RightArmAt = 4, LeftLegAt = 5, RightLegAt = 6,
-        LeftForearmAt = 7, RightForearmAt = 8, RifleAt = 9;
+        LeftForearmAt = 7, RightForearmAt = 8, RifleAt = 9, ShadowAt = 10;
 
     private static readonly string[] Names =
-        { Hips, Spine, HeadName, LeftArm, RightArm, LeftLeg, RightLeg, LeftForearm, RightForearm, DroppedRifleName };
+        { Hips, Spine, HeadName, LeftArm, RightArm, LeftLeg, RightLeg, LeftForearm, RightForearm, DroppedRifleName, ShadowName };
 
     /// <summary>Metres of ground per side-step cycle.</summary>
     private const float StepLength = 0.8f;
@@ -39,6 +39,7 @@ public sealed class HumanoidMotion : LookPose
     private FlinchSpring _flinch;
     private bool _fallen;
     private float _fallTime, _side, _groundRise;
+    private Vector3 _lyingMiddle;
     private Quaternion _yaw = Quaternion.Identity, _slope = Quaternion.Identity;
 
     /// <summary>The fall chosen at death; meaningful once <see cref="HasFallen"/>.</summary>
@@ -144,6 +145,8 @@ public sealed class HumanoidMotion : LookPose
         // The rifle drops from the chest to where play laid it.
         float drop = MathUtil.Clamp01(_fallTime / 0.5f);
         pose[RifleAt].Offset = new Vector3(-0.35f, 1.28f, 0.1f) * (1f - drop * drop) + new Vector3(0, _groundRise, 0);
+        // The shadow goes from under the feet to under the body.
+        pose[ShadowAt].Offset = _lyingMiddle * g + new Vector3(0, _groundRise * g, 0);
         float w = MathUtil.Smooth01(_fallTime / TakeOver);
         for (int i = 0; i < pose.Length; i++)
             rig.SetBlended(i, rig.FromRest(i, pose[i]), i == RifleAt ? 1f : w);
@@ -183,6 +186,7 @@ public sealed class HumanoidMotion : LookPose
         float under = GroundProbe.HeightUnder(World, Transform.TransformPoint(hips with { Y = 0 }), rootY);
         float head = GroundProbe.HeightUnder(World, Transform.TransformPoint((hips + along * TorsoLength) with { Y = 0 }), under);
         _groundRise = Math.Clamp(under - rootY, -2.8f, 0.6f);
+        _lyingMiddle = (hips + along * 0.2f) with { Y = 0 };
         float tilt = Math.Clamp(MathF.Atan2(head - under, TorsoLength), -0.6f, 0.6f);
         _slope = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(along, Vector3.UnitY)), tilt);
     }
