@@ -80,7 +80,7 @@ public class HumanoidMotionTests
         var away = new Vector3(StandAt.X - x, 0, StandAt.Z - z);
         if (motion.Kind != HumanoidMotion.Fall.KneesAndOver || MathF.Abs(x) > 0)
             Assert.True(Vector3.Dot(lying with { Y = 0 }, Vector3.Normalize(away)) > 0.4f, $"{shot}: {motion.Kind} lies towards {lying}");
-        Assert.Contains(soldier.GetComponentsInChildren<MeshRenderer>(), r => r.Object.Name == "Eyes" && r.Material.Name == "DeadEyes");
+        Assert.Contains(soldier.GetComponentsInChildren<MeshRenderer>(), r => r.Object.Name == "Eyes" && r.Material?.Name == "DeadEyes");
     }
 
     [Theory]
