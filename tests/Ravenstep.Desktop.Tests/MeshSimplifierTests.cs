@@ -60,4 +60,38 @@ public class MeshSimplifierTests
 
         Assert.All(coarse.Normals, n => Assert.True(n == Vector3.UnitX || n == Vector3.UnitY, $"blended normal {n}"));
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Merged_parts_face_out_whichever_way_they_are_placed(float mirror)
+    {
+        // A sphere placed mirrored must not come out inside out; the second part, a small sphere beside it, neither.
+        // Clustering may fold a sliver over, so it is the faces' area that must turn out.
+        var parts = new[]
+        {
+            (Primitives.Sphere, Matrix4x4.CreateScale(mirror, 1f, 1f), 1),
+            (Primitives.Sphere, Matrix4x4.CreateScale(0.4f) * Matrix4x4.CreateTranslation(1.2f, 0f, 0f), 2),
+        };
+
+        var merged = MeshSimplifier.SimplifyUntextured(parts, 3, "Pair");
+
+        Assert.Equal(2, merged.Length);
+        for (int p = 0; p < 2; p++)
+        {
+            var mesh = merged[p]!;
+            var centre = p == 0 ? Vector3.Zero : new Vector3(1.2f, 0f, 0f);
+            float outward = 0f, total = 0f;
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                var a = mesh.Vertices[mesh.Indices[t]];
+                var b = mesh.Vertices[mesh.Indices[t + 1]];
+                var c = mesh.Vertices[mesh.Indices[t + 2]];
+                var face = Vector3.Cross(b - a, c - a);
+                total += face.Length();
+                if (Vector3.Dot(face, (a + b + c) / 3f - centre) > 0f) outward += face.Length();
+            }
+            Assert.True(outward > total * 0.9f, $"part {p}: {outward / total:P0} of the area faces out");
+        }
+    }
 }

@@ -14,7 +14,8 @@ namespace Ravenstep.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's mesh renderers and line renderers from its main camera. Static parts are merged by material
-/// and cell (see <see cref="StaticScene"/>); small moving parts are merged on the CPU each frame by material;
+/// and cell (see <see cref="StaticScene"/>); small moving parts are merged on the CPU each frame by material,
+/// those that hang from one joint drawn as one coarse mesh when small on screen (see <see cref="JointGroups"/>);
 /// large moving meshes are drawn instanced by mesh and material; whatever lies outside the view is skipped.
 /// The per-frame loops are compiled fully optimised from the start (by the start-up warm-up, off the main
 /// thread): compiled in stages they stopped frames for up to 10 ms when the runtime recompiled them.
@@ -52,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
     private Light? _pointLight;
     private LitShader? _bound;
     private readonly DetailLevels _detail = new();
+    private readonly JointGroups _joints = new();
     private Vector3 _eye;
     private float _pixelsPerUnitAtOneMetre;
     private int _viewModelLayer;
@@ -169,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _bucketList.Count; i++) _bucketList[i].Clear();
         for (int i = 0; i < _dynamicList.Count; i++) _dynamicList[i].Clear();
         for (int i = 0; i < _viewModelList.Count; i++) _viewModelList[i].Clear();
+        _joints.Clear();
 
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -183,6 +186,7 @@ internal sealed class SceneRenderer : IDisposable
                     case MeshRenderer { Visible: true, Mesh: { } mesh, Material: { } material } r when !r.IsDestroyed:
                         if (r.IsStatic) _staticSeen.Add(new StaticEntry(r, mesh, material, o.Transform.Version));
                         else if (o.Layer == _viewModelLayer) Batch(_viewModel, _viewModelList, material).Add(mesh, o.Transform.WorldMatrix);
+                        else if (_detail.Enabled && o.Transform.Parent is { } joint && JointGroups.Mergeable(mesh, material, CpuBatchVertexLimit)) _joints.Add(joint, new JointMember(mesh, material, o.Transform));
                         else AddDynamic(mesh, material, o.Transform.WorldMatrix);
                         break;
                     case LineRenderer { Visible: true } line when line.Positions.Length >= 2:
@@ -197,7 +201,40 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
+        AddJoints();
         Prune();
+    }
+
+    /// <summary>Each joint's parts: merged into one coarse mesh per part when the whole is small on screen, else part by part.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddJoints()
+    {
+        _joints.Settle();
+        var groups = _joints.Groups;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            var members = group.Members;
+            if (members.Count == 0) continue;
+            if (group.Shape is { } shape)
+            {
+                var world = group.Joint.WorldMatrix;
+                var centre = Vector3.Transform(shape.Centre, world);
+                float radius = shape.Radius * MaxScale(world);
+                if (!_frustum.IntersectsSphere(centre, radius)) continue;
+                if (_detail.CellsFor(radius / MathF.Max(0.01f, Vector3.Distance(centre, _eye)) * _pixelsPerUnitAtOneMetre) is { } cells && _joints.Level(shape, cells) is { } merged)
+                {
+                    for (int i = 0; i < merged.Length; i++)
+                    {
+                        if (merged[i] is not { } part) continue;
+                        TrianglesDrawn += part.Indices.Length / 3;
+                        Batch(_dynamic, _dynamicList, shape.Materials[i]).Add(part, world);
+                    }
+                    continue;
+                }
+            }
+            for (int i = 0; i < members.Count; i++) AddDynamic(members[i].Mesh, members[i].Material, members[i].Part.WorldMatrix);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
