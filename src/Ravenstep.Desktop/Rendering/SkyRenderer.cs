@@ -9,10 +9,11 @@ namespace Ravenstep.Desktop.Rendering;
 /// <summary>
 /// Draws the sky behind the 3D view in screen space: one rectangle above the horizon shaded per pixel with the
 /// gradient from the horizon colour to the zenith colour, dithered so it never bands, and the sun (or at night
-/// the moon, a cooler, mottled disc) as a soft disc in a halo that fades out smoothly; then two bands of distant
-/// outline that turn with the view. The sky is drawn after the opaque geometry, at the far end of the depth range
-/// with the depth test on, so its per-pixel shading runs only where no geometry is; see-through geometry and the
-/// HUD go over it.
+/// the moon, a cooler, mottled disc) as a soft disc in a halo that fades out smoothly; over it two bands of
+/// distant outline that turn with the view, columns of flat colour whose tops the same pass reads from a small
+/// texture (one draw instead of a rectangle a column, which cost the software rasteriser as much as the rest of
+/// the sky). The sky is drawn after the opaque geometry, at the far end of the depth range with the depth test
+/// on, so its per-pixel shading runs only where no geometry is; see-through geometry and the HUD go over it.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
@@ -30,10 +31,22 @@ internal sealed class SkyRenderer : IDisposable
         uniform vec3 sun;
         uniform vec3 sunColor;
         uniform float moon;
+        uniform float gradientRows;
+        uniform float column;
+        uniform sampler2D outline;
+        uniform vec3 farColor;
+        uniform vec3 nearColor;
         out vec4 finalColor;
         void main()
         {
             vec2 px = vec2(gl_FragCoord.x, screenHeight - gl_FragCoord.y);
+            // The outline's column here: the rows of the far band (x to y) and of the near band over it (z to w).
+            vec4 band = texelFetch(outline, ivec2(int(gl_FragCoord.x / column), 0), 0);
+            float row = floor(px.y);
+            if (row >= band.z && row < band.w) { finalColor = vec4(nearColor, 1.0); return; }
+            if (row >= band.x && row < band.y) { finalColor = vec4(farColor, 1.0); return; }
+            // Below the gradient and clear of the outline: the colour the frame was cleared to.
+            if (row >= gradientRows) { finalColor = vec4(skyHorizon, 1.0); return; }
             float elevation = atan((horizonY - px.y) / pixelsPerTan);
             vec3 c = mix(skyHorizon, skyTop, clamp(elevation / 1.0472, 0.0, 1.0));
             if (sun.z > 0.0)
@@ -55,8 +68,13 @@ internal sealed class SkyRenderer : IDisposable
         }
         """;
 
+    /// <summary>No outline in a column: its rows start below any screen.</summary>
+    private const float NoRows = 1e9f;
+
     private readonly Shader _shader;
-    private readonly int _screenHeight, _horizonY, _pixelsPerTan, _skyHorizon, _skyTop, _sun, _sunColor, _moon;
+    private readonly int _screenHeight, _horizonY, _pixelsPerTan, _skyHorizon, _skyTop, _sun, _sunColor, _moon, _gradientRows, _outline, _farColor, _nearColor;
+    private float[] _bands = Array.Empty<float>();
+    private Texture2D _bandTexture;
 
     public SkyRenderer()
     {
@@ -69,6 +87,11 @@ internal sealed class SkyRenderer : IDisposable
         _sun = Raylib.GetShaderLocation(_shader, "sun");
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
         _moon = Raylib.GetShaderLocation(_shader, "moon");
+        _gradientRows = Raylib.GetShaderLocation(_shader, "gradientRows");
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "column"), (float)Column, ShaderUniformDataType.Float);
+        _outline = Raylib.GetShaderLocation(_shader, "outline");
+        _farColor = Raylib.GetShaderLocation(_shader, "farColor");
+        _nearColor = Raylib.GetShaderLocation(_shader, "nearColor");
     }
 
     public void Draw(RenderSettings rs, Vector3 eye, Vector3 forward, float fovDegrees, int width, int height, Vector3? towardsSun, Vector3 sunColour, in Matrix4x4 viewProjection)
@@ -81,15 +104,51 @@ internal sealed class SkyRenderer : IDisposable
         float horizonY = height / 2f * (1 + MathF.Tan(pitch) / tanV);
 
         float pixelsPerTan = height / 2f / tanV;
+        int columns = (width + Column - 1) / Column;
+        EnsureBands(columns);
+        bool outline = rs.Horizon != HorizonShape.None && horizonY >= 0 && horizonY <= height * 1.5f;
+        int gradientRows = horizonY > 0 ? (int)MathF.Ceiling(Math.Min(horizonY, height)) : 0;
+        int rows = gradientRows;
+        for (int c = 0; c < columns; c++)
+            for (int layer = 0; layer < 2; layer++)
+            {
+                float top = NoRows, foot = NoRows;
+                if (outline)
+                {
+                    float sx = (c * Column + Column / 2f) / width * 2 - 1;
+                    float elevation = Elevation(rs.Horizon, yaw + MathF.Atan(sx * aspect * tanV), layer);
+                    int t = (int)(horizonY - MathF.Tan(elevation) * pixelsPerTan);
+                    // Down past the horizon: the nearest ground is drawn over it anyway.
+                    top = t;
+                    foot = t + (int)(horizonY - t) + 24;
+                    rows = Math.Max(rows, (int)foot);
+                }
+                _bands[c * 4 + layer * 2] = top;
+                _bands[c * 4 + layer * 2 + 1] = foot;
+            }
+        if (rows <= 0) return;
         BeginBehindGeometry(width, height);
-        if (horizonY > 0) DrawGradient(rs, eye, towardsSun, sunColour, viewProjection, width, height, horizonY, pixelsPerTan);
-        if (rs.Horizon != HorizonShape.None && horizonY >= 0 && horizonY <= height * 1.5f)
-        {
-            var far = EngineColor.Lerp(rs.HorizonColor, rs.Sky, 0.55f);
-            DrawOutline(rs.Horizon, yaw, horizonY, pixelsPerTan, aspect * tanV, width, SceneRenderer.ToRl(far), layer: 0);
-            DrawOutline(rs.Horizon, yaw, horizonY, pixelsPerTan, aspect * tanV, width, SceneRenderer.ToRl(rs.HorizonColor), layer: 1);
-        }
+        SetUniforms(rs, eye, towardsSun, sunColour, viewProjection, width, height, horizonY, pixelsPerTan, gradientRows);
+        Raylib.BeginShaderMode(_shader);
+        Raylib.SetShaderValueTexture(_shader, _outline, _bandTexture);
+        Raylib.DrawRectangle(0, 0, width, Math.Min(rows, height), RlColor.White);
+        Raylib.EndShaderMode();
         EndBehindGeometry();
+    }
+
+    /// <summary>The outline's rows per column, sent each frame: four floats a column (far band from, to; near band from, to).</summary>
+    private unsafe void EnsureBands(int columns)
+    {
+        if (_bands.Length != columns * 4)
+        {
+            if (_bandTexture.Id != 0) Raylib.UnloadTexture(_bandTexture);
+            _bands = new float[columns * 4];
+            fixed (float* data = _bands)
+            {
+                var image = new Image { Data = data, Width = columns, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 };
+                _bandTexture = Raylib.LoadTextureFromImage(image);
+            }
+        }
     }
 
     /// <summary>
@@ -120,7 +179,7 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    private void DrawGradient(RenderSettings rs, Vector3 eye, Vector3? towardsSun, Vector3 sunColour, in Matrix4x4 viewProjection, int width, int height, float horizonY, float pixelsPerTan)
+    private unsafe void SetUniforms(RenderSettings rs, Vector3 eye, Vector3? towardsSun, Vector3 sunColour, in Matrix4x4 viewProjection, int width, int height, float horizonY, float pixelsPerTan, int gradientRows)
     {
         var sun = Vector3.Zero;
         if (rs.SunDisc && towardsSun is { } toward)
@@ -140,23 +199,17 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _sun, sun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _sunColor, Vector3.Min(disc, Vector3.One), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _moon, moon ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(Math.Min(horizonY, height)), RlColor.White);
-        Raylib.EndShaderMode();
+        Raylib.SetShaderValue(_shader, _gradientRows, (float)gradientRows, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _farColor, ToVector(EngineColor.Lerp(rs.HorizonColor, rs.Sky, 0.55f)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _nearColor, ToVector(rs.HorizonColor), ShaderUniformDataType.Vec3);
+        fixed (float* bands = _bands) Raylib.UpdateTexture(_bandTexture, bands);
     }
 
-    /// <summary>One band of outline: layer 0 is farther, lower and paler; layer 1 nearer and darker.</summary>
-    private static void DrawOutline(HorizonShape shape, float yaw, float horizonY, float pixelsPerTan, float tanH, int width, RlColor colour, int layer)
+    /// <summary>A colour as the 8-bit rectangles of the outline had it, so the bands keep their exact shade.</summary>
+    private static Vector3 ToVector(EngineColor c)
     {
-        for (int x = 0; x < width; x += Column)
-        {
-            float sx = (x + Column / 2f) / width * 2 - 1;
-            float azimuth = yaw + MathF.Atan(sx * tanH);
-            float elevation = Elevation(shape, azimuth, layer);
-            int top = (int)(horizonY - MathF.Tan(elevation) * pixelsPerTan);
-            // Down past the horizon: the nearest ground is drawn over it anyway.
-            Raylib.DrawRectangle(x, top, Column, (int)(horizonY - top) + 24, colour);
-        }
+        var rl = SceneRenderer.ToRl(c);
+        return new Vector3(rl.R, rl.G, rl.B) / 255f;
     }
 
     /// <summary>Height of the outline above the horizon in radians at an azimuth; the same every frame.</summary>
@@ -201,5 +254,9 @@ internal sealed class SkyRenderer : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_shader);
+        if (_bandTexture.Id != 0) Raylib.UnloadTexture(_bandTexture);
+    }
 }
