@@ -23,6 +23,15 @@ public static class Goals
     /// <summary>A gameplay scene's busiest frames against their triangles alone, unlit, with no sky or 2D layer.</summary>
     public const double TrueFloorRatio = 1.5;
 
+    /// <summary>
+    /// The sky's and the 2D layer's shares of a frame whose passes are each waited for (`--passes`): half the
+    /// shares they had before the sky was drawn only where no geometry is and text from cached glyph runs
+    /// (sky 6-18 %, 2D 9-14 % of a gameplay frame, a third of a menu frame).
+    /// </summary>
+    public const double SkyShare = 0.09;
+    public const double UiShare = 0.07;
+    public const double MenuUiShare = 0.17;
+
     /// <summary>The world's step in the window against the same step headless.</summary>
     public const double SimulationRatio = 1.5;
 

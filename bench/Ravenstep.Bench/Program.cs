@@ -19,6 +19,7 @@ using Ravenstep.Platform.Engine;
 //        --crowd [figures] [frames]  that many of the game's enemies in the window against the bound program
 //        --difficulty [seeds] [story|zombie|daily ...]  every level of the modes (all by default) played headless
 //                                       by each bot profile over seeds 1 to N; wins per level
+//        --passes scene|all [frames]  a scene of the game in the window, each pass waited for and timed
 // Exits 1 when a goal is missed by more than its slack (see Goals).
 var rest = args.ToList();
 bool render = rest.Remove("--render");
@@ -30,6 +31,7 @@ bool game = rest.Remove("--game");
 bool soak = rest.Remove("--soak");
 bool crowd = rest.Remove("--crowd");
 bool difficulty = rest.Remove("--difficulty");
+bool passes = rest.Remove("--passes");
 string which = rest.Count > 0 ? rest[0] : "all";
 
 if (startup)
@@ -84,7 +86,7 @@ if (crowd)
     return Report(CrowdBench.Run(figures, crowdFrames));
 }
 
-if (game)
+if (game || passes)
 {
     int gameFrames = 1200;
     if (rest.Count > 1 && (!int.TryParse(rest[1], out gameFrames) || gameFrames < 1))
@@ -100,14 +102,14 @@ if (game)
         Console.Error.WriteLine($"Unknown scene '{which}'; the build list has: {string.Join(", ", names)}");
         return 2;
     }
-    Console.WriteLine(WindowBench.Header);
-    if (which != "all") return Report(WindowBench.Run(GameScene.For(which), gameFrames));
+    Console.WriteLine(game ? WindowBench.Header : PassBench.Header);
+    if (which != "all") return Report(game ? WindowBench.Run(GameScene.For(which), gameFrames) : PassBench.Run(GameScene.For(which), gameFrames));
     // One process a scene: each gets a fresh window and its own peak memory.
     int failed = 0;
     foreach (var name in names)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(WindowBench).Assembly.Location, "--game", name, gameFrames.ToString() }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { typeof(WindowBench).Assembly.Location, game ? "--game" : "--passes", name, gameFrames.ToString() }) info.ArgumentList.Add(a);
         using var child = Process.Start(info)!;
         // The child's own row, its longest frame and its missed goals; the game's log lines stay in its log.
         while (child.StandardOutput.ReadLine() is { } line)

@@ -254,6 +254,7 @@ public sealed class DesktopHost : IDisposable
             _floor = new FloorReplay();
             _scene.Recorder = _ui.Recorder = _gui.Recorder = _fonts.Recorder = _recorder;
         }
+        if (_options.BenchPasses) _scene.Passes = new PassTimer();
         _startup.Mark("renderer");
         _world.Logger.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {_fonts.Source}, audio {(_audio is null ? "off" : "on")}");
         return true;
@@ -323,7 +324,9 @@ public sealed class DesktopHost : IDisposable
                 Screenshot.Save(screenshot, _world.Logger);
                 _causes.Note("screenshot");
             }
+            _scene!.Passes?.Begin();
             Raylib.EndDrawing();
+            _scene.Passes?.End(PassTimer.Pass.Present);
             long presented = clock.ElapsedTicks;
             _input.ApplyCursorLock(_world.Input);
             _audio?.Update();
@@ -362,10 +365,11 @@ public sealed class DesktopHost : IDisposable
         }
         if (_options.Frames is not null || _options.BenchRender) _world.Logger.Info(_stats.Summary(WarmUpFrames));
         if (_floor is not null) _world.Logger.Info(_floorStats.Summary(WarmUpFrames));
+        if (_scene?.Passes is { } passes) _world.Logger.Info(passes.Split(WarmUpFrames).ToString());
     }
 
     private HostReport Report() => new(_stats.Figures(WarmUpFrames), _floor is null ? null : _floorStats.Figures(WarmUpFrames),
-        Process.GetCurrentProcess().PeakWorkingSet64, Path.Combine(_world.App.PersistentDataPath, WorldOptions.LogFileName));
+        Process.GetCurrentProcess().PeakWorkingSet64, Path.Combine(_world.App.PersistentDataPath, WorldOptions.LogFileName), _scene?.Passes?.Split(WarmUpFrames));
 
     /// <summary>
     /// Waits out the rest of the frame at the target rate, polling the window's events every millisecond, so
@@ -402,7 +406,8 @@ public sealed class DesktopHost : IDisposable
             _scene!.Preload(_world);
             _ui!.Preload(_world);
         }
-        _scene!.Draw(_world, w, h);
+        _scene!.Passes?.Begin();
+        _scene.Draw(_world, w, h);
         var items = _world.Ui.ComposeScreen();
         for (int i = 0; i < items.Count; i++)
         {
@@ -410,6 +415,7 @@ public sealed class DesktopHost : IDisposable
             else if (items[i].Command is { } command) _gui!.Draw(command);
         }
         _ui!.EndFrame();
+        _scene.Passes?.End(PassTimer.Pass.Ui);
         _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 

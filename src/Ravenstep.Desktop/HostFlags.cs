@@ -23,6 +23,7 @@ public static class HostFlags
         new("--ad-sim", "NET.KEY=VALUE", "override one simulated ad network setting, e.g. admob.fill=0.5 (repeatable)", (o, v) => o.AdSimOverrides.Add(AdSim(v))),
         new("--debug-menu", null, "show the reset and complete-level buttons on mode selection", (o, _) => o.DebugMenu = true),
         new("--bench-render", null, "draw as fast as possible (no vsync, no frame cap) and log frame figures at exit", (o, _) => o.BenchRender = true),
+        new("--bench-passes", null, "with --bench-render: wait for the driver at the end of each pass (3D, sky, see-through, 2D, swap) and log each pass's median time", (o, _) => o.BenchPasses = true),
         new("--bench-floor", null, "with --bench-render: after each frame, draw its draw calls again through a bare loop and log the ratio", (o, _) => o.BenchFloor = true),
         new("--reset-settings", null, "start from the default settings (window, options, key bindings); settings.json is rewritten at exit", (o, _) => o.ResetSettings = true),
         new("--version", null, "print the game's version and exit", (o, _) => o.Version = true),

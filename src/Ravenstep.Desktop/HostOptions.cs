@@ -33,6 +33,8 @@ public sealed class HostOptions
 
     public bool BenchFloor { get; set; }
 
+    public bool BenchPasses { get; set; }
+
     public bool BenchFullDetail { get; set; }
 
     public bool DebugMenu { get; set; }
@@ -106,6 +108,8 @@ public sealed class HostOptions
             throw new HostOptionsException("--autoplay-pad needs --autoplay and --scene NAME (the bot plays that level with a virtual pad)");
         if (options.BenchFloor && !options.BenchRender)
             throw new HostOptionsException("--bench-floor needs --bench-render (frames are compared unpaced)");
+        if (options.BenchPasses && (!options.BenchRender || options.BenchFloor))
+            throw new HostOptionsException("--bench-passes needs --bench-render and no --bench-floor (the waits between passes would be timed with the floor)");
         if (options.BenchFullDetail && !options.BenchRender)
             throw new HostOptionsException("--bench-full-detail needs --bench-render (it is for comparing the bench's pictures)");
         if (options.ScreenshotPath is not null && options.Frames is null)

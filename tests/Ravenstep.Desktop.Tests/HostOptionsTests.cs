@@ -112,6 +112,8 @@ public class HostOptionsTests
     [InlineData("--level needs a gameplay scene (MainScene1, MainScene2, ZombieScene or DailyScene), not 'LevelSelection'", "--level", "3", "--scene", "LevelSelection")]
     [InlineData("--screenshot needs --frames N (the screenshot is taken on the last frame)", "--screenshot", "a.png")]
     [InlineData("--bench-floor needs --bench-render (frames are compared unpaced)", "--bench-floor")]
+    [InlineData("--bench-passes needs --bench-render and no --bench-floor (the waits between passes would be timed with the floor)", "--bench-passes")]
+    [InlineData("--bench-passes needs --bench-render and no --bench-floor (the waits between passes would be timed with the floor)", "--bench-render", "--bench-floor", "--bench-passes")]
     public void Bad_input_gives_one_clear_line(string message, params string[] args)
     {
         var e = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));

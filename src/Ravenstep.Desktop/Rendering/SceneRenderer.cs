@@ -76,6 +76,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>When set, every draw call is also written here (the bench's floor measurement).</summary>
     public DrawRecorder? Recorder { get; set; }
 
+    /// <summary>When set, each pass is waited for and timed (the bench's split of a frame).</summary>
+    public PassTimer? Passes { get; set; }
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -128,14 +131,17 @@ internal sealed class SceneRenderer : IDisposable
         SortBatches(position);
         DrawPass(transparent: false);
         Raylib.EndMode3D();
+        Passes?.End(PassTimer.Pass.Opaque);
         // The sky only where the opaque geometry left the depth empty; see-through parts blend over it.
         _sky.Draw(rs, position, forward, fov, width, height, towardsSun, lightColor, viewProjection);
         Recorder?.Sky(_sky, rs, forward, fov, width, height, towardsSun, viewProjection);
+        Passes?.End(PassTimer.Pass.Sky);
         Raylib.BeginMode3D(view);
         DrawPass(transparent: true);
         DrawLines(position);
         DrawViewModel();
         Raylib.EndMode3D();
+        Passes?.End(PassTimer.Pass.SeeThrough);
     }
 
     /// <summary>
