@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenstep.Desktop.Rendering;
+using Ravenstep.Desktop.Rendering.Lighting;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop.Tests;
@@ -89,5 +90,22 @@ public sealed class StaticSceneTests : IDisposable
         _scene.Update(Seen());
         Assert.DoesNotContain(_scene.Batches, b => b.Material == _wood);
         Assert.Equal(2, _scene.Batches.Count);
+    }
+
+    [Fact]
+    public void The_same_light_keeps_the_bake_and_a_new_light_bakes_every_group_again()
+    {
+        var night = new SceneLight(-Vector3.UnitY, new Vector3(0.5f), new Vector3(0.3f), [new Lamp(new Vector3(2, 4, 2), Vector3.One, 10f)]);
+        _scene.Update(Seen(), night);
+        Assert.All(_scene.Batches, b => Assert.Equal(b.Mesh.Vertices.Length, b.Light!.Length));
+        var baked = _scene.Batches.ToList();
+
+        _scene.Update(Seen(), night with { Lamps = [new Lamp(new Vector3(2, 4, 2), Vector3.One, 10f)] });
+        Assert.Equal(baked, _scene.Batches);
+
+        _scene.Update(Seen(), night with { Lamps = [] });
+        Assert.Equal(3, _scene.LastRebuiltGroups);
+        Assert.DoesNotContain(_scene.Batches, baked.Contains);
+        Assert.Equal(3, _released.Count);
     }
 }

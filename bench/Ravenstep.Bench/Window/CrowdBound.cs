@@ -4,6 +4,7 @@ using Raylib_cs;
 using Ravenstep.Bench.Scenarios;
 using Ravenstep.Desktop;
 using Ravenstep.Desktop.Rendering;
+using Ravenstep.Desktop.Rendering.Lighting;
 using Ravenstep.Platform.Engine;
 using RlColor = Raylib_cs.Color;
 
@@ -39,8 +40,8 @@ public static class CrowdBound
         var settings = new RenderSettings();
         var sun = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
         var sky = SceneRenderer.ToRl(settings.Sky);
-        var figureShader = new LitShader(instanced: true);
-        var groundShader = new LitShader(instanced: false);
+        var figureShader = new LitShader(LitProgram.Instanced);
+        var groundShader = new LitShader(LitProgram.Baked);
         foreach (var s in new[] { figureShader, groundShader })
         {
             s.SetFrame(sun, new Vector3(1f, 0.96f, 0.88f), ToVector(settings.Ambient), ToVector(settings.FogColor), settings.FogStart, settings.FogEnd, CrowdScenario.Eye);
@@ -50,7 +51,10 @@ public static class CrowdBound
         }
         var meshes = new GpuMeshCache();
         var box = meshes.Get(Primitives.Cube);
-        var ground = meshes.Get(Primitives.Plane);
+        // The ground lit as the game's bake lights open ground; the figures in full sun, as the probes give in the open.
+        var openGround = LightBake.Encode(ToVector(settings.Ambient) + new Vector3(1f, 0.96f, 0.88f) * MathF.Max(0f, -sun.Y), 1f);
+        var ground = meshes.Get(Primitives.Plane, Enumerable.Repeat(openGround, Primitives.Plane.Vertices.Length).ToArray());
+        figureShader.SetProbe(LightProbes.Open);
         var material = Raylib.LoadMaterialDefault();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(90, 100, 70, 255);
         var places = CrowdScenario.Placements(figures).ToArray();

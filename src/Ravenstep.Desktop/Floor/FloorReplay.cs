@@ -13,9 +13,9 @@ namespace Ravenstep.Desktop.Floor;
 /// </summary>
 internal sealed class FloorReplay : IDisposable
 {
-    private readonly List<LitShader> _shaders = new(2);
-    private readonly LitShader _unlitWorld = new(instanced: false, unlit: true);
-    private readonly LitShader _unlitInstanced = new(instanced: true, unlit: true);
+    private readonly List<LitShader> _shaders = new(3);
+    private readonly LitShader _unlitWorld = new(LitProgram.Probed, unlit: true);
+    private readonly LitShader _unlitInstanced = new(LitProgram.Instanced, unlit: true);
     private Material _material = Raylib.LoadMaterialDefault();
     private readonly AdditiveBlend _additive = new();
 

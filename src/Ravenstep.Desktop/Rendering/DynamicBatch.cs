@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
 using Ravenstep.Platform.Engine;
+using Ravenstep.Desktop.Rendering.Lighting;
 
 namespace Ravenstep.Desktop.Rendering;
 
@@ -13,7 +14,7 @@ internal sealed class DynamicBatch(Material material) : IDisposable
     public const int MaxVertices = ushort.MaxValue + 1;
     public const int MaxIndices = MaxVertices * 3;
 
-    private readonly List<(Mesh Mesh, Matrix4x4 World)> _items = new();
+    private readonly List<(Mesh Mesh, Matrix4x4 World, Vector3 Centre)> _items = new();
     private readonly List<DynamicChunk> _chunks = new();
     private int _vertices;
     private int _indices;
@@ -32,23 +33,24 @@ internal sealed class DynamicBatch(Material material) : IDisposable
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Add(Mesh mesh, in Matrix4x4 world)
+    /// <summary>A part for this frame; its light comes from the probes at <paramref name="centre"/>.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 world, Vector3 centre)
     {
-        _items.Add((mesh, world));
+        _items.Add((mesh, world, centre));
         _vertices += mesh.Vertices.Length;
         _indices += mesh.Indices.Length;
     }
 
-    /// <summary>Fills the chunks; <paramref name="draw"/> is called once per filled chunk.</summary>
+    /// <summary>Fills the chunks, lit by <paramref name="probes"/>; <paramref name="draw"/> is called once per filled chunk.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Fill(Action<DynamicChunk> draw)
+    public void Fill(Action<DynamicChunk> draw, LightProbes probes)
     {
         int chunkIndex = 0;
         int remainingV = _vertices, remainingI = _indices;
         var chunk = Ensure(chunkIndex, remainingV, remainingI);
         for (int i = 0; i < _items.Count; i++)
         {
-            var (mesh, world) = _items[i];
+            var (mesh, world, centre) = _items[i];
             if (!chunk.Fits(mesh.Vertices.Length, mesh.Indices.Length))
             {
                 remainingV -= chunk.VertexCount;
@@ -57,7 +59,7 @@ internal sealed class DynamicBatch(Material material) : IDisposable
                 chunk = Ensure(++chunkIndex, remainingV, remainingI);
             }
             Matrix4x4.Invert(world, out var inverse);
-            chunk.Append(mesh, world, Matrix4x4.Transpose(inverse));
+            chunk.Append(mesh, world, Matrix4x4.Transpose(inverse), probes.At(centre));
         }
         if (chunk.VertexCount > 0) draw(chunk);
     }

@@ -5,7 +5,10 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Ravenstep.Desktop.Rendering;
 
-/// <summary>A GPU mesh refilled every frame with moving parts already in world space.</summary>
+/// <summary>
+/// A GPU mesh refilled every frame with moving parts already in world space; each part's vertices carry the light
+/// probe's value where it stands (see <see cref="Lighting.LightProbes"/>).
+/// </summary>
 internal sealed class DynamicChunk : IDisposable
 {
     private RlMesh _mesh;
@@ -18,6 +21,7 @@ internal sealed class DynamicChunk : IDisposable
         _mesh.AllocVertices();
         _mesh.AllocNormals();
         _mesh.AllocTexCoords();
+        _mesh.AllocColors();
         _mesh.AllocIndices();
         Raylib.UploadMesh(ref _mesh, true);
     }
@@ -39,8 +43,9 @@ internal sealed class DynamicChunk : IDisposable
     public bool Fits(int vertices, int indices) => VertexCount + vertices <= VertexCapacity && IndexCount + indices <= IndexCapacity;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Append(Ravenstep.Platform.Engine.Mesh mesh, in Matrix4x4 world, in Matrix4x4 normalMatrix)
+    public void Append(Ravenstep.Platform.Engine.Mesh mesh, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color probe)
     {
+        _mesh.ColorsAs<Color>().Slice(VertexCount, mesh.Vertices.Length).Fill(probe);
         var v = _mesh.VerticesAs<Vector3>();
         var n = _mesh.NormalsAs<Vector3>();
         var uv = _mesh.TexCoordsAs<Vector2>();
@@ -76,6 +81,7 @@ internal sealed class DynamicChunk : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, VertexCount * sizeof(Vector3), 0);
         Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, VertexCount * sizeof(Vector2), 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, VertexCount * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, VertexCount * sizeof(Color), 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, IndexCount * sizeof(ushort), 0);
         var draw = _mesh;
         draw.VertexCount = VertexCount;

@@ -11,10 +11,11 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Count => _uploaded.Count;
 
-    public RlMesh Get(EngineMesh mesh)
+    /// <summary>The mesh on the GPU; <paramref name="light"/>, its baked light per vertex, goes up with it the first time.</summary>
+    public RlMesh Get(EngineMesh mesh, Color[]? light = null)
     {
         if (_uploaded.TryGetValue(mesh.Id, out var m)) return m;
-        m = Upload(mesh);
+        m = Upload(mesh, light);
         _uploaded[mesh.Id] = m;
         return m;
     }
@@ -25,7 +26,7 @@ internal sealed class GpuMeshCache : IDisposable
         if (_uploaded.Remove(mesh.Id, out var m)) Raylib.UnloadMesh(m);
     }
 
-    private static unsafe RlMesh Upload(EngineMesh source)
+    private static unsafe RlMesh Upload(EngineMesh source, Color[]? light)
     {
         // Raylib indexes with 16 bits; bigger meshes are drawn unindexed.
         bool indexed = source.Vertices.Length <= ushort.MaxValue + 1;
@@ -37,6 +38,9 @@ internal sealed class GpuMeshCache : IDisposable
         var v = mesh.VerticesAs<System.Numerics.Vector3>();
         var n = mesh.NormalsAs<System.Numerics.Vector3>();
         var uv = mesh.TexCoordsAs<System.Numerics.Vector2>();
+        bool hasLight = light is not null && light.Length == source.Vertices.Length;
+        if (hasLight) mesh.AllocColors();
+        var colours = hasLight ? mesh.ColorsAs<Color>() : default;
         bool hasNormals = source.Normals.Length == source.Vertices.Length;
         bool hasUvs = source.Uvs.Length == source.Vertices.Length;
         for (int i = 0; i < vertexCount; i++)
@@ -45,6 +49,7 @@ internal sealed class GpuMeshCache : IDisposable
             v[i] = source.Vertices[s];
             n[i] = hasNormals ? source.Normals[s] : System.Numerics.Vector3.UnitY;
             uv[i] = hasUvs ? source.Uvs[s] : System.Numerics.Vector2.Zero;
+            if (hasLight) colours[i] = light![s];
         }
         if (indexed)
         {

@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace Ravenstep.Desktop.Rendering;
 
 /// <summary>
-/// The 3D shader: a directional light, hemisphere ambient, emission, linear distance fog, textures mapped by
-/// world position where the material asks for it, and a little darkening at the foot of walls.
+/// The 3D shader: baked light for static geometry (<see cref="LitProgram.Baked"/>); for moving parts a directional
+/// light, hemisphere ambient and the light probes' sun share and lamp light, with an edge light; emission, linear
+/// distance fog worked out per vertex, textures mapped by world position where the material asks for it, and the
+/// muzzle flash's point light.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    // What both vertex shaders take in and hand on to the fragments.
+    // What every vertex shader takes in and hands on to the fragments.
     private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
@@ -17,23 +19,35 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform float depthRange;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragLight;
+        out float fragFog;
+        float Fog(vec3 p)
+        {
+            return clamp((distance(viewPos, p) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        }
         """;
 
     // A view model keeps to the front of the depth range: nothing but what touches the eye covers it.
     private const string DepthShare = "gl_Position.z = mix(-gl_Position.w, gl_Position.z, depthRange);";
 
     // Static batches and CPU-merged parts are already in world space: their vertices skip the transform, which
-    // matters because the software rasteriser shades vertices on one thread.
+    // matters because the software rasteriser shades vertices on one thread. The vertex colour is the baked light
+    // (static) or the probe's value (moving parts).
     private const string WorldVertexSource = $$"""
         {{VertexHead}}
+        in vec4 vertexColor;
         void main()
         {
             fragPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
             fragNormal = vertexNormal;
+            fragLight = vertexColor;
+            fragFog = Fog(vertexPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             {{DepthShare}}
         }
@@ -42,6 +56,7 @@ internal sealed class LitShader : IDisposable
     private const string InstancedVertexSource = $$"""
         {{VertexHead}}
         in mat4 instanceTransform;
+        uniform vec4 probe;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -51,17 +66,21 @@ internal sealed class LitShader : IDisposable
             mat3 m = mat3(instanceTransform);
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             fragNormal = m * (vertexNormal / scale2);
+            fragLight = probe;
+            fragFog = Fog(world.xyz);
             gl_Position = mvp * world;
             {{DepthShare}}
         }
         """;
 
-    // What both fragment shaders take in.
+    // What every fragment shader takes in.
     private const string FragmentHead = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         """;
@@ -76,56 +95,80 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = $$"""
+    // What the lit fragment shaders share: the surface colour, the flash and the fog. Baked light and the probe's
+    // lamp light are stored at half (LightBake.Scale), so a lit surface can go past white.
+    private const string LitFragmentHead = $$"""
         {{FragmentHead}}
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPos;
         uniform float emission;
         uniform float worldUv;
         uniform vec3 pointPos;
         uniform vec3 pointColor;
         uniform float pointRange;
-        uniform float rim;
         uniform float textured;
         out vec4 finalColor;
-        void main()
+        const float lightScale = 2.0;
+        vec4 Albedo(vec3 n)
         {
-            vec3 n = normalize(fragNormal);
-            vec3 an = abs(n);
             vec2 uv = fragTexCoord;
             if (worldUv > 0.0)
             {
                 // Project on the plane the face turns to, so neighbouring boxes continue the same pattern.
+                vec3 an = abs(n);
                 vec3 p = fragPosition / worldUv;
                 uv = an.y >= max(an.x, an.z) ? p.xz : (an.x > an.z ? vec2(p.z, -p.y) : vec2(p.x, -p.y));
             }
-            vec4 albedo = (textured > 0.0 ? texture(texture0, uv) : vec4(1.0)) * colDiffuse;
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            // Walls darken towards the ground they stand on, as the light reaching there is partly blocked.
-            float occlusion = mix(mix(0.62, 1.0, clamp(fragPosition.y, 0.0, 1.0)), 1.0, an.y);
-            vec3 sky = ambient * (0.78 + 0.22 * n.y);
+            return (textured > 0.0 ? texture(texture0, uv) : vec4(1.0)) * colDiffuse;
+        }
+        vec3 Flash(vec3 n)
+        {
             // Only while a flash is lit (range above 0), so the other frames pay nothing for it.
-            vec3 flash = vec3(0.0);
-            if (pointRange > 0.0)
-            {
-                vec3 toPoint = pointPos - fragPosition;
-                float reach = clamp(1.0 - length(toPoint) / pointRange, 0.0, 1.0);
-                flash = pointColor * reach * reach * max(dot(n, normalize(toPoint + vec3(0.0, 0.0001, 0.0))), 0.0);
-            }
-            vec3 lit = albedo.rgb * (sky * occlusion + lightColor * diffuse * mix(1.0, occlusion, 0.5) + flash);
-            // Moving figures catch a little sky light on their edges, so a body stands out from the wall behind it.
+            if (pointRange <= 0.0) return vec3(0.0);
+            vec3 toPoint = pointPos - fragPosition;
+            float reach = clamp(1.0 - length(toPoint) / pointRange, 0.0, 1.0);
+            return pointColor * reach * reach * max(dot(n, normalize(toPoint + vec3(0.0, 0.0001, 0.0))), 0.0);
+        }
+        void Finish(vec3 lit, vec4 albedo)
+        {
+            vec3 rgb = mix(lit, albedo.rgb, emission);
+            finalColor = vec4(mix(rgb, fogColor, fragFog), albedo.a);
+        }
+        """;
+
+    // Static geometry: everything but the flash was worked out at scene load.
+    private const string BakedFragmentSource = $$"""
+        {{LitFragmentHead}}
+        void main()
+        {
+            vec3 n = fragNormal;
+            vec4 albedo = Albedo(n);
+            Finish(albedo.rgb * (fragLight.rgb * lightScale + Flash(n)), albedo);
+        }
+        """;
+
+    // Moving figures: the sun as far as the probe says it reaches, the lamps' light from above, and an edge of
+    // sky, moon and lamp light so a body stands out from the wall behind it.
+    private const string ProbedFragmentSource = $$"""
+        {{LitFragmentHead}}
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform float rim;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec4 albedo = Albedo(n);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            vec3 lamps = fragLight.rgb * lightScale;
+            vec3 lit = albedo.rgb * (ambient * (0.78 + 0.22 * n.y) + lightColor * (diffuse * fragLight.a) + lamps * (0.55 + 0.45 * n.y) + Flash(n));
             if (rim > 0.0)
             {
                 float edge = 1.0 - max(dot(n, normalize(viewPos - fragPosition)), 0.0);
-                lit += (ambient + lightColor * 0.5) * (rim * edge * edge * edge) * (0.4 + 0.6 * albedo.rgb);
+                float moonSide = 0.5 + 0.5 * max(dot(n, -lightDir), 0.0);
+                lit += (ambient + lightColor * (0.5 * moonSide) + lamps) * (rim * edge * edge * edge) * (0.4 + 0.6 * albedo.rgb);
             }
-            vec3 rgb = mix(lit, albedo.rgb, emission);
-            float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), albedo.a);
+            Finish(lit, albedo);
         }
         """;
 
@@ -143,20 +186,20 @@ internal sealed class LitShader : IDisposable
     private readonly int _depthRange;
     private readonly int _rim;
     private readonly int _textured;
+    private readonly int _probe;
     private float _lastTextured = float.NaN;
     private float _lastRim = float.NaN;
     private float _lastDepthRange = float.NaN;
     private float _lastEmission = float.NaN;
     private float _lastWorldUv = float.NaN;
 
-    /// <summary>
-    /// Instanced: drawn with per-instance transforms; otherwise for meshes already in world space. Unlit: texture
-    /// and colour only (the bench's floor), its light settings ignored.
-    /// </summary>
-    public unsafe LitShader(bool instanced, bool unlit = false)
+    /// <summary>Unlit: texture and colour only (the bench's floor), its light settings ignored.</summary>
+    public unsafe LitShader(LitProgram program, bool unlit = false)
     {
-        Instanced = instanced;
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : WorldVertexSource, unlit ? UnlitFragmentSource : FragmentSource);
+        Program = program;
+        bool instanced = program == LitProgram.Instanced;
+        string fragment = unlit ? UnlitFragmentSource : program == LitProgram.Baked ? BakedFragmentSource : ProbedFragmentSource;
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : WorldVertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is needed)");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced ? Raylib.GetShaderLocationAttrib(Shader, "instanceTransform") : -1;
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = -1;
@@ -174,13 +217,16 @@ internal sealed class LitShader : IDisposable
         _depthRange = Raylib.GetShaderLocation(Shader, "depthRange");
         _rim = Raylib.GetShaderLocation(Shader, "rim");
         _textured = Raylib.GetShaderLocation(Shader, "textured");
+        _probe = Raylib.GetShaderLocation(Shader, "probe");
         SetDepthRange(1f);
         SetRim(0f);
     }
 
     public Shader Shader { get; }
 
-    public bool Instanced { get; }
+    public LitProgram Program { get; }
+
+    public bool Instanced => Program == LitProgram.Instanced;
 
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 fogColor, float fogStart, float fogEnd, Vector3 viewPosition)
     {
@@ -215,6 +261,10 @@ internal sealed class LitShader : IDisposable
         SetRim(s.Rim);
         SetDepthRange(s.DepthShare);
     }
+
+    /// <summary>The light probe's value for an instanced draw (the vertex colour of the other forms).</summary>
+    public void SetProbe(Raylib_cs.Color probe) =>
+        Raylib.SetShaderValue(Shader, _probe, new Vector4(probe.R, probe.G, probe.B, probe.A) / 255f, ShaderUniformDataType.Vec4);
 
     /// <summary>Strength of the edge light on moving figures; 0 for the static scene.</summary>
     public void SetRim(float strength) => SetChanged(_rim, ref _lastRim, strength);

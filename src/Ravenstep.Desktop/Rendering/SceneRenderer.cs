@@ -9,13 +9,15 @@ using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 using Ravenstep.Desktop.Floor;
+using Ravenstep.Desktop.Rendering.Lighting;
 
 namespace Ravenstep.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's mesh renderers and line renderers from its main camera. Static parts are merged by material
-/// and cell (see <see cref="StaticScene"/>); small moving parts are merged on the CPU each frame by material,
-/// those that hang from one joint drawn as one coarse mesh when small on screen (see <see cref="JointGroups"/>);
+/// and cell and baked with the scene's sun, sky and lamps (see <see cref="StaticScene"/>); small moving parts are
+/// merged on the CPU each frame by material, lit by the light probes where they stand, those that hang from one
+/// joint drawn as one coarse mesh when small on screen (see <see cref="JointGroups"/>);
 /// large moving meshes are drawn instanced by mesh and material; whatever lies outside the view is skipped.
 /// The per-frame loops are compiled fully optimised from the start (by the start-up warm-up, off the main
 /// thread): compiled in stages they stopped frames for up to 10 ms when the runtime recompiled them.
@@ -30,8 +32,12 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
     private static readonly Matrix4x4 Identity = Matrix4x4.Identity;
 
-    private readonly LitShader _worldShader = new(instanced: false);
-    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly LitShader _bakedShader = new(LitProgram.Baked);
+    private readonly LitShader _worldShader = new(LitProgram.Probed);
+    private readonly LitShader _instancedShader = new(LitProgram.Instanced);
+    private readonly LitShader[] _shaders;
+    private readonly List<Lamp> _lamps = new();
+    private SceneLight? _sceneLight;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures;
     private readonly Dictionary<(int Mesh, int Material), InstanceBucket> _buckets = new();
@@ -68,6 +74,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _textures = textures;
         _drawChunk = DrawChunk;
+        _shaders = [_bakedShader, _worldShader, _instancedShader];
         _static = new StaticScene(StaticCellSize, _meshes.Release);
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -110,18 +117,19 @@ internal sealed class SceneRenderer : IDisposable
         _viewModelLayer = camera.ViewModelLayer;
 
         Collect(world);
-        _static.Update(_staticSeen);
-
         var rs = world.Render;
         var lightDir = _light is { } l ? Vector3.Normalize(l.Transform.Forward) : DefaultSunDirection;
         var lightColor = _light is { } lc ? ToVector(lc.Color) * lc.Intensity : new Vector3(1f, 0.96f, 0.88f);
-        _worldShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
-        _instancedShader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
+        _static.Update(_staticSeen, SceneLightOf(lightDir, lightColor, ToVector(rs.Ambient)));
+
         var pointColour = _pointLight is { } p ? ToVector(p.Color) * p.Intensity : Vector3.Zero;
         var pointAt = _pointLight?.Transform.Position ?? Vector3.Zero;
         float pointRange = _pointLight is { } lit ? MathF.Max(0.01f, lit.Range) : 0f;
-        _worldShader.SetPointLight(pointAt, pointColour, pointRange);
-        _instancedShader.SetPointLight(pointAt, pointColour, pointRange);
+        foreach (var shader in _shaders)
+        {
+            shader.SetFrame(lightDir, lightColor, ToVector(rs.Ambient), ToVector(rs.FogColor), rs.FogStart, rs.FogEnd, position);
+            shader.SetPointLight(pointAt, pointColour, pointRange);
+        }
         Vector3? towardsSun = _light is null ? null : -lightDir;
 
         var view = new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective);
@@ -142,6 +150,15 @@ internal sealed class SceneRenderer : IDisposable
         DrawViewModel();
         Raylib.EndMode3D();
         Passes?.End(PassTimer.Pass.SeeThrough);
+    }
+
+    /// <summary>The light to bake with: the one of the last frame while nothing in it changed, so a frame allocates nothing.</summary>
+    private SceneLight SceneLightOf(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
+    {
+        if (_sceneLight is { } last && last.SunDirection == sunDirection && last.SunColor == sunColor && last.Ambient == ambient
+            && last.Lamps.AsSpan().SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lamps)))
+            return last;
+        return _sceneLight = new SceneLight(sunDirection, sunColor, ambient, _lamps.ToArray());
     }
 
     /// <summary>
@@ -174,6 +191,7 @@ internal sealed class SceneRenderer : IDisposable
         _lines.Clear();
         _light = null;
         _pointLight = null;
+        _lamps.Clear();
         for (int i = 0; i < _bucketList.Count; i++) _bucketList[i].Clear();
         for (int i = 0; i < _dynamicList.Count; i++) _dynamicList[i].Clear();
         for (int i = 0; i < _viewModelList.Count; i++) _viewModelList[i].Clear();
@@ -191,7 +209,7 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     case MeshRenderer { Visible: true, Mesh: { } mesh, Material: { } material } r when !r.IsDestroyed:
                         if (r.IsStatic) _staticSeen.Add(new StaticEntry(r, mesh, material, o.Transform.Version));
-                        else if (o.Layer == _viewModelLayer) Batch(_viewModel, _viewModelList, material).Add(mesh, o.Transform.WorldMatrix);
+                        else if (o.Layer == _viewModelLayer) Batch(_viewModel, _viewModelList, material).Add(mesh, o.Transform.WorldMatrix, _eye);
                         else if (_detail.Enabled && o.Transform.Parent is { } joint && JointGroups.Mergeable(mesh, material, CpuBatchVertexLimit)) _joints.Add(joint, new JointMember(mesh, material, o.Transform));
                         else AddDynamic(mesh, material, o.Transform.WorldMatrix);
                         break;
@@ -203,6 +221,9 @@ internal sealed class SceneRenderer : IDisposable
                         break;
                     case Light { Kind: LightKind.Directional } light when _light is null && light.IsActiveAndEnabled:
                         _light = light;
+                        break;
+                    case Light { Kind: LightKind.Lamp } lamp when lamp.IsActiveAndEnabled:
+                        _lamps.Add(new Lamp(lamp.Transform.Position, ToVector(lamp.Color) * lamp.Intensity, MathF.Max(0.01f, lamp.Range)));
                         break;
                 }
             }
@@ -234,7 +255,7 @@ internal sealed class SceneRenderer : IDisposable
                     {
                         if (merged[i] is not { } part) continue;
                         TrianglesDrawn += part.Indices.Length / 3;
-                        Batch(_dynamic, _dynamicList, shape.Materials[i]).Add(part, world);
+                        Batch(_dynamic, _dynamicList, shape.Materials[i]).Add(part, world, centre);
                     }
                     continue;
                 }
@@ -253,7 +274,7 @@ internal sealed class SceneRenderer : IDisposable
         TrianglesDrawn += mesh.Indices.Length / 3;
         if (mesh.Vertices.Length <= CpuBatchVertexLimit)
         {
-            Batch(_dynamic, _dynamicList, material).Add(mesh, world);
+            Batch(_dynamic, _dynamicList, material).Add(mesh, world, centre);
             return;
         }
         var key = (mesh.Id, material.Id);
@@ -332,8 +353,8 @@ internal sealed class SceneRenderer : IDisposable
             // See-through batches blend far to near.
             var batch = _drawOrder[transparent ? _drawOrder.Count - 1 - k : k].Batch;
             if (IsTransparent(batch.Material) != transparent) continue;
-            Bind(batch.Material, _worldShader);
-            DrawMesh(_meshes.Get(batch.Mesh));
+            Bind(batch.Material, _bakedShader);
+            DrawMesh(_meshes.Get(batch.Mesh, batch.Light));
         }
         _worldShader.SetRim(FigureRim);
         _instancedShader.SetRim(FigureRim);
@@ -343,6 +364,9 @@ internal sealed class SceneRenderer : IDisposable
             var bucket = _bucketList[i];
             if (bucket.Count == 0 || IsTransparent(bucket.Material) != transparent) continue;
             Bind(bucket.Material, _instancedShader);
+            // One value for the bucket: the place of its first copy.
+            var first = bucket.Transforms[0];
+            _instancedShader.SetProbe(_static.Probes.At(new Vector3(first.M14, first.M24, first.M34)));
             var mesh = _meshes.Get(bucket.Mesh);
             fixed (Matrix4x4* m = bucket.Transforms) Raylib.DrawMeshInstanced(mesh, _material, m, bucket.Count);
             Recorder?.Instanced(mesh, _bound!, _material.Maps[(int)MaterialMapIndex.Albedo].Texture, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _additive.On, bucket.Transforms.AsSpan(0, bucket.Count));
@@ -361,7 +385,7 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             if (batch.Count == 0 || IsTransparent(batch.Material) != transparent) continue;
             Bind(batch.Material, _worldShader);
-            batch.Fill(_drawChunk);
+            batch.Fill(_drawChunk, _static.Probes);
         }
         _additive.Set(false);
     }
@@ -450,8 +474,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var d in _dynamicList) d.Dispose();
         foreach (var d in _viewModelList) d.Dispose();
         _meshes.Dispose();
-        _worldShader.Dispose();
-        _instancedShader.Dispose();
+        foreach (var shader in _shaders) shader.Dispose();
         _sky.Dispose();
     }
 }

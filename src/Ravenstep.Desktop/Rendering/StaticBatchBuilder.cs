@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Ravenstep.Desktop.Rendering.Lighting;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop.Rendering;
@@ -19,7 +20,10 @@ public static class StaticBatchBuilder
         return (p.Material.Id, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
     }
 
-    public static List<StaticBatch> Build(IReadOnlyList<StaticPart> parts, float cellSize)
+    /// <summary>The longest edge a baked part keeps: short enough for corners and lamp pools to show in its light.</summary>
+    public const float LightEdge = 2f;
+
+    public static List<StaticBatch> Build(IReadOnlyList<StaticPart> parts, float cellSize, LightBake? bake = null)
     {
         var groups = new Dictionary<(int Material, int X, int Z), List<StaticPart>>();
         var order = new List<(int, int, int)>();
@@ -35,25 +39,35 @@ public static class StaticBatchBuilder
             list.Add(p);
         }
         var batches = new List<StaticBatch>();
-        foreach (var key in order) batches.AddRange(BuildGroup(groups[key]));
+        foreach (var key in order) batches.AddRange(BuildGroup(groups[key], bake));
         return batches;
     }
 
-    /// <summary>Merges the parts of one group (one material, one cell) into as few batches as the index limit allows.</summary>
-    public static List<StaticBatch> BuildGroup(IReadOnlyList<StaticPart> list)
+    /// <summary>
+    /// Merges the parts of one group (one material, one cell) into as few batches as the index limit allows; with
+    /// a bake, each part is first cut to <see cref="LightEdge"/> and every batch gets its light.
+    /// </summary>
+    public static List<StaticBatch> BuildGroup(IReadOnlyList<StaticPart> list, LightBake? bake = null)
     {
+        var meshes = new Mesh[list.Count];
+        for (int i = 0; i < list.Count; i++)
+        {
+            var world = ToWorld(list[i]);
+            meshes[i] = bake is null ? world : MeshSubdivider.Subdivide(world, LightEdge);
+        }
         var batches = new List<StaticBatch>();
         int start = 0;
         while (start < list.Count)
         {
             int end = start;
             int vertices = 0;
-            while (end < list.Count && (end == start || vertices + list[end].Mesh.Vertices.Length <= MaxVertices))
+            while (end < list.Count && (end == start || vertices + meshes[end].Vertices.Length <= MaxVertices))
             {
-                vertices += list[end].Mesh.Vertices.Length;
+                vertices += meshes[end].Vertices.Length;
                 end++;
             }
-            batches.Add(Merge(list, start, end));
+            var merged = Concat(meshes, start, end, $"static:{list[start].Material.Name}");
+            batches.Add(new StaticBatch(list[start].Material, merged, merged.BoundsMin, merged.BoundsMax, end - start, bake?.Vertices(merged)));
             start = end;
         }
         return batches;
@@ -61,13 +75,44 @@ public static class StaticBatchBuilder
 
     // Runs rarely (scene builds, changes to the static set), so it would otherwise stay in slow first-tier code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static StaticBatch Merge(IReadOnlyList<StaticPart> list, int start, int end)
+    private static Mesh ToWorld(in StaticPart part)
+    {
+        var (mesh, _, world) = part;
+        int count = mesh.Vertices.Length;
+        var vertices = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        var indices = new int[mesh.Indices.Length - mesh.Indices.Length % 3];
+        Matrix4x4.Invert(world, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        bool hasNormals = mesh.Normals.Length == count;
+        bool hasUvs = mesh.Uvs.Length == count;
+        for (int v = 0; v < count; v++)
+        {
+            vertices[v] = Vector3.Transform(mesh.Vertices[v], world);
+            var n = hasNormals ? Vector3.TransformNormal(mesh.Normals[v], normalMatrix) : Vector3.UnitY;
+            normals[v] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            uvs[v] = hasUvs ? mesh.Uvs[v] : Vector2.Zero;
+        }
+        // A mirroring transform turns the winding inside out.
+        bool flip = world.GetDeterminant() < 0;
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            indices[t] = mesh.Indices[t];
+            indices[t + 1] = mesh.Indices[flip ? t + 2 : t + 1];
+            indices[t + 2] = mesh.Indices[flip ? t + 1 : t + 2];
+        }
+        return new Mesh(mesh.Name, vertices, normals, uvs, indices);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Mesh Concat(Mesh[] meshes, int start, int end, string name)
     {
         int vertexCount = 0, indexCount = 0;
         for (int i = start; i < end; i++)
         {
-            vertexCount += list[i].Mesh.Vertices.Length;
-            indexCount += list[i].Mesh.Indices.Length;
+            vertexCount += meshes[i].Vertices.Length;
+            indexCount += meshes[i].Indices.Length;
         }
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
@@ -76,30 +121,14 @@ public static class StaticBatchBuilder
         int vBase = 0, iBase = 0;
         for (int i = start; i < end; i++)
         {
-            var (mesh, _, world) = list[i];
-            Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            bool hasNormals = mesh.Normals.Length == mesh.Vertices.Length;
-            bool hasUvs = mesh.Uvs.Length == mesh.Vertices.Length;
-            for (int v = 0; v < mesh.Vertices.Length; v++)
-            {
-                vertices[vBase + v] = Vector3.Transform(mesh.Vertices[v], world);
-                var n = hasNormals ? Vector3.TransformNormal(mesh.Normals[v], normalMatrix) : Vector3.UnitY;
-                normals[vBase + v] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-                uvs[vBase + v] = hasUvs ? mesh.Uvs[v] : Vector2.Zero;
-            }
-            // A mirroring transform turns the winding inside out.
-            bool flip = world.GetDeterminant() < 0;
-            for (int t = 0; t + 2 < mesh.Indices.Length; t += 3)
-            {
-                indices[iBase + t] = vBase + mesh.Indices[t];
-                indices[iBase + t + 1] = vBase + mesh.Indices[flip ? t + 2 : t + 1];
-                indices[iBase + t + 2] = vBase + mesh.Indices[flip ? t + 1 : t + 2];
-            }
-            vBase += mesh.Vertices.Length;
-            iBase += mesh.Indices.Length;
+            var m = meshes[i];
+            m.Vertices.CopyTo(vertices, vBase);
+            m.Normals.CopyTo(normals, vBase);
+            m.Uvs.CopyTo(uvs, vBase);
+            for (int t = 0; t < m.Indices.Length; t++) indices[iBase + t] = vBase + m.Indices[t];
+            vBase += m.Vertices.Length;
+            iBase += m.Indices.Length;
         }
-        var merged = new Mesh($"static:{list[start].Material.Name}", vertices, normals, uvs, indices);
-        return new StaticBatch(list[start].Material, merged, merged.BoundsMin, merged.BoundsMax, end - start);
+        return new Mesh(name, vertices, normals, uvs, indices);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using Ravenstep.Desktop.Rendering.Lighting;
 using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop.Rendering;
@@ -6,7 +8,8 @@ namespace Ravenstep.Desktop.Rendering;
 /// <summary>
 /// The merged static geometry of a scene, kept per group (material and cell). When the set of static renderers
 /// changes, only the groups that gained, lost or moved a part are merged again, so switching one prop on or off
-/// does not re-merge the level.
+/// does not re-merge the level. Given the scene's light, the merged groups are baked with it (see
+/// <see cref="LightBake"/>) and the figures' light probes are sampled; a change of light bakes every group again.
 /// </summary>
 public sealed class StaticScene(float cellSize, Action<Mesh> release)
 {
@@ -14,18 +17,29 @@ public sealed class StaticScene(float cellSize, Action<Mesh> release)
     private readonly Dictionary<(int, int, int), List<StaticBatch>> _groups = new();
     private readonly List<StaticBatch> _batches = new();
     private readonly List<StaticEntry> _last = new();
+    private SceneLight? _light;
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
     /// <summary>Groups merged again by the last update that found a change.</summary>
     public int LastRebuiltGroups { get; private set; }
 
-    /// <summary>Takes this frame's static renderers (in scene order); does nothing when they are as before.</summary>
+    /// <summary>Light for moving figures, from the last bake (none before one).</summary>
+    public LightProbes Probes { get; private set; } = LightProbes.None;
+
+    /// <summary>
+    /// Takes this frame's static renderers (in scene order) and the light to bake them with (none: merged
+    /// unlit); does nothing when both are as before.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Update(IReadOnlyList<StaticEntry> seen)
+    public void Update(IReadOnlyList<StaticEntry> seen, SceneLight? light = null)
     {
-        if (Same(seen)) return;
+        bool relight = !Equals(light, _light);
+        if (!relight && Same(seen)) return;
+        _light = light;
         var dirty = new HashSet<(int, int, int)>();
+        if (relight)
+            foreach (var v in _built.Values) dirty.Add(v.Group);
         var present = new HashSet<MeshRenderer>();
         foreach (var e in seen)
         {
@@ -45,6 +59,8 @@ public sealed class StaticScene(float cellSize, Action<Mesh> release)
             gone.Add(renderer);
         }
         foreach (var r in gone) _built.Remove(r);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var bake = light is null ? null : Bake(seen, light);
 
         var parts = new Dictionary<(int, int, int), List<StaticPart>>();
         foreach (var e in seen)
@@ -58,13 +74,34 @@ public sealed class StaticScene(float cellSize, Action<Mesh> release)
         {
             if (_groups.Remove(group, out var old))
                 foreach (var b in old) release(b.Mesh);
-            if (parts.TryGetValue(group, out var list)) _groups[group] = StaticBatchBuilder.BuildGroup(list);
+            if (parts.TryGetValue(group, out var list)) _groups[group] = StaticBatchBuilder.BuildGroup(list, bake);
         }
         LastRebuiltGroups = dirty.Count;
         _batches.Clear();
         foreach (var list in _groups.Values) _batches.AddRange(list);
+        if (bake is not null && dirty.Count > 0)
+            Log.Info($"Light baked: {dirty.Count} groups of {_groups.Count}, {_batches.Sum(b => b.Mesh.Vertices.Length)} vertices in all, {bake.Occluders.Count} occluders, {bake.Light.Lamps.Length} lamps, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
         _last.Clear();
         _last.AddRange(seen);
+    }
+
+    /// <summary>A bake against every static part as they stand now; the probes are sampled again with it.</summary>
+    private LightBake Bake(IReadOnlyList<StaticEntry> seen, SceneLight light)
+    {
+        var parts = new List<(Mesh, Matrix4x4)>(seen.Count);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var e in seen)
+        {
+            var world = e.Renderer.Transform.WorldMatrix;
+            parts.Add((e.Mesh, world));
+            var centre = Vector3.Transform((e.Mesh.BoundsMin + e.Mesh.BoundsMax) * 0.5f, world);
+            min = Vector2.Min(min, new Vector2(centre.X, centre.Z));
+            max = Vector2.Max(max, new Vector2(centre.X, centre.Z));
+        }
+        var bake = new LightBake(new OccluderGrid(parts), light);
+        Probes = seen.Count == 0 ? LightProbes.None : new LightProbes(bake, min, max);
+        return bake;
     }
 
     private bool Same(IReadOnlyList<StaticEntry> seen)

@@ -38,6 +38,18 @@ public static class SceneKit
         light.Intensity = intensity;
     }
 
+    /// <summary>A lamp's light at <paramref name="position"/> under <paramref name="parent"/>: baked into the ground, walls and figures around it at scene load.</summary>
+    public static void LampLight(Transform parent, Vector3 position, Color color, float intensity, float range)
+    {
+        var o = new SceneObject(parent.Object.World, "Lamp light", parent);
+        o.Transform.LocalPosition = position;
+        var light = o.AddComponent<Light>();
+        light.Kind = LightKind.Lamp;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = range;
+    }
+
     /// <summary>A root camera at <paramref name="from"/> looking at <paramref name="at"/>.</summary>
     public static Camera Camera(World world, string name, Vector3 from, Vector3 at)
     {

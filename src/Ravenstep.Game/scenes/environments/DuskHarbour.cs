@@ -133,10 +133,8 @@ public static class DuskHarbour
         mast.LocalPosition = at;
         SceneKit.Solid(mast, "Mast", pole, new Vector3(0, 4, 0), new Vector3(0.22f, 8, 0.22f));
         Shapes.Box(mast, "Lamp", Glow, new Vector3(0, 8, 0), new Vector3(1.1f, 0.5f, 0.3f), new Vector3(20, 0, 0), isStatic: true);
-        Shapes.Part(mast, "Light pool", Primitives.Cylinder, Pool, new Vector3(0, 0.03f, 0.5f), new Vector3(7f, 0.01f, 7f), isStatic: true);
+        SceneKit.LampLight(mast, new Vector3(0, 7.6f, 0.4f), new Color(1f, 0.92f, 0.76f), 1.2f, 18f);
     }
 
     private static readonly Material Glow = new("Floodlight glow", new Color(1f, 0.93f, 0.78f)) { Emission = 1f };
-
-    private static readonly Material Pool = new("Floodlight light", new Color(0.62f, 0.56f, 0.46f)) { Emission = 0.35f };
 }

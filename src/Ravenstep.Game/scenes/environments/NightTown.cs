@@ -67,12 +67,18 @@ public static class NightTown
         foreach (var p in new[] { new Vector3(58, 0, -50), new Vector3(-60, 0, 52), new Vector3(44, 0, 58), new Vector3(-12, 0, 60), new Vector3(62, 0, 12) })
             DeadTree(env, bark, p, 6);
 
-        // Lamps down both streets; every other one is out.
+        // Lamps down both streets, their arms over the road; every other one is out.
         int n = 0;
         for (float z = -60; z <= 60; z += 15)
-            StreetLamp(env, iron, new Vector3(n % 2 == 0 ? -8.5f : 8.5f, 0, z), lit: n++ % 3 != 2);
+        {
+            bool west = n % 2 == 0;
+            StreetLamp(env, iron, new Vector3(west ? -8.5f : 8.5f, 0, z), west ? 90f : -90f, lit: n++ % 3 != 2);
+        }
         foreach (float x in new[] { -60f, -40f, -20f, 20f, 40f, 60f })
-            StreetLamp(env, iron, new Vector3(x, 0, n++ % 2 == 0 ? 1.5f : 14.5f), lit: n % 3 != 0);
+        {
+            bool south = n++ % 2 == 0;
+            StreetLamp(env, iron, new Vector3(x, 0, south ? 1.5f : 14.5f), south ? 0f : 180f, lit: n % 3 != 0);
+        }
     }
 
     /// <summary>A gutted house: walls, half a roof, soot over the openings and rubble at its foot.</summary>
@@ -151,18 +157,19 @@ public static class NightTown
             Shapes.Box(tree, "Branch", bark, new Vector3(0, height * (0.55f + i * 0.1f), 0), new Vector3(0.14f, 0.14f, 2.4f - i * 0.4f), new Vector3(35 - i * 10, i * 80, 0), isStatic: true);
     }
 
-    /// <summary>A lamp post; a lit one glows and throws a pool of warm light on the road.</summary>
-    private static void StreetLamp(Transform parent, Material iron, Vector3 at, bool lit)
+    /// <summary>A lamp post; a lit one glows and throws warm light on the road, the walls and whoever passes.</summary>
+    private static void StreetLamp(Transform parent, Material iron, Vector3 at, float yaw, bool lit)
     {
         var lamp = new SceneObject(parent.Object.World, lit ? "Street lamp" : "Broken lamp", parent).Transform;
         lamp.LocalPosition = at;
+        lamp.LocalEulerDegrees = new Vector3(0, yaw, 0);
         SceneKit.Solid(lamp, "Post", iron, new Vector3(0, 2.5f, 0), new Vector3(0.16f, 5f, 0.16f));
         Shapes.Box(lamp, "Arm", iron, new Vector3(0, 4.9f, 0.5f), new Vector3(0.1f, 0.1f, 1.1f), isStatic: true);
         Shapes.Box(lamp, "Head", lit ? Glow : iron, new Vector3(0, 4.75f, 1f), new Vector3(0.45f, 0.22f, 0.45f), isStatic: true);
-        if (lit) Shapes.Part(lamp, "Light pool", Primitives.Cylinder, Pool, new Vector3(0, 0.03f, 1f), new Vector3(5f, 0.01f, 5f), isStatic: true);
+        if (lit) SceneKit.LampLight(lamp, new Vector3(0, 4.5f, 1f), LampColor, 2.2f, 14f);
     }
 
     private static readonly Material Glow = new("Lamp glow", new Color(1f, 0.85f, 0.55f)) { Emission = 1f };
 
-    private static readonly Material Pool = new("Lamp light", new Color(0.36f, 0.31f, 0.22f)) { Emission = 0.4f };
+    private static readonly Color LampColor = new(1f, 0.78f, 0.48f);
 }
