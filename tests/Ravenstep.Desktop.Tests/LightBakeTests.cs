@@ -54,17 +54,20 @@ public class LightBakeTests
     }
 
     [Fact]
-    public void Baked_batches_are_cut_so_the_ground_carries_a_lamp_pool()
+    public void Baked_ground_is_cut_finely_only_where_its_light_changes()
     {
-        var lamp = new Lamp(new Vector3(0, 4.5f, 0), new Vector3(2, 1.6f, 1), 12f);
+        // A lamp over one corner of the ground: its pool needs the fine cells, the open rest does not.
+        var lamp = new Lamp(new Vector3(10, 4.5f, 10), new Vector3(2, 1.6f, 1), 12f);
         var parts = Scene();
         var batch = Assert.Single(StaticBatchBuilder.Build(parts, 100f, Bake(parts, lamp)));
         Assert.NotNull(batch.Light);
         Assert.Equal(batch.Mesh.Vertices.Length, batch.Light!.Length);
-        // The top face alone is 20 by 20 cells of 2 m.
-        Assert.True(batch.Mesh.Vertices.Length >= 21 * 21);
-        int under = Nearest(batch.Mesh, new Vector3(0, 0, 0));
-        int far = Nearest(batch.Mesh, new Vector3(18, 0, 18));
+        var top = Enumerable.Range(0, batch.Mesh.Vertices.Length).Where(i => batch.Mesh.Normals[i].Y > 0.9f).ToList();
+        // Cut in full, the top face alone would be 20 by 20 cells of 2 m.
+        Assert.InRange(top.Count, 30, 21 * 21 - 1);
+        Assert.True(top.Count(i => Vector3.Distance(batch.Mesh.Vertices[i], new Vector3(10, 0, 10)) < 8f) > top.Count(i => Vector3.Distance(batch.Mesh.Vertices[i], new Vector3(-10, 0, -10)) < 8f) * 2);
+        int under = Nearest(batch.Mesh, new Vector3(10, 0, 10));
+        int far = Nearest(batch.Mesh, new Vector3(-18, 0, -18));
         Assert.True(batch.Light[under].R > batch.Light[far].R + 40, $"under the lamp {batch.Light[under].R}, far {batch.Light[far].R}");
     }
 

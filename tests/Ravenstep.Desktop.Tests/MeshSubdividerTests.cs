@@ -30,27 +30,14 @@ public class MeshSubdividerTests
         return longest;
     }
 
-    public static TheoryData<string, Vector3> Shapes => new()
-    {
-        { "Cube", new Vector3(14, 0.02f, 138) },
-        { "Cube", new Vector3(6, 4, 9) },
-        { "Cylinder", new Vector3(3, 4, 3) },
-        { "Sphere", new Vector3(9, 9, 9) },
-    };
-
-    private static Mesh Named(string name) => name switch
-    {
-        "Cube" => Primitives.Cube,
-        "Cylinder" => Primitives.Cylinder,
-        _ => Primitives.Sphere,
-    };
-
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void A_cut_mesh_keeps_its_surface_its_facing_and_its_normals(string name, Vector3 scale)
+    [InlineData(14f, 0.02f, 138f)]
+    [InlineData(6f, 4f, 9f)]
+    [InlineData(2.5f, 30f, 0.5f)]
+    public void A_cut_box_keeps_its_surface_its_facing_and_its_normals(float x, float y, float z)
     {
-        var source = Scaled(Named(name), scale);
-        var cut = MeshSubdivider.Subdivide(source, 2f);
+        var source = Scaled(Primitives.Cube, new Vector3(x, y, z));
+        var cut = MeshSubdivider.Subdivide(source, 2f).Mesh;
         Assert.True(cut.Vertices.Length > source.Vertices.Length);
         Assert.Equal(Area(source), Area(cut), Area(source) * 1e-3f);
         // The winding still faces where the normals point, triangle by triangle.
@@ -68,7 +55,7 @@ public class MeshSubdividerTests
     [Fact]
     public void Box_faces_become_grids_no_cell_longer_than_asked_along_either_side()
     {
-        var cut = MeshSubdivider.Subdivide(Scaled(Primitives.Cube, new Vector3(14, 0.5f, 138)), 2f);
+        var cut = MeshSubdivider.Subdivide(Scaled(Primitives.Cube, new Vector3(14, 0.5f, 138)), 2f).Mesh;
         // A cell's diagonal is the longest edge: sides of at most 2 m.
         Assert.True(LongestEdge(cut) <= MathF.Sqrt(8f) + 1e-3f);
         // The top face is 7 by 69 cells; the thin sides are one cell high.
@@ -78,6 +65,16 @@ public class MeshSubdividerTests
     [Fact]
     public void A_mesh_with_short_edges_is_left_as_it_is()
     {
-        Assert.Same(Primitives.Cube, MeshSubdivider.Subdivide(Primitives.Cube, 2f));
+        Assert.Same(Primitives.Cube, MeshSubdivider.Subdivide(Primitives.Cube, 2f).Mesh);
+    }
+
+    [Fact]
+    public void A_round_mesh_keeps_its_vertices_shared_and_only_its_flat_faces_are_cut()
+    {
+        var sphere = Scaled(Primitives.Sphere, new Vector3(9, 9, 9));
+        var cut = MeshSubdivider.Subdivide(sphere, 2f).Mesh;
+        Assert.Equal(sphere.Indices.Length, cut.Indices.Length);
+        Assert.True(cut.Vertices.Length <= sphere.Vertices.Length);
+        Assert.Equal(Area(sphere), Area(cut), Area(sphere) * 1e-4f);
     }
 }

@@ -67,8 +67,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Share of the depth range the view model draws into: only what lies within about 2 cm of the eye covers it.</summary>
     private const float ViewModelDepthShare = 0.04f;
 
-    /// <summary>Edge light on moving parts (figures): strong enough to lift a body off a dark wall at night.</summary>
+    /// <summary>Edge light on moving parts (figures) in daylight; it grows as the scene darkens (see <see cref="RimFor"/>).</summary>
     private const float FigureRim = 0.55f;
+
+    private float _figureRim = FigureRim;
 
     public unsafe SceneRenderer(GpuTextureCache textures)
     {
@@ -121,6 +123,7 @@ internal sealed class SceneRenderer : IDisposable
         var lightDir = _light is { } l ? Vector3.Normalize(l.Transform.Forward) : DefaultSunDirection;
         var lightColor = _light is { } lc ? ToVector(lc.Color) * lc.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _static.Update(_staticSeen, SceneLightOf(lightDir, lightColor, ToVector(rs.Ambient)));
+        _figureRim = RimFor(ToVector(rs.Ambient) + lightColor);
 
         var pointColour = _pointLight is { } p ? ToVector(p.Color) * p.Intensity : Vector3.Zero;
         var pointAt = _pointLight?.Transform.Position ?? Vector3.Zero;
@@ -150,6 +153,16 @@ internal sealed class SceneRenderer : IDisposable
         DrawViewModel();
         Raylib.EndMode3D();
         Passes?.End(PassTimer.Pass.SeeThrough);
+    }
+
+    /// <summary>
+    /// The figures' edge light for a scene lit by <paramref name="light"/> (sky plus sun): up to two and a half times
+    /// the daylight edge under a weak moon, so a body stays apart from the wall behind it at night.
+    /// </summary>
+    private static float RimFor(Vector3 light)
+    {
+        float brightness = 0.2126f * light.X + 0.7152f * light.Y + 0.0722f * light.Z;
+        return FigureRim * Math.Clamp(1.4f / MathF.Max(brightness, 0.01f), 1f, 2.5f);
     }
 
     /// <summary>The light to bake with: the one of the last frame while nothing in it changed, so a frame allocates nothing.</summary>
@@ -356,8 +369,8 @@ internal sealed class SceneRenderer : IDisposable
             Bind(batch.Material, _bakedShader);
             DrawMesh(_meshes.Get(batch.Mesh, batch.Light));
         }
-        _worldShader.SetRim(FigureRim);
-        _instancedShader.SetRim(FigureRim);
+        _worldShader.SetRim(_figureRim);
+        _instancedShader.SetRim(_figureRim);
         DrawBatches(_dynamicList, transparent);
         for (int i = 0; i < _bucketList.Count; i++)
         {

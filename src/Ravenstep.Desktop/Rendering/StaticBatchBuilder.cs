@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ravenstep.Desktop.Rendering.Lighting;
 using Ravenstep.Platform.Engine;
+using RlColor = Raylib_cs.Color;
 
 namespace Ravenstep.Desktop.Rendering;
 
@@ -45,29 +46,28 @@ public static class StaticBatchBuilder
 
     /// <summary>
     /// Merges the parts of one group (one material, one cell) into as few batches as the index limit allows; with
-    /// a bake, each part is first cut to <see cref="LightEdge"/> and every batch gets its light.
+    /// a bake, each part is first cut to <see cref="LightEdge"/> where its light needs it and every batch gets its light.
     /// </summary>
     public static List<StaticBatch> BuildGroup(IReadOnlyList<StaticPart> list, LightBake? bake = null)
     {
-        var meshes = new Mesh[list.Count];
-        for (int i = 0; i < list.Count; i++)
-        {
-            var world = ToWorld(list[i]);
-            meshes[i] = bake is null ? world : MeshSubdivider.Subdivide(world, LightEdge);
-        }
+        var parts = new LitMesh[list.Count];
+        if (bake is null)
+            for (int i = 0; i < list.Count; i++) parts[i] = new LitMesh(ToWorld(list[i]), null);
+        else
+            Parallel.For(0, list.Count, i => parts[i] = MeshSubdivider.Subdivide(ToWorld(list[i]), LightEdge, bake.At));
         var batches = new List<StaticBatch>();
         int start = 0;
         while (start < list.Count)
         {
             int end = start;
             int vertices = 0;
-            while (end < list.Count && (end == start || vertices + meshes[end].Vertices.Length <= MaxVertices))
+            while (end < list.Count && (end == start || vertices + parts[end].Mesh.Vertices.Length <= MaxVertices))
             {
-                vertices += meshes[end].Vertices.Length;
+                vertices += parts[end].Mesh.Vertices.Length;
                 end++;
             }
-            var merged = Concat(meshes, start, end, $"static:{list[start].Material.Name}");
-            batches.Add(new StaticBatch(list[start].Material, merged, merged.BoundsMin, merged.BoundsMax, end - start, bake?.Vertices(merged)));
+            var (merged, light) = Concat(parts, start, end, $"static:{list[start].Material.Name}");
+            batches.Add(new StaticBatch(list[start].Material, merged, merged.BoundsMin, merged.BoundsMax, end - start, light));
             start = end;
         }
         return batches;
@@ -106,29 +106,32 @@ public static class StaticBatchBuilder
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Mesh Concat(Mesh[] meshes, int start, int end, string name)
+    private static (Mesh Mesh, RlColor[]? Light) Concat(LitMesh[] parts, int start, int end, string name)
     {
         int vertexCount = 0, indexCount = 0;
         for (int i = start; i < end; i++)
         {
-            vertexCount += meshes[i].Vertices.Length;
-            indexCount += meshes[i].Indices.Length;
+            vertexCount += parts[i].Mesh.Vertices.Length;
+            indexCount += parts[i].Mesh.Indices.Length;
         }
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uvs = new Vector2[vertexCount];
         var indices = new int[indexCount];
+        var light = parts[start].Light is null ? null : new RlColor[vertexCount];
         int vBase = 0, iBase = 0;
         for (int i = start; i < end; i++)
         {
-            var m = meshes[i];
+            var m = parts[i].Mesh;
             m.Vertices.CopyTo(vertices, vBase);
             m.Normals.CopyTo(normals, vBase);
             m.Uvs.CopyTo(uvs, vBase);
+            if (light is not null && parts[i].Light is { } lit)
+                for (int v = 0; v < lit.Length; v++) light[vBase + v] = LightBake.Encode(lit[v], 1f);
             for (int t = 0; t < m.Indices.Length; t++) indices[iBase + t] = vBase + m.Indices[t];
             vBase += m.Vertices.Length;
             iBase += m.Indices.Length;
         }
-        return new Mesh(name, vertices, normals, uvs, indices);
+        return (new Mesh(name, vertices, normals, uvs, indices), light);
     }
 }

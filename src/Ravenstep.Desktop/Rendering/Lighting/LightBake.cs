@@ -31,20 +31,6 @@ public sealed class LightBake(OccluderGrid occluders, SceneLight light)
 
     public OccluderGrid Occluders => occluders;
 
-    /// <summary>The baked light of every vertex of a world-space mesh, as vertex colours.</summary>
-    public RlColor[] Vertices(Mesh mesh)
-    {
-        var colours = new RlColor[mesh.Vertices.Length];
-        bool hasNormals = mesh.Normals.Length == mesh.Vertices.Length;
-        Parallel.For(0, (colours.Length + 255) / 256, block =>
-        {
-            int end = Math.Min(colours.Length, (block + 1) * 256);
-            for (int i = block * 256; i < end; i++)
-                colours[i] = Encode(At(mesh.Vertices[i], hasNormals ? mesh.Normals[i] : Vector3.UnitY), 1f);
-        });
-        return colours;
-    }
-
     /// <summary>The light arriving at a surface point facing <paramref name="normal"/>.</summary>
     public Vector3 At(Vector3 p, Vector3 normal)
     {

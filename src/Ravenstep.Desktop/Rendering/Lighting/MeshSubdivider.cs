@@ -6,35 +6,70 @@ namespace Ravenstep.Desktop.Rendering.Lighting;
 /// <summary>
 /// Cuts a world-space mesh into pieces no longer than a given edge, so light baked at its vertices can show a
 /// corner or a lamp's pool. Flat four-sided faces (two triangles sharing a diagonal, as every box face) become a
-/// grid with as many cells along each side as that side needs; other triangles are cut evenly. Attributes are
-/// interpolated, so the surface and its texture stay exactly where they were.
+/// grid with as many cells along each side as that side needs; other triangles (round props, whose vertices lie
+/// close together already) stay as they are. Attributes are interpolated, so the surface and its texture stay
+/// exactly where they were.
+/// With a light to bake, a face's grid is taken in tiles, and each tile keeps only the grid lines its light needs:
+/// a line whose light the lines either side of it give within <see cref="LightTolerance"/> is dropped, so open
+/// ground and plain walls stay a few big cells and only corners, shade edges and lamp pools keep the fine ones.
 /// </summary>
 public static class MeshSubdivider
 {
-    /// <summary>Cuts along one side of a triangle that is not part of a four-sided face, at most.</summary>
-    private const int MaxTriangleCuts = 8;
+    /// <summary>Fine cells along a side of the tiles a face's grid is simplified in.</summary>
+    private const int TileCells = 16;
 
-    public static Mesh Subdivide(Mesh source, float maxEdge)
+    /// <summary>How far (in light, 1 = full sun on white) interpolated light may stray from the light where a grid line was dropped.</summary>
+    public const float LightTolerance = 0.05f;
+
+    /// <summary>
+    /// The mesh cut to <paramref name="maxEdge"/>; with <paramref name="light"/> (the light at a point facing a
+    /// normal) also each vertex's light, with the grid lines it does not need dropped.
+    /// </summary>
+    public static LitMesh Subdivide(Mesh source, float maxEdge, Func<Vector3, Vector3, Vector3>? light = null)
     {
-        if (!(maxEdge > 0f) || !NeedsCutting(source, maxEdge)) return source;
+        if (!(maxEdge > 0f) || !NeedsCutting(source, maxEdge))
+            return new LitMesh(source, light is null ? null : LightOf(source.Vertices, source.Normals, light));
         var v = new List<Vector3>(source.Vertices.Length * 4);
         var n = new List<Vector3>(v.Capacity);
         var uv = new List<Vector2>(v.Capacity);
+        var lit = light is null ? null : new List<Vector3>(v.Capacity);
         var idx = new List<int>(source.Indices.Length * 4);
         var s = source.Indices;
+        // Where a vertex of a triangle kept as it is went, so such triangles go on sharing their corners.
+        var kept = new int[source.Vertices.Length];
+        Array.Fill(kept, -1);
         int t = 0;
         while (t + 2 < s.Length)
         {
             if (t + 5 < s.Length && Quad(source, s, t) is { } q)
             {
-                Grid(source, q, maxEdge, v, n, uv, idx);
+                Grid(source, q, maxEdge, light, v, n, uv, lit, idx);
                 t += 6;
                 continue;
             }
-            Triangle(source, s[t], s[t + 1], s[t + 2], maxEdge, v, n, uv, idx);
+            for (int k = 0; k < 3; k++)
+            {
+                int i = s[t + k];
+                if (kept[i] < 0)
+                {
+                    kept[i] = v.Count;
+                    v.Add(source.Vertices[i]);
+                    n.Add(source.Normals.Length == source.Vertices.Length ? source.Normals[i] : Vector3.UnitY);
+                    uv.Add(source.Uvs.Length == source.Vertices.Length ? source.Uvs[i] : Vector2.Zero);
+                    lit?.Add(light!(v[^1], n[^1]));
+                }
+                idx.Add(kept[i]);
+            }
             t += 3;
         }
-        return new Mesh(source.Name, v.ToArray(), n.ToArray(), uv.ToArray(), idx.ToArray());
+        return new LitMesh(new Mesh(source.Name, v.ToArray(), n.ToArray(), uv.ToArray(), idx.ToArray()), lit?.ToArray());
+    }
+
+    private static Vector3[] LightOf(Vector3[] vertices, Vector3[] normals, Func<Vector3, Vector3, Vector3> light)
+    {
+        var lit = new Vector3[vertices.Length];
+        for (int i = 0; i < lit.Length; i++) lit[i] = light(vertices[i], normals.Length == vertices.Length ? normals[i] : Vector3.UnitY);
+        return lit;
     }
 
     private static bool NeedsCutting(Mesh m, float maxEdge)
@@ -87,9 +122,10 @@ public static class MeshSubdivider
 
     /// <summary>
     /// A grid over the parallelogram c1 (origin), c0 and c2 (its neighbours), c3 (opposite), wound as the source
-    /// triangles were: (c1, c0, c3) and (c1, c3, c2) are counter-clockwise in the grid's order.
+    /// triangles were, in tiles of <see cref="TileCells"/> cells; with a light, each tile keeps only the lines it needs.
     /// </summary>
-    private static void Grid(Mesh m, (int C0, int C1, int C2, int C3) q, float maxEdge, List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<int> idx)
+    private static void Grid(Mesh m, (int C0, int C1, int C2, int C3) q, float maxEdge, Func<Vector3, Vector3, Vector3>? light,
+        List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<Vector3>? lit, List<int> idx)
     {
         var p = m.Vertices;
         var o = p[q.C1];
@@ -97,24 +133,83 @@ public static class MeshSubdivider
         var across = p[q.C2] - o;
         int nu = Math.Max(1, (int)MathF.Ceiling(along.Length() / maxEdge));
         int nv = Math.Max(1, (int)MathF.Ceiling(across.Length() / maxEdge));
-        int b = v.Count;
-        for (int j = 0; j <= nv; j++)
-            for (int i = 0; i <= nu; i++)
+        Vector3 At(int i, int j) => o + along * ((float)i / nu) + across * ((float)j / nv);
+        Vector3 NormalAt(int i, int j)
+        {
+            var nn = Bilinear(m.Normals, m.Vertices.Length, q, (float)i / nu, (float)j / nv);
+            return nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY;
+        }
+        // The light at every fine point, worked out in rows side by side for a big face.
+        Vector3[]? fine = null;
+        if (light is not null)
+        {
+            var values = fine = new Vector3[(nu + 1) * (nv + 1)];
+            void Row(int j)
             {
-                float fu = (float)i / nu, fv = (float)j / nv;
-                v.Add(o + along * fu + across * fv);
-                var nn = Bilinear(m.Normals, m.Vertices.Length, q, fu, fv);
-                n.Add(nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY);
-                uv.Add(Bilinear(m.Uvs, m.Vertices.Length, q, fu, fv));
+                for (int i = 0; i <= nu; i++) values[j * (nu + 1) + i] = light(At(i, j), NormalAt(i, j));
             }
-        // The source's first triangle runs apex -> next -> previous, i.e. C1 -> C0 -> C2 in grid terms.
-        for (int j = 0; j < nv; j++)
-            for (int i = 0; i < nu; i++)
+            if (values.Length > 512) Parallel.For(0, nv + 1, Row);
+            else for (int j = 0; j <= nv; j++) Row(j);
+        }
+        for (int j0 = 0; j0 < nv; j0 += TileCells)
+            for (int i0 = 0; i0 < nu; i0 += TileCells)
             {
-                int c = b + j * (nu + 1) + i;
-                int right = c + 1, up = c + nu + 1, diagonal = up + 1;
-                idx.AddRange([c, right, up, right, diagonal, up]);
+                int i1 = Math.Min(nu, i0 + TileCells), j1 = Math.Min(nv, j0 + TileCells);
+                var us = Lines(i0, i1, fine, nu, j0, j1, alongU: true);
+                var vs = Lines(j0, j1, fine, nu, i0, i1, alongU: false);
+                int b = v.Count;
+                foreach (int j in vs)
+                    foreach (int i in us)
+                    {
+                        v.Add(At(i, j));
+                        n.Add(NormalAt(i, j));
+                        uv.Add(Bilinear(m.Uvs, m.Vertices.Length, q, (float)i / nu, (float)j / nv));
+                        lit?.Add(fine![j * (nu + 1) + i]);
+                    }
+                // The source's first triangle runs apex -> next -> previous, i.e. C1 -> C0 -> C2 in grid terms.
+                int w = us.Count;
+                for (int y = 0; y + 1 < vs.Count; y++)
+                    for (int x = 0; x + 1 < w; x++)
+                    {
+                        int c = b + y * w + x;
+                        int right = c + 1, up = c + w, diagonal = up + 1;
+                        idx.AddRange([c, right, up, right, diagonal, up]);
+                    }
             }
+    }
+
+    /// <summary>
+    /// The grid lines from <paramref name="first"/> to <paramref name="last"/> a tile keeps: all without a light;
+    /// with one, a line goes when the kept lines either side give its light, across the tile, within the tolerance.
+    /// </summary>
+    private static List<int> Lines(int first, int last, Vector3[]? fine, int nu, int crossFirst, int crossLast, bool alongU)
+    {
+        var kept = new List<int> { first };
+        if (fine is null)
+        {
+            for (int k = first + 1; k <= last; k++) kept.Add(k);
+            return kept;
+        }
+        Vector3 L(int line, int cross) => alongU ? fine[cross * (nu + 1) + line] : fine[line * (nu + 1) + cross];
+        int from = first;
+        for (int end = first + 2; end <= last; end++)
+        {
+            bool spans = true;
+            for (int mid = from + 1; mid < end && spans; mid++)
+            {
+                float t = (float)(mid - from) / (end - from);
+                for (int c = crossFirst; c <= crossLast && spans; c++)
+                {
+                    var miss = Vector3.Abs(L(mid, c) - Vector3.Lerp(L(from, c), L(end, c), t));
+                    spans = MathF.Max(miss.X, MathF.Max(miss.Y, miss.Z)) <= LightTolerance;
+                }
+            }
+            if (spans) continue;
+            from = end - 1;
+            kept.Add(from);
+        }
+        if (kept[^1] != last) kept.Add(last);
+        return kept;
     }
 
     private static Vector3 Bilinear(Vector3[] values, int vertexCount, (int C0, int C1, int C2, int C3) q, float fu, float fv)
@@ -127,33 +222,5 @@ public static class MeshSubdivider
     {
         if (values.Length != vertexCount) return Vector2.Zero;
         return Vector2.Lerp(Vector2.Lerp(values[q.C1], values[q.C0], fu), Vector2.Lerp(values[q.C2], values[q.C3], fu), fv);
-    }
-
-    /// <summary>A triangle cut into k*k smaller ones by points evenly spaced along its sides.</summary>
-    private static void Triangle(Mesh m, int a, int b, int c, float maxEdge, List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<int> idx)
-    {
-        var p = m.Vertices;
-        float longest = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(p[a], p[b]), MathF.Max(Vector3.DistanceSquared(p[b], p[c]), Vector3.DistanceSquared(p[c], p[a]))));
-        int k = Math.Clamp((int)MathF.Ceiling(longest / maxEdge), 1, MaxTriangleCuts);
-        bool hasNormals = m.Normals.Length == p.Length, hasUvs = m.Uvs.Length == p.Length;
-        int start = v.Count;
-        // Row r holds k - r + 1 points from the side a-b towards c.
-        for (int r = 0; r <= k; r++)
-            for (int i = 0; i <= k - r; i++)
-            {
-                float wb = (float)i / k, wc = (float)r / k, wa = 1f - wb - wc;
-                v.Add(p[a] * wa + p[b] * wb + p[c] * wc);
-                var nn = hasNormals ? m.Normals[a] * wa + m.Normals[b] * wb + m.Normals[c] * wc : Vector3.UnitY;
-                n.Add(nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY);
-                uv.Add(hasUvs ? m.Uvs[a] * wa + m.Uvs[b] * wb + m.Uvs[c] * wc : Vector2.Zero);
-            }
-        int Row(int r) => start + r * (k + 1) - r * (r - 1) / 2;
-        for (int r = 0; r < k; r++)
-            for (int i = 0; i < k - r; i++)
-            {
-                int p0 = Row(r) + i, p1 = p0 + 1, p2 = Row(r + 1) + i;
-                idx.AddRange([p0, p1, p2]);
-                if (i + 1 < k - r) idx.AddRange([p1, p2 + 1, p2]);
-            }
     }
 }
