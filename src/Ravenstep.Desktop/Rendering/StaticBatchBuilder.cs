@@ -51,10 +51,8 @@ public static class StaticBatchBuilder
     public static List<StaticBatch> BuildGroup(IReadOnlyList<StaticPart> list, LightBake? bake = null)
     {
         var parts = new LitMesh[list.Count];
-        if (bake is null)
-            for (int i = 0; i < list.Count; i++) parts[i] = new LitMesh(ToWorld(list[i]), null);
-        else
-            Parallel.For(0, list.Count, i => parts[i] = MeshSubdivider.Subdivide(ToWorld(list[i]), LightEdge, bake.At));
+        for (int i = 0; i < list.Count; i++)
+            parts[i] = bake is null ? new LitMesh(ToWorld(list[i]), null) : MeshSubdivider.Subdivide(ToWorld(list[i]), LightEdge, bake.At);
         var batches = new List<StaticBatch>();
         int start = 0;
         while (start < list.Count)

@@ -70,12 +70,16 @@ public sealed class StaticScene(float cellSize, Action<Mesh> release)
             if (!parts.TryGetValue(group, out var list)) parts[group] = list = new List<StaticPart>();
             list.Add(Part(e));
         }
+        // Groups are merged (and baked) side by side: a level's first frame bakes them all.
+        var work = dirty.Where(parts.ContainsKey).ToArray();
+        var merged = new List<StaticBatch>[work.Length];
+        Parallel.For(0, work.Length, k => merged[k] = StaticBatchBuilder.BuildGroup(parts[work[k]], bake));
         foreach (var group in dirty)
         {
             if (_groups.Remove(group, out var old))
                 foreach (var b in old) release(b.Mesh);
-            if (parts.TryGetValue(group, out var list)) _groups[group] = StaticBatchBuilder.BuildGroup(list, bake);
         }
+        for (int k = 0; k < work.Length; k++) _groups[work[k]] = merged[k];
         LastRebuiltGroups = dirty.Count;
         _batches.Clear();
         foreach (var list in _groups.Values) _batches.AddRange(list);

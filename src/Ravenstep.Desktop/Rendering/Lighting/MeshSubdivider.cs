@@ -139,17 +139,13 @@ public static class MeshSubdivider
             var nn = Bilinear(m.Normals, m.Vertices.Length, q, (float)i / nu, (float)j / nv);
             return nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY;
         }
-        // The light at every fine point, worked out in rows side by side for a big face.
+        // The light at every fine point.
         Vector3[]? fine = null;
         if (light is not null)
         {
-            var values = fine = new Vector3[(nu + 1) * (nv + 1)];
-            void Row(int j)
-            {
-                for (int i = 0; i <= nu; i++) values[j * (nu + 1) + i] = light(At(i, j), NormalAt(i, j));
-            }
-            if (values.Length > 512) Parallel.For(0, nv + 1, Row);
-            else for (int j = 0; j <= nv; j++) Row(j);
+            fine = new Vector3[(nu + 1) * (nv + 1)];
+            for (int j = 0; j <= nv; j++)
+                for (int i = 0; i <= nu; i++) fine[j * (nu + 1) + i] = light(At(i, j), NormalAt(i, j));
         }
         for (int j0 = 0; j0 < nv; j0 += TileCells)
             for (int i0 = 0; i0 < nu; i0 += TileCells)
