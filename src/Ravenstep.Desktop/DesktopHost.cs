@@ -111,15 +111,21 @@ public sealed class DesktopHost : IDisposable
             // A replay must leave the player's progress and settings alone.
             options.DataDir ??= Directory.CreateTempSubdirectory("ravenstep-replay-").FullName;
         }
-        GameSounds.SynthesiseInBackground();
         // Lines from before the world's log exists; copied into it once it does.
         var probe = new Logger();
-        // Reading the settings is mostly the JSON library's first use: it runs while the display is probed.
-        var prepared = Task.Run(() =>
+        // Reading the settings is mostly the JSON library's first use: it runs while the display is probed, on a
+        // thread of its own, which then starts the sound synthesis; the first task would stop this thread for up to
+        // 6 ms while the thread pool starts.
+        var prepared = new Task<(string Folder, HostSettings Settings)>(() =>
         {
             string folder = DataFolder.Prepare(options.DataDir, probe);
-            return (Folder: folder, Settings: options.ResetSettings ? new HostSettings() : HostSettings.Load(folder, probe));
+            return (folder, options.ResetSettings ? new HostSettings() : HostSettings.Load(folder, probe));
         });
+        new Thread(() =>
+        {
+            prepared.RunSynchronously();
+            GameSounds.SynthesiseInBackground();
+        }) { Name = "Settings", IsBackground = true }.Start();
         if (DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -162,7 +168,14 @@ public sealed class DesktopHost : IDisposable
             bool opened;
             try
             {
-                opened = host.OpenWindow();
+                opened = host.OpenWindow(line =>
+                {
+                    // The window library crashes once this returns: the process ends here, the world put away first.
+                    world.Logger.Error(line);
+                    firstScene.Abandon();
+                    world.Dispose();
+                    Environment.Exit(1);
+                });
             }
             catch
             {
@@ -211,7 +224,8 @@ public sealed class DesktopHost : IDisposable
         return adConfigServer;
     }
 
-    private bool OpenWindow()
+    /// <summary>Opens the window; <paramref name="fail"/> hears why the window library cannot, and must not return.</summary>
+    private bool OpenWindow(Action<string> fail)
     {
         // Quiet while the platform and the sound device come up: a missing display is reported by us in one line.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -222,7 +236,9 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (_settings.VSync && !_options.BenchRender) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        WindowOpenWatch.Begin(fail);
         Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, GameVersion.Title);
+        WindowOpenWatch.End();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Ravenstep cannot open a window: no usable display or OpenGL 3.3 driver was found");

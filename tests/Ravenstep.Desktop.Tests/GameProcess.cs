@@ -37,8 +37,9 @@ public sealed class GameProcess
     /// <summary>
     /// Runs the game to its end with <paramref name="args"/>; <paramref name="whileRunning"/> runs beside it
     /// (to fill a disk during play, say). A run that outlives <paramref name="limit"/> is killed and fails the test.
+    /// With <paramref name="display"/> the game is pointed at that X display instead of a virtual one of its own.
     /// </summary>
-    public static GameProcess Run(string dataDir, IEnumerable<string> args, TimeSpan limit, Action<Process>? whileRunning = null)
+    public static GameProcess Run(string dataDir, IEnumerable<string> args, TimeSpan limit, Action<Process>? whileRunning = null, string? display = null)
     {
         // A test run started in the background or under nohup hands its children the stop signals ignored, and
         // the game, as any program, leaves an inherited ignore alone: start it with them at their defaults, as a
@@ -48,7 +49,8 @@ public sealed class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "--default-signal=HUP,INT,TERM", "xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Ravenstep.Desktop.dll"), "--data-dir", dataDir, "--seed", "1" })
+        string[] server = display is null ? new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x720x24" } : new[] { "DISPLAY=" + display };
+        foreach (var a in new[] { "--default-signal=HUP,INT,TERM" }.Concat(server).Concat(new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "Ravenstep.Desktop.dll"), "--data-dir", dataDir, "--seed", "1" }))
             start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
