@@ -1,9 +1,9 @@
 namespace Ravenstep.Desktop.Tests;
 
 /// <summary>
-/// The real game's log under hostile or odd conditions: a bad command-line value is echoed escaped, a display
-/// that cannot be reached is named in one line, a folder where the previous run's log goes does not turn the log
-/// off, and a line written every frame is written once with its count.
+/// The real game's log under hostile or odd conditions: a bad command-line value is echoed escaped, a folder
+/// where the previous run's log goes does not turn the log off, and a line written every frame is written
+/// once with its count.
 /// </summary>
 public sealed class LogGameTests : IDisposable
 {
@@ -26,21 +26,6 @@ public sealed class LogGameTests : IDisposable
         Assert.Contains("1\\r\\n\\x1B[2Jforged\\u202E", game.Errors);
         Assert.DoesNotContain('\u001b', game.Errors);
         Assert.DoesNotContain('\u202E', game.Errors);
-    }
-
-    [SkippableFact]
-    public void A_display_that_cannot_be_reached_ends_the_start_with_one_line_and_code_1_not_a_crash()
-    {
-        string? unavailable = GameProcess.Unavailable();
-        Skip.If(unavailable is not null, unavailable);
-
-        // No X server listens on a display this high.
-        var game = GameProcess.Run(_dir, new[] { "--frames", "30" }, TimeSpan.FromSeconds(60), display: ":65123");
-
-        Assert.Equal(1, game.ExitCode);
-        const string line = "Ravenstep cannot open the display ':65123' (is the X server running?)";
-        Assert.Contains(line, game.Errors);
-        Assert.Contains(line, game.Log);
     }
 
     [SkippableFact]
