@@ -158,6 +158,8 @@ public sealed class AutoplayBot : Behaviour
         if (root is null) return;
         foreach (var enemy in root.GetComponentsInChildren<EnemyHealth>(includeInactive: true))
         {
+            // Hostages share the enemies' root and health but are never targets.
+            if (enemy.GetComponent<Hostage>() is not null) continue;
             _enemies.Add(enemy);
             // A body without a spine (a dog) is aimed at the middle of its first part, its trunk.
             var spine = enemy.Transform.FindDeep(HumanoidBody.Spine);

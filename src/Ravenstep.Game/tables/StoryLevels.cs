@@ -116,7 +116,8 @@ public static class StoryLevels
                 TimeMax = 300,
                 Area = East,
                 Spawn = Start,
-                Squads = [Sq(V(-4, 0, -4), V(-8, 0, -6), V(0, 0, -6)), Sq(V(8, 0, -10), V(12, 0, -12), V(4, 0, -12)), Sq(V(-8, 0, -18), V(-12, 0, -20)), Sq(V(6, 0, -22), V(10, 0, -24))],
+                // The second squad stands back: nearer, a soldier of it could pin the player at the east wing from half behind cover.
+                Squads = [Sq(V(-4, 0, -4), V(-8, 0, -6), V(0, 0, -6)), Sq(V(8, 0, -14), V(12, 0, -16), V(4, 0, -16)), Sq(V(-8, 0, -18), V(-12, 0, -20)), Sq(V(6, 0, -22), V(10, 0, -24))],
                 Hostages = [V(0, 0, -26)],
             },
             new()
