@@ -26,6 +26,8 @@ public sealed class DogMotion : LookPose
     /// <summary>Per leg (front left, front right, back left, back right): where in the cycle it swings, trotting and galloping.</summary>
     private static readonly float[] TrotPhase = { 0f, 0.5f, 0.5f, 0f }, GallopPhase = { 0f, 0.12f, 0.5f, 0.62f };
 
+    private EnemyHealth? _health;
+    private Animator? _animator;
     private GroundVelocity _velocity;
     private float _cycle;
     private int _damageSeen = -1;
@@ -40,7 +42,7 @@ public sealed class DogMotion : LookPose
 
     protected override void Pose(LookRig rig, float dt)
     {
-        var health = GetComponent<EnemyHealth>();
+        var health = _health ??= GetComponent<EnemyHealth>();
         if (health is { IsDead: true })
         {
             RollOver(rig, dt);
@@ -91,7 +93,7 @@ public sealed class DogMotion : LookPose
     /// <summary>The bite as a leap: the body springs up and forward off the hind legs, front legs reaching, then lands back.</summary>
     private void Leap(LookRig rig)
     {
-        if (GetComponent<Animator>() is not { CurrentStateName: AttackState } a) return;
+        if ((_animator ??= GetComponent<Animator>()) is not { CurrentStateName: AttackState } a) return;
         float u = MathUtil.Clamp01(a.NormalizedTime);
         float flight = MathUtil.Clamp01((u - 0.3f) / 0.5f);
         float arc = MathF.Sin(MathF.PI * flight);
