@@ -14,7 +14,8 @@ using Ravenstep.Platform.Engine;
 //                                       xvfb-run); --full-detail draws it without detail levels
 //        --startup [runs] [--from DIR] [--bare DIR]  process start to the first main-menu frame against a bare window
 //                                       (DIR: a published build or a project folder to time instead of the bench's copy)
-//        --game scene|all [frames]  a scene of the game in the window with the floor, then headless
+//        --game scene|all [frames] [--quality low|medium|high]  a scene of the game in the window with the floor,
+//                                       then headless; at a quality preset (the options' default, high, without)
 //        --soak [minutes] [sample seconds]  the menu bot's walk repeated in the window, memory sampled
 //        --crowd [figures] [frames]  that many of the game's enemies in the window against the bound program
 //        --difficulty [seeds] [story|zombie|daily ...]  every level of the modes (all by default) played headless
@@ -32,6 +33,7 @@ bool soak = rest.Remove("--soak");
 bool crowd = rest.Remove("--crowd");
 bool difficulty = rest.Remove("--difficulty");
 bool passes = rest.Remove("--passes");
+string? quality = TakeValue(rest, "--quality");
 string which = rest.Count > 0 ? rest[0] : "all";
 
 if (startup)
@@ -94,6 +96,11 @@ if (game || passes)
         Console.Error.WriteLine($"frames must be a whole number of at least 1, not '{rest[1]}'");
         return 2;
     }
+    if (quality is not null and not ("low" or "medium" or "high"))
+    {
+        Console.Error.WriteLine($"--quality needs low, medium or high, not '{quality}'");
+        return 2;
+    }
     using var probe = World.CreateHeadless();
     GameBootstrap.Install(probe);
     var names = probe.Scenes.BuildList.Select(b => b.Name).ToList();
@@ -103,13 +110,14 @@ if (game || passes)
         return 2;
     }
     Console.WriteLine(game ? WindowBench.Header : PassBench.Header);
-    if (which != "all") return Report(game ? WindowBench.Run(GameScene.For(which), gameFrames) : PassBench.Run(GameScene.For(which), gameFrames));
+    if (which != "all") return Report(game ? WindowBench.Run(GameScene.For(which), gameFrames, quality) : PassBench.Run(GameScene.For(which), gameFrames));
     // One process a scene: each gets a fresh window and its own peak memory.
     int failed = 0;
     foreach (var name in names)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { typeof(WindowBench).Assembly.Location, game ? "--game" : "--passes", name, gameFrames.ToString() }) info.ArgumentList.Add(a);
+        if (game && quality is not null) foreach (var a in new[] { "--quality", quality }) info.ArgumentList.Add(a);
         using var child = Process.Start(info)!;
         // The child's own row, its longest frame and its missed goals; the game's log lines stay in its log.
         while (child.StandardOutput.ReadLine() is { } line)

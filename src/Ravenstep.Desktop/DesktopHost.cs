@@ -39,6 +39,7 @@ public sealed class DesktopHost : IDisposable
     private readonly StartupTimeline _startup;
     private GpuTextureCache? _textures;
     private SceneRenderer? _scene;
+    private readonly ScaledSceneTarget _sceneTarget = new();
     private FontLibrary? _fonts;
     private GuiDrawer? _gui;
     private UiDrawer? _ui;
@@ -150,6 +151,7 @@ public sealed class DesktopHost : IDisposable
         install(world);
         MenuSettings.For(world).DebugMenu = options.DebugMenu;
         WindowOptions.Load(settings, world);
+        if (options.Quality is { } quality) world.Quality.Preset = quality;
         startup.Mark("build list");
         string scene = options.Scene ?? (world.Scenes.BuildList.Count > 0 ? world.Scenes.BuildList[0].Name : "");
         if (world.Scenes.IndexOf(scene) < 0)
@@ -423,7 +425,7 @@ public sealed class DesktopHost : IDisposable
             _ui!.Preload(_world);
         }
         _scene!.Passes?.Begin();
-        _scene.Draw(_world, w, h);
+        _sceneTarget.Draw(_scene, _world, _world.Quality.RenderScale, w, h, SceneRenderer.ToRl(_world.Render.Sky));
         var items = _world.Ui.ComposeScreen();
         for (int i = 0; i < items.Count; i++)
         {
@@ -465,7 +467,10 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (!_windowOpen) return;
+        var chosenQuality = _settings.Quality;
         WindowOptions.Store(_world, _settings);
+        // A preset from the command line is for the run; one chosen in the options since is the player's.
+        if (_options.Quality == _world.Quality.Preset) _settings.Quality = chosenQuality;
         _settings.WindowClosingAt(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _settings.Save(_world.App.PersistentDataPath, _world.Logger);
         if (_audio is not null)
@@ -476,6 +481,7 @@ public sealed class DesktopHost : IDisposable
         _floor?.Dispose();
         _fonts?.Dispose();
         _input.Dispose();
+        _sceneTarget.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();
         Raylib.CloseWindow();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Platform.AdNetworks;
+using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop;
 
@@ -25,6 +26,7 @@ public static class HostFlags
         new("--bench-render", null, "draw as fast as possible (no vsync, no frame cap) and log frame figures at exit", (o, _) => o.BenchRender = true),
         new("--bench-passes", null, "with --bench-render: wait for the driver at the end of each pass (3D, sky, see-through, 2D, swap) and log each pass's median time", (o, _) => o.BenchPasses = true),
         new("--bench-floor", null, "with --bench-render: after each frame, draw its draw calls again through a bare loop and log the ratio", (o, _) => o.BenchFloor = true),
+        new("--quality", "PRESET", "draw at the quality preset low, medium or high for this run; settings.json keeps the preset chosen in the options", (o, v) => o.Quality = Quality(v)),
         new("--reset-settings", null, "start from the default settings (window, options, key bindings); settings.json is rewritten at exit", (o, _) => o.ResetSettings = true),
         new("--version", null, "print the game's version and exit", (o, _) => o.Version = true),
         new("--bench-full-detail", null, "with --bench-render: draw every moving mesh in full, without detail levels (to compare pictures)", (o, _) => o.BenchFullDetail = true),
@@ -58,6 +60,14 @@ public static class HostFlags
             throw new HostOptionsException($"--ad-sim needs NET.KEY=VALUE with a known network, key and value (e.g. admob.fill=0.5), not '{value}'");
         return value;
     }
+
+    private static QualityPreset Quality(string value) => value switch
+    {
+        "low" => QualityPreset.Low,
+        "medium" => QualityPreset.Medium,
+        "high" => QualityPreset.High,
+        _ => throw new HostOptionsException($"--quality needs low, medium or high, not '{value}'"),
+    };
 
     private static int Int(string value, string flag, int min)
     {

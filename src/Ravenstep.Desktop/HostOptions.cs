@@ -1,6 +1,7 @@
 using System.Text;
 using Ravenstep.Game.Autoplay;
 using Ravenstep.Game.Core;
+using Ravenstep.Platform.Engine;
 
 namespace Ravenstep.Desktop;
 
@@ -38,6 +39,9 @@ public sealed class HostOptions
     public bool BenchFullDetail { get; set; }
 
     public bool DebugMenu { get; set; }
+
+    /// <summary>The quality preset for this run; the settings file keeps the one chosen in the options.</summary>
+    public QualityPreset? Quality { get; set; }
 
     /// <summary>HOST[:PORT] of the ad configuration server; null starts the built-in one.</summary>
     public string? AdConfigHost { get; set; }

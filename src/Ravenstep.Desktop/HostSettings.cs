@@ -65,6 +65,10 @@ public sealed class HostSettings
     [JsonConverter(typeof(JsonStringEnumConverter<ColorPalette>))]
     public ColorPalette Palette { get; set; }
 
+    /// <summary>"low", "medium" or "high": render scale, detail distances, effects and shadows.</summary>
+    [JsonConverter(typeof(JsonStringEnumConverter<QualityPreset>))]
+    public QualityPreset Quality { get; set; } = QualityPreset.High;
+
     /// <summary>The UI text size, 1 to 1.5.</summary>
     public float TextScale { get; set; } = 1f;
 
@@ -247,6 +251,10 @@ public sealed class HostSettings
         PadLookSensitivity = Within(PadLookSensitivity, InputState.MinPadLookSensitivity, InputState.MaxPadLookSensitivity, InputState.DefaultPadLookSensitivity);
         PadDeadZone = Within(PadDeadZone, 0f, InputState.MaxPadDeadZone, InputState.DefaultPadDeadZone);
         PadLookCurve = Within(PadLookCurve, InputState.MinPadLookCurve, InputState.MaxPadLookCurve, InputState.DefaultPadLookCurve);
+        // A number in place of the name reads as any value of the enumeration.
+        if (!Enum.IsDefined(Quality)) Quality = QualityPreset.High;
+        if (!Enum.IsDefined(Palette)) Palette = ColorPalette.Standard;
+        if (!Enum.IsDefined(TouchControls)) TouchControls = TouchControlsMode.Auto;
         MusicVolume = Volume(MusicVolume);
         SoundVolume = Volume(SoundVolume);
     }

@@ -20,6 +20,7 @@ public sealed class WindowOptions
         world.Display.VSync = settings.VSync;
         world.Display.ShowFrameRate = settings.ShowFrameRate;
         world.Display.FrameCap = settings.TargetFps;
+        world.Quality.Preset = settings.Quality;
         world.Input.MouseSensitivity = settings.MouseSensitivity;
         world.Input.InvertLook = settings.InvertLook;
         world.Input.TouchControls = settings.TouchControls;
@@ -52,6 +53,7 @@ public sealed class WindowOptions
         settings.VSync = world.Display.VSync;
         settings.ShowFrameRate = world.Display.ShowFrameRate;
         settings.TargetFps = world.Display.FrameCap;
+        settings.Quality = world.Quality.Preset;
         settings.MouseSensitivity = world.Input.MouseSensitivity;
         settings.InvertLook = world.Input.InvertLook;
         settings.TouchControls = world.Input.TouchControls;

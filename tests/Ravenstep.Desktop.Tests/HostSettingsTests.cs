@@ -209,6 +209,20 @@ public sealed class HostSettingsTests : IDisposable
         Assert.Equal(expected, HostSettings.Load(_dir, new Logger()).TouchControls);
     }
 
+    /// <summary>The word reads; a number, which the reader takes for any value of the kind, or an unknown word gives the default.</summary>
+    [Theory]
+    [InlineData("\"Quality\": \"low\"", QualityPreset.Low, ColorPalette.Standard)]
+    [InlineData("\"Quality\": \"medium\", \"Palette\": \"tritanopia\"", QualityPreset.Medium, ColorPalette.Tritanopia)]
+    [InlineData("\"Quality\": 0", QualityPreset.Low, ColorPalette.Standard)]
+    [InlineData("\"Quality\": 7, \"Palette\": 9", QualityPreset.High, ColorPalette.Standard)]
+    [InlineData("\"Quality\": \"ultra\", \"Palette\": \"protanopia\"", QualityPreset.High, ColorPalette.Protanopia)]
+    public void The_quality_and_the_palette_read_by_name_and_a_value_of_neither_gives_the_default(string entries, QualityPreset quality, ColorPalette palette)
+    {
+        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), "{ " + entries + " }");
+        var s = HostSettings.Load(_dir, new Logger());
+        Assert.Equal((quality, palette), (s.Quality, s.Palette));
+    }
+
     [Fact]
     public void The_touch_controls_setting_is_written_as_a_word_and_defaults_to_auto()
     {
@@ -232,6 +246,7 @@ public sealed class HostSettingsTests : IDisposable
             first.PlayerOptions.Palette = ColorPalette.Protanopia;
             first.PlayerOptions.TextScale = 1.3f;
             first.PlayerOptions.Captions = true;
+            first.Quality.Preset = QualityPreset.Medium;
             var settings = new HostSettings();
             WindowOptions.Store(first, settings);
             settings.Save(_dir, log);
@@ -244,7 +259,10 @@ public sealed class HostSettingsTests : IDisposable
         Assert.Equal((true, 2f, true), (second.Input.PadInvertLook, second.Input.PadLookSensitivity, second.PlayerOptions.ToggleCrouch));
         Assert.Equal((95f, 0), (second.PlayerOptions.FieldOfView, second.Display.FrameCap));
         Assert.Equal((ColorPalette.Protanopia, 1.3f, true), (second.PlayerOptions.Palette, second.PlayerOptions.TextScale, second.PlayerOptions.Captions));
-        Assert.Contains("\"Palette\": \"protanopia\"", File.ReadAllText(Path.Combine(_dir, HostSettings.FileName)));
+        Assert.Equal(QualityPreset.Medium, second.Quality.Preset);
+        string file = File.ReadAllText(Path.Combine(_dir, HostSettings.FileName));
+        Assert.Contains("\"Palette\": \"protanopia\"", file);
+        Assert.Contains("\"Quality\": \"medium\"", file);
         Assert.Empty(log.Captured);
     }
 

@@ -11,11 +11,12 @@ public static class WindowBench
 {
     public const string Header = "scene            frames  median    p95  p99.9  busiest median  busiest p95  longest in play  longest load  compile in play  draws  floor  true floor  window sim  headless sim  sim ratio  peak MB";
 
-    /// <summary>The lines of missed goals; the row itself is printed.</summary>
-    public static List<string> Run(GameScene scene, int frames)
+    /// <summary>The lines of missed goals; the row itself is printed. <paramref name="quality"/> is the host's preset (its own default when null).</summary>
+    public static List<string> Run(GameScene scene, int frames, string? quality = null)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "ravenstep-bench-window", scene.Name);
-        var args = scene.HostArgs().Concat(new[] { "--frames", frames.ToString(), "--bench-render", "--bench-floor", "--data-dir", dataDir, "--seed", "1" }).ToArray();
+        var args = scene.HostArgs().Concat(new[] { "--frames", frames.ToString(), "--bench-render", "--bench-floor", "--data-dir", dataDir, "--seed", "1" })
+            .Concat(quality is null ? Array.Empty<string>() : new[] { "--quality", quality }).ToArray();
         HostReport? report = null;
         int code = DesktopHost.Run(args, GameBootstrap.Install, r => report = r);
         if (code != 0 || report?.Frames is not { } f || report.Floor is not { } floor)

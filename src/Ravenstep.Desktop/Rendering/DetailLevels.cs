@@ -20,6 +20,9 @@ internal sealed class DetailLevels
     /// <summary>Off: every mesh is drawn in full (to compare pictures with and without the levels).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>On-screen sizes count this much (the quality preset's detail distance): below 1 each level comes nearer.</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>The mesh to draw for a part whose bounding sphere covers <paramref name="radiusPixels"/> on screen.</summary>
     public EngineMesh For(EngineMesh mesh, float radiusPixels)
     {
@@ -35,6 +38,7 @@ internal sealed class DetailLevels
     /// <summary>The grid of the level for something whose bounding sphere covers <paramref name="radiusPixels"/> on screen; null for full detail.</summary>
     public int? CellsFor(float radiusPixels)
     {
+        radiusPixels *= Scale;
         if (!Enabled || radiusPixels >= Levels[0].BelowPixels) return null;
         int level = 0;
         while (level + 1 < Levels.Length && radiusPixels < Levels[level + 1].BelowPixels) level++;

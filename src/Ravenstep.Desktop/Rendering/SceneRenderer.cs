@@ -63,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
     private Vector3 _eye;
     private float _pixelsPerUnitAtOneMetre;
     private int _viewModelLayer;
+    private bool _shadows;
 
     /// <summary>Share of the depth range the view model draws into: only what lies within about 2 cm of the eye covers it.</summary>
     private const float ViewModelDepthShare = 0.04f;
@@ -117,6 +118,8 @@ internal sealed class SceneRenderer : IDisposable
         _eye = position;
         _pixelsPerUnitAtOneMetre = height * 0.5f / MathF.Tan(fov * MathUtil.Deg2Rad * 0.5f);
         _viewModelLayer = camera.ViewModelLayer;
+        _shadows = world.Quality.Shadows;
+        _detail.Scale = world.Quality.DetailScale;
 
         Collect(world);
         var rs = world.Render;
@@ -220,7 +223,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 switch (components[c])
                 {
-                    case MeshRenderer { Visible: true, Mesh: { } mesh, Material: { } material } r when !r.IsDestroyed:
+                    case MeshRenderer { Visible: true, Mesh: { } mesh, Material: { } material } r when !r.IsDestroyed && (_shadows || !material.Shadow):
                         if (r.IsStatic) _staticSeen.Add(new StaticEntry(r, mesh, material, o.Transform.Version));
                         else if (o.Layer == _viewModelLayer) Batch(_viewModel, _viewModelList, material).Add(mesh, o.Transform.WorldMatrix, _eye);
                         else if (_detail.Enabled && o.Transform.Parent is { } joint && JointGroups.Mergeable(mesh, material, CpuBatchVertexLimit)) _joints.Add(joint, new JointMember(mesh, material, o.Transform));

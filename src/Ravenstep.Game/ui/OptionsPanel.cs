@@ -29,6 +29,7 @@ public sealed class OptionsPanel : Behaviour
     public Text? txtHeadBob;
     public Text? txtCameraShake;
     public Text? txtFrameCap;
+    public Text? txtQuality;
     public Text? txtCaptions;
     public Text? txtPalette;
     public Slider? textScaleSlider;
@@ -88,6 +89,15 @@ public sealed class OptionsPanel : Behaviour
     {
         var caps = DisplaySettings.FrameCaps;
         World.Display.FrameCap = caps[(Array.IndexOf(caps, World.Display.FrameCap) + 1) % caps.Length];
+        Refresh();
+    }
+
+    /// <summary>Low, medium, high, and round again.</summary>
+    public void NextQuality()
+    {
+        var quality = World.Quality;
+        quality.Preset = (QualityPreset)(((int)quality.Preset + 1) % 3);
+        Log.Info($"Quality preset {quality.Preset}");
         Refresh();
     }
 
@@ -206,6 +216,7 @@ public sealed class OptionsPanel : Behaviour
             if (display.FrameCap > 0) Localized.Plain(txtFrameCap, display.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
             else Localized.Show(txtFrameCap, "Unlimited");
         }
+        if (txtQuality is not null) Localized.Show(txtQuality, "Quality" + World.Quality.Preset);
         if (txtFieldOfView is not null) Localized.Plain(txtFieldOfView, $"{options.FieldOfView:0}°");
         Show(txtPadInvertLook, World.Input.PadInvertLook);
         var input = World.Input;

@@ -33,5 +33,8 @@ public sealed class Material
     /// <summary>Added to what lies behind instead of covering it (flashes, sparks); the texture's alpha is the strength.</summary>
     public bool Additive { get; set; }
 
-    public Material Clone(string? name = null) => new(name ?? Name, Color, Texture) { Emission = Emission, WorldUvScale = WorldUvScale, Additive = Additive };
+    /// <summary>A shadow cast on the ground (a figure's blob): drawn only while the quality's shadows are on.</summary>
+    public bool Shadow { get; set; }
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color, Texture) { Emission = Emission, WorldUvScale = WorldUvScale, Additive = Additive, Shadow = Shadow };
 }

@@ -85,6 +85,7 @@ public sealed class World : IDisposable
     public RenderSettings Render { get; } = new();
     public AssetPreloads Preloads { get; } = new();
     public DisplaySettings Display { get; } = new();
+    public QualitySettings Quality { get; } = new();
     public PlayerOptions PlayerOptions { get; } = new();
 
     /// <summary>This world's service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>

@@ -5,7 +5,7 @@ namespace Ravenstep.Platform.Shooter;
 
 /// <summary>
 /// Each time the flash shows it takes another turn about the barrel and another size, and puffs smoke from the
-/// muzzle. Both come from the cosmetic stream, never play's, so flashes change no play.
+/// muzzle (unless the quality preset leaves smoke out). Both come from the cosmetic stream, never play's, so flashes change no play.
 /// </summary>
 public sealed class MuzzleFlare : Behaviour
 {
@@ -19,6 +19,6 @@ public sealed class MuzzleFlare : Behaviour
         float turn = World.CosmeticRandom.Value, size = World.CosmeticRandom.Value;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.Tau);
         Transform.LocalScale = new Vector3(Size * (0.8f + 0.45f * size));
-        if (Smoke is not null) EffectPool.For(World).Spawn(Smoke, Transform.Position, Transform.Rotation);
+        if (Smoke is not null && World.Quality.MuzzleSmoke) EffectPool.For(World).Spawn(Smoke, Transform.Position, Transform.Rotation);
     }
 }

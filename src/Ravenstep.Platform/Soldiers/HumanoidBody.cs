@@ -33,7 +33,7 @@ public static class HumanoidBody
     public const float HeadMultiplier = 3f, TorsoMultiplier = 1f, LimbMultiplier = 0.5f;
 
     // A soft dark patch under the feet stands in for a shadow: it grounds the figure at a fraction of a shadow map's cost.
-    private static readonly Material ShadowMaterial = new("BlobShadow", new Color(0, 0, 0, 0.32f));
+    private static readonly Material ShadowMaterial = new("BlobShadow", new Color(0, 0, 0, 0.32f)) { Shadow = true };
 
     /// <summary>The blob shadow under a figure, <paramref name="width"/> by <paramref name="length"/> metres.</summary>
     public static void Shadow(Transform root, float width, float length) =>

@@ -13,11 +13,11 @@ namespace Ravenstep.Game.Tests.Play;
 /// <summary>
 /// Play depends only on play: what the player sees or hears beside it (a hidden HUD label made before the level,
 /// impact effects, sounds drawing clips at random, frames drawn with the bodies' looks put on and off around
-/// each) changes no frame's play hash over a whole level won by the bot.
+/// each, the low quality preset's fewer effects) changes no frame's play hash over a whole level won by the bot.
 /// </summary>
 public class PlayHashTests
 {
-    public enum Extra { None, HiddenHudLabel, Effects, Sounds, DrawnFrames }
+    public enum Extra { None, HiddenHudLabel, Effects, Sounds, DrawnFrames, LowQuality }
 
     private const ModType Mode = ModType.ZombieMod;
     private const int Level = 10;
@@ -29,6 +29,7 @@ public class PlayHashTests
         using var run = HordeBotTests.Run();
         if (extra == Extra.HiddenHudLabel)
             UiKit.Label(run.Ui.cnvsGamePlay!.Transform, "InertLabel", "", UiKit.TopCenter, Vector2.Zero, new Vector2(10, 10)).Object.SetActive(false);
+        if (extra == Extra.LowQuality) run.World.Quality.Preset = QualityPreset.Low;
         var table = LevelTables.For(Mode)!;
         run.Play(Level, table.SceneOf(table.Level(Level)), Mode);
         new SceneObject(run.World, "Bot").AddComponent<AutoplayBot>().quitWhenDone = false;
@@ -55,6 +56,7 @@ public class PlayHashTests
     [InlineData(Extra.Effects)]
     [InlineData(Extra.Sounds)]
     [InlineData(Extra.DrawnFrames)]
+    [InlineData(Extra.LowQuality)]
     public void What_is_not_play_changes_no_frames_hash(Extra extra)
     {
         var plain = Plain.Value;

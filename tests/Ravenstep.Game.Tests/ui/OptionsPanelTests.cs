@@ -1,4 +1,5 @@
 using Ravenstep.Game.Ui;
+using Ravenstep.Platform.Engine;
 using Ravenstep.Platform.Storage;
 using Ravenstep.Platform.Ui;
 
@@ -51,6 +52,24 @@ public class OptionsPanelTests
         Assert.False(Prefs.HasKey("InvertLook") || Prefs.HasKey("Fullscreen"));
         run.Click("btnCloseOptions");
         Assert.False(run.Shown("OptionsPanel"));
+    }
+
+    [Fact]
+    public void The_quality_button_steps_through_the_presets_and_names_each()
+    {
+        using var run = new GameRun();
+        run.Click("btnOptions");
+        run.Click("btnTabVideo");
+        var panel = run.World.FindFirst<OptionsPanel>()!;
+        Assert.Equal("HIGH", panel.txtQuality!.Content);
+        var seen = new List<(QualityPreset, string)>();
+        for (int i = 0; i < 3; i++)
+        {
+            run.Click("btnQuality");
+            seen.Add((run.World.Quality.Preset, panel.txtQuality.Content));
+        }
+        Assert.Equal(new[] { (QualityPreset.Low, "LOW"), (QualityPreset.Medium, "MEDIUM"), (QualityPreset.High, "HIGH") }, seen);
+        Assert.Equal(1, run.Lines("Quality preset Low"));
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public static class OptionsDialog
         panel.txtHeadBob = ToggleRow(video, 5, "btnHeadBob", "HeadBob", panel, panel.ToggleHeadBob);
         panel.txtCameraShake = ToggleRow(video, 6, "btnCameraShake", "CameraShake", panel, panel.ToggleCameraShake);
         panel.txtFrameCap = ToggleRow(video, 7, "btnFrameCap", "FrameCap", panel, panel.NextFrameCap);
+        panel.txtQuality = ToggleRow(video, 8, "btnQuality", "Quality", panel, panel.NextQuality);
 
         var access = panel.pages[4].Transform;
         panel.txtCaptions = ToggleRow(access, 0, "btnCaptions", "Captions", panel, panel.ToggleCaptions);
