@@ -1,6 +1,6 @@
 namespace Ravenstep.Desktop.Tests;
 
-/// <summary>Tests that read the real game's frame figures run one at a time, so they do not compete with each other.</summary>
+/// <summary>Tests that start the real game and read its frame figures or its request timings run one at a time, so they do not compete with each other.</summary>
 [CollectionDefinition(Name)]
 public sealed class GameProcessCollection
 {

@@ -6,6 +6,9 @@ namespace Ravenstep.Desktop.Tests;
 /// The low quality preset from the command line in the real window: the scene drawn smaller and stretched, the
 /// window's picture at full size, and the player's own preset left in the settings file.
 /// </summary>
+// One at a time with the other game runs that time what they see: a window started beside them slowed the
+// hostile-server runs' requests past their limits.
+[Collection(GameProcessCollection.Name)]
 public sealed class QualityGameTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ravenstep-quality-game-tests", Guid.NewGuid().ToString("N"));

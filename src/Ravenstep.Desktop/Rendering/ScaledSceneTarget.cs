@@ -8,7 +8,8 @@ namespace Ravenstep.Desktop.Rendering;
 /// <summary>
 /// The presentation step of a render scale below 1: the 3D scene is drawn into a smaller target of its own and
 /// that picture is stretched over the window (filtered), before the HUD is drawn at the window's full size.
-/// At scale 1 the scene goes straight onto the window and no target is held.
+/// At scale 1, or with no camera to draw from (2D screens), the scene goes straight onto the window and no
+/// target is held.
 /// </summary>
 internal sealed class ScaledSceneTarget : IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class ScaledSceneTarget : IDisposable
 
     public void Draw(SceneRenderer scene, World world, float scale, int width, int height, RlColor clear)
     {
-        if (scale >= 1f || width <= 0 || height <= 0)
+        if (scale >= 1f || width <= 0 || height <= 0 || Camera.Main is null)
         {
             Release();
             SceneSize = (width, height);
