@@ -77,7 +77,10 @@ public sealed class HostileServerGameTests : IDisposable
         };
         using var server = new HostileConfigServer(answer);
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), "{ \"AdConfigTimeoutSeconds\": 2 }");
+        // The drip probes the request's deadline; the others get a deadline a loaded machine cannot miss, so they
+        // fail only on what they probe.
+        int deadline = probe.StartsWith("a drip", StringComparison.Ordinal) ? 2 : 8;
+        File.WriteAllText(Path.Combine(_dir, HostSettings.FileName), $"{{ \"AdConfigTimeoutSeconds\": {deadline} }}");
 
         var game = GameProcess.Run(_dir, new[] { "--ad-config-host", server.Host, "--frames", Frames }, TimeSpan.FromSeconds(120));
 
