@@ -101,6 +101,7 @@ public class ReplayTests
         var playback = run.World.FindFirst<ReplayPlayback>()!;
         Assert.True(playback.Matched, playback.Verdict);
         Assert.True(run.RunUntil(() => run.Shown("LevelCompletePanel"), 10));
+        Assert.False(run.Shown("btn2xCoins"));
         Assert.Equal(coins, GlobalValue.TotalCoins);
     }
 

@@ -76,7 +76,8 @@ public static class GameplayCanvas
         ui.EventGamePause.Add(() => Only(pausePanel, hudOn: false));
         ui.EventGameResume.Add(() => Only(null, hudOn: true));
         ui.EventGameOver.Add(() => EndOfPlay(failed));
-        ui.EventLevelUp.Add(() => ui.btn2xCoins?.SetActive(true));
+        // A replay pays nothing, so it has no reward to double: no video is offered for it.
+        ui.EventLevelUp.Add(() => ui.btn2xCoins?.SetActive(!GameState.Current.Replaying));
         ui.EventLevelUp.Add(() => EndOfPlay(complete));
         // The offer comes once the level-complete panel was read, in its place; either answer brings the panel back.
         ui.EventLevelUpRate.Add(() => Only(rate, hudOn: false));
