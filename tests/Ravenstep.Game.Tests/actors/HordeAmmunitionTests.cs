@@ -22,11 +22,11 @@ public class HordeAmmunitionTests
     [MemberData(nameof(Levels))]
     public void Every_gun_has_rounds_for_a_newcomer_who_misses_half_the_shots(ModType mode, int level)
     {
-        var short_ = new List<string>();
-        foreach (var spec in WeaponTable.Rows)
+        var shortOfRounds = new List<string>();
+        foreach (var weapon in WeaponTable.Rows)
         {
             using var run = HordeBotTests.Run();
-            Prefs.SetString(inappurchase.GunNameKey, spec.Name);
+            Prefs.SetString(inappurchase.GunNameKey, weapon.Name);
             var table = LevelTables.For(mode)!;
             run.Play(level, table.SceneOf(table.Level(level)), mode);
             run.Click("btnOk");
@@ -37,7 +37,7 @@ public class HordeAmmunitionTests
             var gun = player.Weapons!.CurrentWeapon!.GetComponent<FirstPersonShooter>()!;
             var root = run.Gm.levels[GameManager.levelNo].goEnemies!;
             var enemies = root.GetComponentsInChildren<EnemyHealth>(includeInactive: true).Where(e => e.GetComponent<Hostage>() is null).ToList();
-            float perShot = spec.Damage * spec.Pellets;
+            float perShot = weapon.Damage * weapon.Pellets;
             int needed = enemies.Sum(e => 2 * (int)MathF.Ceiling(e.maxHealth / perShot));
             int rounds = gun.Ammo + gun.ReserveAmmo;
             var waves = root.GetComponent<HordeWaves>();
@@ -49,8 +49,8 @@ public class HordeAmmunitionTests
                 run.Seconds(0.2f);
                 rounds += gun.Ammo + gun.ReserveAmmo - before;
             }
-            if (rounds < needed) short_.Add($"{spec.Name}: {rounds} rounds for {needed}");
+            if (rounds < needed) shortOfRounds.Add($"{weapon.Name}: {rounds} rounds for {needed}");
         }
-        Assert.True(short_.Count == 0, string.Join("; ", short_));
+        Assert.True(shortOfRounds.Count == 0, string.Join("; ", shortOfRounds));
     }
 }
